@@ -1,0 +1,293 @@
+using System;
+using System.Collections.Generic;
+using Pellucand.Engine.Maths;
+using Matrix = System.Numerics.Matrix4x4;
+
+namespace Pellucand.Engine.Core;
+
+/// <summary>Place of an object in the hierarchy: parent, children, local position, rotation and scale, and the world values.</summary>
+public class Transform : Component
+{
+    private readonly List<Transform> children = new();
+    private Transform? parentTransform;
+    private Vector3 localPos;
+    private Quaternion localRot = Quaternion.identity;
+    private Vector3 localScl = Vector3.one;
+    private Matrix worldMatrix = Matrix.Identity;
+    private bool worldDirty = true;
+
+    public Transform? parent
+    {
+        get => parentTransform;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parentTransform is not null)
+            {
+                t = t.parentTransform;
+            }
+
+            return t;
+        }
+    }
+
+    public int childCount => children.Count;
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 localPosition
+    {
+        get => localPos;
+        set
+        {
+            localPos = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRot;
+        set
+        {
+            localRot = value.normalized;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScl;
+        set
+        {
+            localScl = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => localRot.eulerAngles;
+        set => localRotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 position
+    {
+        get
+        {
+            Matrix m = localToWorldMatrix;
+            return new Vector3(m.M41, m.M42, m.M43);
+        }
+
+        set => localPosition = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentTransform is null ? localRot : parentTransform.rotation * localRot;
+        set => localRotation = parentTransform is null ? value : Quaternion.Inverse(parentTransform.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => rotation.eulerAngles;
+        set => rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>World scale, ignoring the skew that rotated non-uniform parents would add.</summary>
+    public Vector3 lossyScale => parentTransform is null ? localScl : Vector3.Scale(parentTransform.lossyScale, localScl);
+
+    public Vector3 forward => rotation * Vector3.forward;
+
+    public Vector3 right => rotation * Vector3.right;
+
+    public Vector3 up => rotation * Vector3.up;
+
+    /// <summary>Row-vector matrix (point × matrix) from local to world space.</summary>
+    public Matrix localToWorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                Matrix local = Matrix.CreateScale(localScl) * Matrix.CreateFromQuaternion(localRot) * Matrix.CreateTranslation(localPos);
+                worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
+                worldDirty = false;
+            }
+
+            return worldMatrix;
+        }
+    }
+
+    public Matrix worldToLocalMatrix => Matrix.Invert(localToWorldMatrix, out Matrix inverse) ? inverse : Matrix.Identity;
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parentTransform)
+        {
+            return;
+        }
+
+        for (Transform? p = newParent; p is not null; p = p.parentTransform)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"cannot parent {name} under its own child");
+            }
+        }
+
+        Vector3 worldPos = position;
+        Quaternion worldRot = rotation;
+        Vector3 worldScale = lossyScale;
+
+        parentTransform?.children.Remove(this);
+        parentTransform = newParent;
+        newParent?.children.Add(this);
+
+        if (worldPositionStays)
+        {
+            localPos = newParent is null ? worldPos : newParent.InverseTransformPoint(worldPos);
+            localRot = newParent is null ? worldRot : (Quaternion.Inverse(newParent.rotation) * worldRot).normalized;
+            Vector3 ps = newParent?.lossyScale ?? Vector3.one;
+            localScl = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+        }
+
+        MarkDirty();
+        gameObject.OnParentChanged();
+    }
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        rotation = worldRotation;
+        position = worldPosition;
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? gameObject.RootIndex();
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentTransform is null)
+        {
+            return;
+        }
+
+        List<Transform> siblings = parentTransform.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        MarkDirty();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a descendant by a name path such as "Body/Cup".</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (Transform child in current.children)
+            {
+                if (child.name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t.parentTransform)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public Vector3 TransformPoint(Vector3 point) => System.Numerics.Vector3.Transform(point, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 point) => System.Numerics.Vector3.Transform(point, worldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 direction) => rotation * direction;
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(rotation) * direction;
+
+    public Vector3 TransformVector(Vector3 vector) => System.Numerics.Vector3.TransformNormal(vector, localToWorldMatrix);
+
+    public void Translate(Vector3 translation, bool inWorldSpace = false) =>
+        position += inWorldSpace ? translation : TransformDirection(translation);
+
+    public void Rotate(Vector3 eulers, bool inWorldSpace = false)
+    {
+        Quaternion delta = Quaternion.Euler(eulers);
+        if (inWorldSpace)
+        {
+            rotation = delta * rotation;
+        }
+        else
+        {
+            localRotation = localRot * delta;
+        }
+    }
+
+    public void LookAt(Vector3 worldPosition) => rotation = Quaternion.LookRotation(worldPosition - position, Vector3.up);
+
+    /// <summary>Drops a destroyed child from this transform's list without touching its values.</summary>
+    internal void RemoveChildLink(Transform child)
+    {
+        children.Remove(child);
+        if (child.parentTransform == this)
+        {
+            child.parentTransform = null;
+        }
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPos = other.localPos;
+        localRot = other.localRot;
+        localScl = other.localScl;
+        MarkDirty();
+    }
+
+    // A dirty transform always has dirty descendants, so the walk stops at the first one already marked.
+    private void MarkDirty()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
+        }
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+}

@@ -1,0 +1,440 @@
+using System.Collections.Generic;
+
+namespace Pellucand.Engine.Core;
+
+/// <summary>Creation, activation and destruction of objects and components.</summary>
+public sealed partial class World
+{
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject target, float remaining)> delayedDestroys = new();
+    private readonly List<List<GameObject>> constructionFrames = new();
+    private readonly Dictionary<Template, GameObject> templateAssets = new();
+
+    internal void OnObjectCreated(GameObject go)
+    {
+        if (constructionFrames.Count > 0)
+        {
+            go.underConstruction = true;
+            constructionFrames[^1].Add(go);
+            return;
+        }
+
+        roots.Add(go);
+    }
+
+    internal void OnParentChanged(GameObject go)
+    {
+        if (!go.IsLive)
+        {
+            return;
+        }
+
+        bool isRoot = go.transform.parent is null;
+        int index = roots.IndexOf(go);
+        if (isRoot && index < 0)
+        {
+            roots.Add(go);
+        }
+        else if (!isRoot && index >= 0)
+        {
+            roots.RemoveAt(index);
+        }
+    }
+
+    /// <summary>Attaches a component to the live world: Awake and OnEnable when its object is active.</summary>
+    internal void BringToLife(Component component)
+    {
+        if (component is not Behaviour behaviour)
+        {
+            if (!component.awoken)
+            {
+                component.awoken = true;
+                component.OnAttachedToWorld();
+            }
+
+            return;
+        }
+
+        if ((behaviour.hooks & Behaviour.FrameHooks.Update) != 0)
+        {
+            updaters.Add(behaviour);
+        }
+
+        if ((behaviour.hooks & Behaviour.FrameHooks.FixedUpdate) != 0)
+        {
+            fixedUpdaters.Add(behaviour);
+        }
+
+        if ((behaviour.hooks & Behaviour.FrameHooks.LateUpdate) != 0)
+        {
+            lateUpdaters.Add(behaviour);
+        }
+
+        behaviour.OnAttachedToWorld();
+        if (behaviour.gameObject.activeInHierarchy)
+        {
+            Activate(behaviour);
+        }
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        IReadOnlyList<Component> list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                Activate(b);
+            }
+            else
+            {
+                Deactivate(b);
+            }
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.gameObject.IsLive || !b.gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (b.enabled)
+        {
+            Activate(b);
+        }
+        else if (b.enabledCalled)
+        {
+            b.enabledCalled = false;
+            b.OnDisable();
+        }
+    }
+
+    internal void Destroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, delay));
+            return;
+        }
+
+        if (!destroyQueue.Contains(obj))
+        {
+            destroyQueue.Add(obj);
+        }
+    }
+
+    internal void DestroyNow(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case null:
+                return;
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Transform t:
+                DestroyObject(t.gameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    internal GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        constructionFrames.Add(new List<GameObject>());
+        GameObject copy;
+        try
+        {
+            copy = original.isTemplateAsset && original.sourceTemplate is not null
+                ? original.sourceTemplate.build()
+                : ObjectCloner.Clone(original);
+            copy.name = original.name + "(Clone)";
+            if (parent is not null)
+            {
+                copy.transform.SetParent(parent, worldPositionStays);
+            }
+        }
+        finally
+        {
+            EndConstruction();
+        }
+
+        return copy;
+    }
+
+    internal GameObject TemplateAsset(Template template)
+    {
+        if (templateAssets.TryGetValue(template, out GameObject? asset) && !asset.IsDestroyed)
+        {
+            return asset;
+        }
+
+        constructionFrames.Add(new List<GameObject>());
+        try
+        {
+            asset = template.build();
+            asset.name = template.path.Contains('/') ? template.path[(template.path.LastIndexOf('/') + 1)..] : template.path;
+        }
+        finally
+        {
+            List<GameObject> built = constructionFrames[^1];
+            constructionFrames.RemoveAt(constructionFrames.Count - 1);
+            foreach (GameObject go in built)
+            {
+                go.underConstruction = false;
+            }
+
+            foreach (GameObject go in built)
+            {
+                if (go.transform.parent is null)
+                {
+                    go.SetTemplateAsset();
+                }
+            }
+        }
+
+        asset.sourceTemplate = template;
+        templateAssets[template] = asset;
+        return asset;
+    }
+
+    /// <summary>Builds objects as if by a template: nothing runs until the outermost build ends.</summary>
+    public GameObject Construct(System.Func<GameObject> build)
+    {
+        constructionFrames.Add(new List<GameObject>());
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    private void EndConstruction()
+    {
+        List<GameObject> built = constructionFrames[^1];
+        constructionFrames.RemoveAt(constructionFrames.Count - 1);
+        if (constructionFrames.Count > 0)
+        {
+            // A copy made inside another build comes to life with the outer build.
+            constructionFrames[^1].AddRange(built);
+            return;
+        }
+
+        foreach (GameObject go in built)
+        {
+            go.underConstruction = false;
+        }
+
+        foreach (GameObject go in built)
+        {
+            if (go.transform.parent is null && !roots.Contains(go))
+            {
+                roots.Add(go);
+            }
+        }
+
+        foreach (GameObject go in built)
+        {
+            if (go.IsDestroyed)
+            {
+                continue;
+            }
+
+            IReadOnlyList<Component> list = go.Components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                BringToLife(list[i]);
+            }
+        }
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            b.Awake();
+            if (b.IsDestroyed || !b.gameObject.activeInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (b.enabled && !b.enabledCalled)
+        {
+            b.enabledCalled = true;
+            b.OnEnable();
+        }
+
+        if (b.enabled && !b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+
+    private void Deactivate(Behaviour b)
+    {
+        if (b.enabledCalled)
+        {
+            b.enabledCalled = false;
+            b.OnDisable();
+        }
+
+        Routines.StopAll(b);
+    }
+
+    private void StepDelayedDestroys(float scaled)
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            (EngineObject target, float remaining) = delayedDestroys[i];
+            remaining -= scaled;
+            if (remaining <= 1e-5f || target.IsDestroyed)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(target, 0f);
+            }
+            else
+            {
+                delayedDestroys[i] = (target, remaining);
+            }
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        // Destroying may ask for more destruction (OnDestroy of one object destroying another).
+        while (destroyQueue.Count > 0)
+        {
+            EngineObject obj = destroyQueue[0];
+            destroyQueue.RemoveAt(0);
+            DestroyNow(obj);
+        }
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        var all = new List<GameObject>();
+        Collect(go, all);
+        bool wasLive = go.IsLive;
+        if (wasLive)
+        {
+            foreach (GameObject g in all)
+            {
+                foreach (Component c in g.Components)
+                {
+                    if (c is Behaviour b && b.enabledCalled)
+                    {
+                        b.enabledCalled = false;
+                        b.OnDisable();
+                    }
+                }
+            }
+
+            foreach (GameObject g in all)
+            {
+                foreach (Component c in g.Components)
+                {
+                    if (c is Behaviour b && b.awoken)
+                    {
+                        b.OnDestroy();
+                    }
+                }
+            }
+        }
+
+        foreach (GameObject g in all)
+        {
+            foreach (Component c in g.Components)
+            {
+                if (c is Behaviour b)
+                {
+                    Routines.StopAll(b);
+                }
+
+                if (c.awoken)
+                {
+                    c.OnDetachedFromWorld();
+                }
+
+                c.IsDestroyed = true;
+            }
+
+            g.IsDestroyed = true;
+        }
+
+        Transform? parent = go.transform.parent;
+        if (parent is not null)
+        {
+            parent.RemoveChildLink(go.transform);
+        }
+
+        roots.Remove(go);
+        listsNeedCompaction = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c is Behaviour b)
+        {
+            if (b.enabledCalled)
+            {
+                b.enabledCalled = false;
+                b.OnDisable();
+            }
+
+            if (b.awoken)
+            {
+                b.OnDestroy();
+            }
+
+            Routines.StopAll(b);
+        }
+
+        if (c.awoken)
+        {
+            c.OnDetachedFromWorld();
+        }
+
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponent(c);
+        listsNeedCompaction = true;
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        for (int i = 0; i < go.transform.childCount; i++)
+        {
+            Collect(go.transform.GetChild(i).gameObject, into);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Xunit;
+
+namespace Pellucand.Engine.Tests.Core;
+
+public sealed class LifecycleTests : WorldFixture
+{
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> calls = new();
+
+        protected internal override void Awake() => calls.Add("Awake");
+
+        protected internal override void OnEnable() => calls.Add("OnEnable");
+
+        protected internal override void Start() => calls.Add("Start");
+
+        protected internal override void Update() => calls.Add("Update");
+
+        protected internal override void OnDisable() => calls.Add("OnDisable");
+
+        protected internal override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public Recorder? spawned;
+
+        protected internal override void Update()
+        {
+            if (spawned is null)
+            {
+                spawned = new GameObject("child").AddComponent<Recorder>();
+                spawned.calls.Add("made");
+            }
+        }
+    }
+
+    [Fact]
+    public void Start_runs_once_before_the_first_update_and_destruction_waits_for_the_end_of_the_frame()
+    {
+        var go = new GameObject("a");
+        Recorder r = go.AddComponent<Recorder>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.calls);
+
+        Step(2);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update" }, r.calls);
+
+        EngineObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        Step();
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(new[] { "Update", "OnDisable", "OnDestroy" }, r.calls.GetRange(5, 3));
+        Step();
+        Assert.Equal(8, r.calls.Count);
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_starts_on_the_next()
+    {
+        Spawner s = new GameObject("spawner").AddComponent<Spawner>();
+        Step();
+        Assert.NotNull(s.spawned);
+        Assert.Equal(new[] { "Awake", "OnEnable", "made" }, s.spawned!.calls);
+        Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "made", "Start", "Update" }, s.spawned.calls);
+    }
+
+    [Fact]
+    public void Deactivation_disables_the_hierarchy_and_reactivation_does_not_repeat_awake_or_start()
+    {
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform);
+        Recorder r = child.AddComponent<Recorder>();
+        Step();
+        parent.SetActive(false);
+        Assert.False(child.activeInHierarchy);
+        Step();
+        parent.SetActive(true);
+        Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update" }, r.calls);
+    }
+
+    [Fact]
+    public void A_component_on_an_inactive_object_wakes_when_the_object_is_activated()
+    {
+        var go = new GameObject("sleeper");
+        go.SetActive(false);
+        Recorder r = go.AddComponent<Recorder>();
+        Step();
+        Assert.Empty(r.calls);
+        go.SetActive(true);
+        Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, r.calls);
+    }
+
+    [Fact]
+    public void Time_scale_speeds_frame_time_and_physics_steps_alike()
+    {
+        var counter = new GameObject("fixed").AddComponent<FixedCounter>();
+        Step(); // Start
+        counter.steps = 0;
+        Time.timeScale = 1.4f;
+        StepSeconds(1f);
+        Assert.InRange(Time.deltaTime, 1.4f * Frame - 1e-6f, 1.4f * Frame + 1e-6f);
+        Assert.InRange(counter.steps, 69, 71); // 1.4 s of scaled time in steps of 0.02 s
+        Time.timeScale = 1f;
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Physics_steps_run_before_update_as_many_as_the_frame_allows()
+    {
+        var counter = new GameObject("fixed").AddComponent<FixedCounter>();
+        Step(1, 0.1f);
+        counter.steps = 0;
+        counter.order.Clear();
+        Step(1, 0.05f);
+        Assert.Equal(new[] { "Fixed", "Fixed", "Update" }, counter.order);
+        Assert.Equal(2, counter.steps);
+    }
+
+    private sealed class FixedCounter : Behaviour
+    {
+        public int steps;
+        public readonly List<string> order = new();
+
+        protected internal override void FixedUpdate()
+        {
+            steps++;
+            order.Add("Fixed");
+            Assert.Equal(Time.fixedDeltaTime, Time.deltaTime);
+        }
+
+        protected internal override void Update() => order.Add("Update");
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Routines;
+using Xunit;
+
+namespace Pellucand.Engine.Tests.Core;
+
+public sealed class RoutineTests : WorldFixture
+{
+    private sealed class Host : Behaviour
+    {
+    }
+
+    private static IEnumerator Steps(List<string> log)
+    {
+        log.Add("first");
+        yield return null;
+        log.Add("second");
+        yield return new WaitForSeconds(0.5f);
+        log.Add("after wait");
+        yield return Nested(log);
+        log.Add("end");
+    }
+
+    private static IEnumerator Nested(List<string> log)
+    {
+        log.Add("nested");
+        yield return null;
+        log.Add("nested done");
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_start_call_and_null_resumes_on_the_next_frame()
+    {
+        var log = new List<string>();
+        Host host = new GameObject("h").AddComponent<Host>();
+        Routine r = host.StartCoroutine(Steps(log));
+        Assert.Equal(new[] { "first" }, log);
+        Step();
+        Assert.Equal(new[] { "first", "second" }, log);
+        Step(29);
+        Assert.Equal(2, log.Count);
+        Step();
+        Assert.Equal(new[] { "first", "second", "after wait", "nested" }, log);
+        Step();
+        Assert.Equal("end", log[^1]);
+        Assert.False(r.IsRunning);
+    }
+
+    [Fact]
+    public void Waits_count_scaled_time()
+    {
+        var log = new List<string>();
+        Host host = new GameObject("h").AddComponent<Host>();
+        host.StartCoroutine(WaitThenMark(log, 1f));
+        Time.timeScale = 2f;
+        StepSeconds(0.45f);
+        Assert.Empty(log);
+        Step(4);
+        Assert.Single(log);
+    }
+
+    private static IEnumerator WaitThenMark(List<string> log, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        log.Add("done");
+    }
+
+    [Fact]
+    public void A_routine_ends_with_its_object_and_with_deactivation()
+    {
+        var log = new List<string>();
+        Host a = new GameObject("a").AddComponent<Host>();
+        Host b = new GameObject("b").AddComponent<Host>();
+        Routine ra = a.StartCoroutine(Forever(log, "a"));
+        Routine rb = b.StartCoroutine(Forever(log, "b"));
+        Step();
+        EngineObject.Destroy(a.gameObject);
+        b.gameObject.SetActive(false);
+        Step(3);
+        Assert.False(ra.IsRunning);
+        Assert.False(rb.IsRunning);
+        b.gameObject.SetActive(true);
+        Step(2);
+        // Destruction takes effect at the end of the frame, so "a" runs once more in that frame.
+        Assert.Equal(new[] { "a", "b", "a", "b", "a" }, log);
+    }
+
+    private static IEnumerator Forever(List<string> log, string name)
+    {
+        while (true)
+        {
+            log.Add(name);
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Wait_until_and_waiting_on_another_routine()
+    {
+        bool go = false;
+        var log = new List<string>();
+        Host host = new GameObject("h").AddComponent<Host>();
+        Routine inner = host.StartCoroutine(WaitFor(() => go, log));
+        host.StartCoroutine(AfterOther(inner, log));
+        Step(3);
+        Assert.Empty(log);
+        go = true;
+        Step();
+        // The waiting routine resumes in the same frame as the one it waits on ends.
+        Assert.Equal(new[] { "released", "after" }, log);
+    }
+
+    private static IEnumerator WaitFor(System.Func<bool> condition, List<string> log)
+    {
+        yield return new WaitUntil(condition);
+        log.Add("released");
+    }
+
+    private static IEnumerator AfterOther(Routine other, List<string> log)
+    {
+        yield return other;
+        log.Add("after");
+    }
+
+    [Fact]
+    public void Invoke_runs_after_its_delay_and_cancel_drops_it()
+    {
+        int calls = 0;
+        Host host = new GameObject("h").AddComponent<Host>();
+        host.Invoke(() => calls++, 0.1f);
+        host.Invoke(() => calls += 10, 0.1f);
+        Step();
+        host.CancelInvoke();
+        host.Invoke(() => calls++, 0f);
+        Assert.Equal(0, calls);
+        Step();
+        Assert.Equal(1, calls);
+    }
+}
