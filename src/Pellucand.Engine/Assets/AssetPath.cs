@@ -20,7 +20,8 @@ internal static class AssetPath
             return null;
         }
 
-        string p = path.Replace('\\', '/').Trim();
+        // A leading '/' means the content folder itself, as asset paths are always relative to it.
+        string p = path.Replace('\\', '/').Trim().TrimStart('/');
         if (System.IO.Path.IsPathRooted(p) || p.Contains(':', StringComparison.Ordinal) || p.Contains('\0', StringComparison.Ordinal))
         {
             return Reject(path);
