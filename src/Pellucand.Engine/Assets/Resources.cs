@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Runtime.CompilerServices;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Assets;
@@ -12,6 +13,7 @@ namespace Pellucand.Engine.Assets;
 /// that their types register, usually in their static constructor, which runs the first time the type is
 /// asked for here; those assets are cached and shared. A missing path gives none and is logged once; a
 /// malformed record gives none and is logged with its file and field. Nothing here throws to the caller.
+/// Loading a <see cref="GameObject"/> gives the registered object template at that path.
 /// </summary>
 public static class Resources
 {
@@ -26,6 +28,9 @@ public static class Resources
     static Resources()
     {
         RegisterLoader(LoadTextAsset, ".json", ".txt", string.Empty);
+
+        // Object templates are code, registered by path; they are built per world, so never cached here.
+        RegisterLoader(Templates.Load, shared: false);
     }
 
     /// <summary>
@@ -35,10 +40,14 @@ public static class Resources
     /// <see cref="LoadAll{T}"/> lists those files; without them, the loader reports its own misses.
     /// </summary>
     public static void RegisterLoader<T>(Func<string, T?> loader, params string[] extensions)
+        where T : class => RegisterLoader(loader, shared: true, extensions);
+
+    /// <summary>As <see cref="RegisterLoader{T}(Func{string, T}, string[])"/>; with <paramref name="shared"/> false every call asks the loader again.</summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader, bool shared, params string[] extensions)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(loader);
-        Loaders[typeof(T)] = new Loader(path => loader(path), extensions ?? Array.Empty<string>());
+        Loaders[typeof(T)] = new Loader(path => loader(path), extensions ?? Array.Empty<string>(), shared);
         AssetCache.Remove(typeof(T));
     }
 
@@ -241,13 +250,13 @@ public static class Resources
         {
             loaded = loader.Load(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or InvalidOperationException)
         {
             Debug.LogError($"asset \"{path}\" ({type.Name}) could not be loaded: {e.Message}");
             loaded = null;
         }
 
-        if (loaded is not null)
+        if (loaded is not null && loader.Shared)
         {
             cache[path] = loaded;
         }
@@ -311,5 +320,5 @@ public static class Resources
 
     private sealed record CachedText(long Stamp, string Text);
 
-    private sealed record Loader(Func<string, object?> Load, IReadOnlyList<string> Extensions);
+    private sealed record Loader(Func<string, object?> Load, IReadOnlyList<string> Extensions, bool Shared);
 }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Xunit;
 
@@ -150,5 +151,16 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(1, LinesContaining("\"Glyphs/C\""));
         Assert.Equal(2, Resources.LoadAll<Glyph>("Glyphs").Count);
         Assert.Equal(new List<string> { "Glyphs/A", "Glyphs/B" }, Resources.List("Glyphs"));
+    }
+
+    [Fact]
+    public void ObjectsLoadAsTheTemplatesRegisteredAtTheirPath()
+    {
+        using World world = World.Create();
+        Templates.Register("Templates/Probe", () => new GameObject("Probe"));
+        GameObject template = Resources.Load<GameObject>("Templates/Probe")!;
+        Assert.True(template.isTemplateAsset);
+        Assert.Same(template, Templates.Load("Templates/Probe"));
+        Assert.Null(Resources.Load<GameObject>("Templates/Nothing"));
     }
 }

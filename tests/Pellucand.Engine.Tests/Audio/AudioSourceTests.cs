@@ -145,4 +145,24 @@ public sealed class AudioSourceTests : WorldFixture, IDisposable
         go.SetActive(false);
         Assert.False(source.isPlaying);
     }
+
+    [Fact]
+    public void SteadyPlaybackAllocatesNothingPerFrame()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            AudioSource source = MakeSource(0.3f);
+            source.loop = i % 2 == 0;
+            source.Play();
+            source.PlayOneShot(source.clip, 0.5f);
+        }
+
+        Step(5);
+        backend.Calls.Clear();
+        backend.Calls.Capacity = 0;
+        AudioSystem.Backend = SilentAudioBackend.Instance;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
