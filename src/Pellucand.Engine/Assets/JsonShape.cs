@@ -146,8 +146,9 @@ internal sealed class JsonShape
             return Classify(type.GetGenericArguments()[0], false) != JsonKind.Unsupported ? JsonKind.List : JsonKind.Unsupported;
         }
 
+        // A component handed over directly has its settings written and read; a reference to one inside a record never does.
         bool plain = !type.IsAbstract && !type.IsInterface && !type.IsPointer && !type.IsByRef && !type.ContainsGenericParameters
-            && !typeof(Delegate).IsAssignableFrom(type) && !typeof(EngineObject).IsAssignableFrom(type)
+            && !typeof(Delegate).IsAssignableFrom(type) && (asRoot || !typeof(EngineObject).IsAssignableFrom(type))
             && Nullable.GetUnderlyingType(type) is null
             && (type.IsClass || type.IsValueType);
         if (!plain)

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 using Xunit;
@@ -48,6 +49,17 @@ public class Board
     public int Hidden => hidden;
 
     public int Property { get; set; } = 42;
+}
+
+public sealed class Spinner : Behaviour
+{
+    public float speed = 2f;
+    public GameObject? target;
+
+    [SerializeField]
+    private int lives = 3;
+
+    public int Lives => lives;
 }
 
 public sealed class JsonUtilityTests
@@ -155,6 +167,21 @@ public sealed class JsonUtilityTests
         Board board = JsonUtility.FromJson<Board>("{\"map\":\"x\"}")!;
         Assert.Equal(1, board.map);
         Assert.Contains(Debug.Recent, line => line.Contains("map: expected an integer, found \"x\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ComponentSettingsAreWrittenAndOverwrittenWithoutTheirSceneReferences()
+    {
+        using World world = World.Create();
+        var go = new GameObject("Spinner");
+        var spinner = go.AddComponent<Spinner>();
+        spinner.target = go;
+        Assert.Equal("{\"speed\":2,\"lives\":3}", JsonUtility.ToJson(spinner));
+
+        JsonUtility.FromJsonOverwrite("{\"speed\":5,\"lives\":1,\"target\":null}", spinner);
+        Assert.Equal(5f, spinner.speed);
+        Assert.Equal("{\"speed\":5,\"lives\":1}", JsonUtility.ToJson(spinner));
+        Assert.Same(go, spinner.target);
     }
 
     [Serializable]
