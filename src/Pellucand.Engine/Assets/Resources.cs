@@ -91,7 +91,10 @@ public static class Resources
         return loader is null ? LoadRecord<T>(normal) : LoadWith(loader, typeof(T), normal) as T;
     }
 
-    /// <summary>Every asset of type <typeparamref name="T"/> in <paramref name="folder"/>, in natural file-name order; unreadable ones are left out (and logged).</summary>
+    /// <summary>
+    /// Every asset of type <typeparamref name="T"/> in <paramref name="folder"/>, in natural file-name order; unreadable
+    /// ones are left out (and logged). Kinds registered without file extensions (object templates) are not listed.
+    /// </summary>
     public static List<T> LoadAll<T>(string folder, bool includeSubfolders = false)
         where T : class
     {
