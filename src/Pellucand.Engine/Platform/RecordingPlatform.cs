@@ -1,6 +1,6 @@
 namespace Pellucand.Engine.Platform;
 
-/// <summary>The recording fakes installed together by <see cref="Platform.InstallRecordingFakes"/>.</summary>
+/// <summary>The recording fakes installed together by <see cref="PlatformServices.InstallRecordingFakes"/>.</summary>
 public sealed class RecordingPlatform
 {
     public RecordingStore Store { get; } = new();

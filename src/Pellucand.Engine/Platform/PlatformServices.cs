@@ -4,7 +4,7 @@ namespace Pellucand.Engine.Platform;
 /// The device services the game reaches: store, analytics, haptics, notifications. Hosts install real ones;
 /// by default each is its local stand-in, and tests install recording fakes.
 /// </summary>
-public static class Platform
+public static class PlatformServices
 {
     private static IStore? store;
     private static IAnalytics? analytics;
