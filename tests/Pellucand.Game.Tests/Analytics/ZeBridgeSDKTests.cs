@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Analytics;
 
-[Collection("Engine world")]
+[Collection("Game state")]
 public sealed class ZeBridgeSDKTests : IDisposable
 {
     private readonly World world;
