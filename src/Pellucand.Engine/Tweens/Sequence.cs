@@ -161,9 +161,12 @@ public sealed class Sequence : Tween
         for (int i = 0; i < items.Count && active; i++)
         {
             SequenceItem item = items[i];
+
+            // Frame times summed in floats land a hair short of the marks on the timeline.
+            float start = item.start - Epsilon;
             if (item.callback is not null)
             {
-                if (callbacks && from < item.start && item.start <= to)
+                if (callbacks && from < start && start <= to)
                 {
                     item.callback();
                 }
@@ -171,12 +174,12 @@ public sealed class Sequence : Tween
                 continue;
             }
 
-            if (to < item.start || from > item.end)
+            if (to < start || from > item.end)
             {
                 continue;
             }
 
-            item.tween!.GotoNested(MathF.Min(to - item.start, item.end - item.start), callbacks);
+            item.tween!.GotoNested(Math.Clamp(to - item.start, 0f, item.end - item.start), callbacks);
         }
     }
 
