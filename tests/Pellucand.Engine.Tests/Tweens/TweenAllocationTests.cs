@@ -12,12 +12,13 @@ public sealed class TweenAllocationTests : WorldFixture
     private static int ticks;
 
     [Fact]
-    public void Five_hundred_running_tweens_allocate_nothing_per_frame()
+    public void Over_five_hundred_running_tweens_allocate_nothing_per_frame()
     {
         var clip = new AnimationClip("Idle") { loop = true }
             .SetCurve(string.Empty, AnimatedProperty.LocalPositionY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)))
             .SetCurve(string.Empty, AnimatedProperty.LocalEulerZ, AnimationCurve.Linear(0f, 0f, 1f, 90f));
         float sink = 0f;
+        int count = 0;
         Color tint = Color.white;
         for (int i = 0; i < 500; i++)
         {
@@ -44,6 +45,7 @@ public sealed class TweenAllocationTests : WorldFixture
                     break;
                 case 6:
                     DOTween.To(() => sink, v => sink = v, 10f, 0.9f).SetEase(Ease.InOutElastic).SetLoops(-1, LoopType.Yoyo);
+                    DOTween.To(() => count, v => count = v, 1234, 0.9f).SetLoops(-1, LoopType.Yoyo);
                     break;
                 case 7:
                     DOTween.ToAlpha(() => tint, c => tint = c, 0f, 0.5f).SetEase(AnimationCurve.EaseInOut(0f, 0f, 1f, 1f)).SetLoops(-1, LoopType.Yoyo);
@@ -74,7 +76,7 @@ public sealed class TweenAllocationTests : WorldFixture
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0L, allocated);
-        Assert.Equal(500, DOTween.TotalActiveTweens());
+        Assert.Equal(550, DOTween.TotalActiveTweens());
         Assert.True(ticks > 0);
     }
 }
