@@ -41,11 +41,12 @@ public static class DOTween
         System.Add(new ColorTweener(getter, setter, new Color(0f, 0f, 0f, endValue), duration) { alphaOnly = true });
 
     /// <summary>Tweens one component (0 = x, 1 = y, 2 = z) of a vector, leaving the others live.</summary>
-    public static Tweener ToAxis(Func<Vector3> getter, Action<Vector3> setter, float endValue, int axis, float duration)
+    public static Tweener ToAxis(Func<Vector3> getter, Action<Vector3> setter, float endValue, float duration, int axis = 0)
     {
+        axis = Math.Clamp(axis, 0, 2);
         var end = default(Vector3);
-        end[Math.Clamp(axis, 0, 2)] = endValue;
-        return System.Add(new Vector3Tweener(getter, setter, end, duration) { axis = Math.Clamp(axis, 0, 2) });
+        end[axis] = endValue;
+        return System.Add(new Vector3Tweener(getter, setter, end, duration) { axis = axis });
     }
 
     public static Sequence Sequence() => System.Add(new Sequence());

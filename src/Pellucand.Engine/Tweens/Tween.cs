@@ -10,7 +10,7 @@ namespace Pellucand.Engine.Tweens;
 /// The settings and controls are extension methods (<see cref="TweenSettingsExtensions"/>,
 /// <see cref="TweenExtensions"/>), so they also accept a handle that is none.
 /// </summary>
-public abstract partial class Tween
+public abstract class Tween
 {
     internal const float Epsilon = 1e-5f;
 

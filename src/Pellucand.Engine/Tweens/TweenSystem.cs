@@ -60,9 +60,11 @@ public sealed class TweenSystem : EngineSystem
             catch (Exception e)
             {
                 // One faulty setter or callback must not stop every other animation of the game.
-                Debug.LogError("a tween failed and was stopped: " + e);
+                string owner = tween.lifeTarget is null ? "a tween" : $"a tween of \"{tween.lifeTarget.name}\"";
+                Debug.LogError(owner + " failed and was stopped: " + e);
                 tween.active = false;
                 tween.playing = false;
+                tween.OnKilled();
             }
 
             if (!tween.active)

@@ -118,4 +118,18 @@ public sealed class SequenceTests : WorldFixture
         Assert.Equal(0.5f, first.Duration(), 5);
         Assert.False(running.isSequenced);
     }
+
+    [Fact]
+    public void Relative_moves_in_a_row_add_up_from_wherever_each_one_starts()
+    {
+        var wire = new GameObject("wire").transform;
+        wire.localPosition = new Vector3(0f, 2f, 0f);
+        DOTween.Sequence()
+            .Append(wire.DOLocalMoveY(1.5f, 0.2f).SetEase(Ease.OutBack, 3f).SetRelative())
+            .Append(wire.DOLocalMoveY(1.5f, 0.2f).SetRelative());
+        Step(12);
+        Assert.Equal(3.5f, wire.localPosition.y, 4);
+        Step(12);
+        Assert.Equal(5f, wire.localPosition.y, 4);
+    }
 }
