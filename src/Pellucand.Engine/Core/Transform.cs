@@ -144,6 +144,7 @@ public class Transform : Component
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         Vector3 worldScale = lossyScale;
+        Transform? previousParent = parentTransform;
 
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
@@ -157,6 +158,7 @@ public class Transform : Component
             localScl = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
         }
 
+        OnTransformParentChanged(previousParent, worldPositionStays);
         MarkDirty();
         gameObject.OnParentChanged();
     }
@@ -264,6 +266,11 @@ public class Transform : Component
         {
             child.parentTransform = null;
         }
+    }
+
+    /// <summary>Lets a derived transform (a canvas rectangle) re-anchor itself after its parent changed.</summary>
+    internal virtual void OnTransformParentChanged(Transform? previousParent, bool worldPositionStays)
+    {
     }
 
     internal void CopyLocalFrom(Transform other)
