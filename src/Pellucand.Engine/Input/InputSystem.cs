@@ -153,6 +153,14 @@ public sealed class InputSystem : EngineSystem
 
     public override void OnInput()
     {
+        // Keys typed during the last frame belong to the input that was being edited while they were typed,
+        // so they are applied before this frame's presses move the focus.
+        router.Type(
+            inputString,
+            GetKeyDown(KeyCode.Backspace),
+            GetKeyDown(KeyCode.Return) || GetKeyDown(KeyCode.KeypadEnter),
+            GetKeyDown(KeyCode.Escape));
+
         for (int i = 0; i < framePointer.Count; i++)
         {
             PointerEvent e = framePointer[i];
@@ -167,11 +175,6 @@ public sealed class InputSystem : EngineSystem
         }
 
         framePointer.Clear();
-        router.Type(
-            inputString,
-            GetKeyDown(KeyCode.Backspace),
-            GetKeyDown(KeyCode.Return) || GetKeyDown(KeyCode.KeypadEnter),
-            GetKeyDown(KeyCode.Escape));
     }
 
     public override void OnSceneUnloaded() => router.Forget();

@@ -70,6 +70,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     public void OnSelect() => ActivateInputField();
 
+    /// <summary>A press on the field edits it again, also when it stayed selected after the last edit ended.</summary>
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        ActivateInputField();
+    }
+
     public void OnDeselect() => DeactivateInputField();
 
     /// <summary>Applies one frame of keyboard input while focused.</summary>
