@@ -45,38 +45,16 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Distance along the ray to where it enters the box (0 when it starts inside), or false when it misses.</summary>
     public readonly bool IntersectRay(Ray ray, out float distance)
     {
-        distance = 0f;
+        Vector3 o = ray.origin;
+        Vector3 d = ray.direction;
         float tMin = 0f;
         float tMax = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
+        distance = 0f;
+        if (!Slab(o.x, d.x, center.x - extents.x, center.x + extents.x, ref tMin, ref tMax)
+            || !Slab(o.y, d.y, center.y - extents.y, center.y + extents.y, ref tMin, ref tMax)
+            || !Slab(o.z, d.z, center.z - extents.z, center.z + extents.z, ref tMin, ref tMax))
         {
-            float o = ray.origin[axis];
-            float d = ray.direction[axis];
-            float lo = center[axis] - extents[axis];
-            float hi = center[axis] + extents[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < lo || o > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float t1 = (lo - o) / d;
-            float t2 = (hi - o) / d;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
-            {
-                return false;
-            }
+            return false;
         }
 
         distance = tMin;
@@ -94,4 +72,24 @@ public struct Bounds : IEquatable<Bounds>
     public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
 
     public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
+
+    private static bool Slab(float o, float d, float lo, float hi, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+        {
+            return o >= lo && o <= hi;
+        }
+
+        float inv = 1f / d;
+        float t1 = (lo - o) * inv;
+        float t2 = (hi - o) * inv;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+
+        tMin = MathF.Max(tMin, t1);
+        tMax = MathF.Min(tMax, t2);
+        return tMin <= tMax;
+    }
 }
