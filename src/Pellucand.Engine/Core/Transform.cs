@@ -144,7 +144,6 @@ public class Transform : Component
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
         Vector3 worldScale = lossyScale;
-        Transform? previousParent = parentTransform;
 
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
@@ -158,7 +157,7 @@ public class Transform : Component
             localScl = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
         }
 
-        OnTransformParentChanged(previousParent, worldPositionStays);
+        OnTransformParentChanged(worldPositionStays);
         MarkDirty();
         gameObject.OnParentChanged();
     }
@@ -269,7 +268,7 @@ public class Transform : Component
     }
 
     /// <summary>Lets a derived transform (a canvas rectangle) re-anchor itself after its parent changed.</summary>
-    internal virtual void OnTransformParentChanged(Transform? previousParent, bool worldPositionStays)
+    internal virtual void OnTransformParentChanged(bool worldPositionStays)
     {
     }
 

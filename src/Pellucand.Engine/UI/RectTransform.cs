@@ -20,6 +20,10 @@ public sealed class RectTransform : Transform
     private Vector2 pivotValue = new(0.5f, 0.5f);
     private Vector2 sizeDeltaValue = new(100f, 100f);
 
+    // The anchor reference point the local position is measured from. It is copied with the element, so that
+    // a copy made under no parent and then placed under one keeps the anchored position of the original.
+    private Vector2 placedReference;
+
     public enum Axis
     {
         Horizontal = 0,
@@ -210,18 +214,17 @@ public sealed class RectTransform : Transform
         PropagateRect(before);
     }
 
-    internal override void OnTransformParentChanged(Transform? previousParent, bool worldPositionStays)
+    internal override void OnTransformParentChanged(bool worldPositionStays)
     {
         // Kept in place in the world, the element takes a new anchored position; kept in place locally,
         // it keeps its anchored position, so it moves with the anchors of its new parent.
-        if (worldPositionStays)
+        Vector2 after = AnchorReference(ParentRect());
+        if (!worldPositionStays)
         {
-            return;
+            Shift(after - placedReference);
         }
 
-        Vector2 before = AnchorReference(RectOf(previousParent));
-        Vector2 after = AnchorReference(ParentRect());
-        Shift(after - before);
+        placedReference = after;
     }
 
     private static Rect RectOf(Transform? t) => t is RectTransform r ? r.rect : Rect.zero;
@@ -249,6 +252,7 @@ public sealed class RectTransform : Transform
         anchorMinValue = newAnchorMin;
         anchorMaxValue = newAnchorMax;
         pivotValue = newPivot;
+        placedReference = AnchorReference(ParentRect());
         anchoredPosition = position;
         PropagateRect(before);
     }
@@ -274,7 +278,9 @@ public sealed class RectTransform : Transform
     private void OnParentRectChanged(Rect parentBefore, Rect parentAfter)
     {
         Rect before = RectIn(parentBefore);
-        Shift(AnchorReference(parentAfter) - AnchorReference(parentBefore));
+        Vector2 reference = AnchorReference(parentAfter);
+        Shift(reference - placedReference);
+        placedReference = reference;
         Rect after = RectIn(parentAfter);
         if (before == after)
         {

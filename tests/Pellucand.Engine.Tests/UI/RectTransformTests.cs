@@ -68,6 +68,11 @@ public sealed class RectTransformTests : WorldFixture
         var copyRect = (RectTransform)copy.transform;
         Assert.Equal(new Vector2(0f, -30f), copyRect.anchoredPosition);
         AssertRect(new Rect(0f, 30f, 540f, 80f), copyRect.GetScreenRect());
+
+        // So does a copy of a live element, placed under another parent.
+        RectTransform liveCopy = EngineObject.Instantiate(corner, (Transform)fill);
+        Assert.Equal(corner.anchoredPosition, liveCopy.anchoredPosition);
+        AssertRect(corner.GetScreenRect(), liveCopy.GetScreenRect());
     }
 
     private static void AssertRect(Rect expected, Rect actual)
