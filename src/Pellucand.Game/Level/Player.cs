@@ -19,7 +19,9 @@ public class Player : Behaviour
 
     /// <summary>The live player of the running world, if any.</summary>
     public static Player? instance =>
-        registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
+        registered is not null && World.Current is not null && registeredGeneration == World.Generation && !registered.IsDestroyed
+            ? registered
+            : null;
 
     /// <summary>Writes the record and takes the copy read back from the file; keeps the record in memory if either fails.</summary>
     public void SavePlayer()
