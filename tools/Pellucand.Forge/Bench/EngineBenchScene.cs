@@ -1,0 +1,51 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+
+namespace Pellucand.Forge.Bench;
+
+/// <summary>The engine bench's objects: drifting objects in groups, some of which run a routine.</summary>
+public sealed class EngineBenchScene
+{
+    private const int GroupSize = 100;
+
+    private readonly List<Drifter> drifters = new();
+    private readonly List<Ticker> tickers = new();
+
+    private EngineBenchScene()
+    {
+    }
+
+    public IReadOnlyList<Drifter> Drifters => drifters;
+
+    public IReadOnlyList<Ticker> Tickers => tickers;
+
+    /// <summary>Builds <paramref name="objectCount"/> drifting objects, the first <paramref name="routineCount"/> of them also running a routine.</summary>
+    public static EngineBenchScene Build(int objectCount, int routineCount)
+    {
+        var scene = new EngineBenchScene();
+        Rng.Seed(20240601);
+        Transform? group = null;
+        for (int i = 0; i < objectCount; i++)
+        {
+            if (i % GroupSize == 0)
+            {
+                group = new GameObject($"Group {i / GroupSize}").transform;
+                group.localPosition = new Vector3(i / GroupSize, 0f, 0f);
+            }
+
+            var go = new GameObject($"Drifter {i}");
+            go.transform.SetParent(group, false);
+            go.transform.localPosition = new Vector3(Rng.Range(-5f, 5f), Rng.Range(-5f, 5f), Rng.Range(-5f, 5f));
+            Drifter drifter = go.AddComponent<Drifter>();
+            drifter.velocity = new Vector3(Rng.Range(-2f, 2f), Rng.Range(-2f, 2f), Rng.Range(-2f, 2f));
+            scene.drifters.Add(drifter);
+            if (i < routineCount)
+            {
+                scene.tickers.Add(go.AddComponent<Ticker>());
+            }
+        }
+
+        return scene;
+    }
+}
