@@ -9,6 +9,8 @@ namespace Pellucand.Game.Services;
 public sealed class ZeObjectPool
 {
     public ZePoolableObject? template;
+    // Idle objects belong to this pool alone; a copied record starts with its own empty queue.
+    [NonSerialized]
     public Queue<ZePoolableObject> pool = new();
     public Transform? root;
 

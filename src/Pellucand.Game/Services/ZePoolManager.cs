@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
@@ -8,6 +9,8 @@ namespace Pellucand.Game.Services;
 public sealed class ZePoolManager : ZeSingleton<ZePoolManager>
 {
     public List<PoolData> poolsData = new();
+    /// <summary>The listed pools by the integer value of their key; built at start-up.</summary>
+    [NonSerialized]
     public Dictionary<int, PoolData>? poolsDataDictionary;
 
     /// <summary>Default parent of the objects handed out, and home of the idle ones.</summary>

@@ -5,6 +5,7 @@ namespace Pellucand.Game.Services;
 /// <summary>
 /// Base of the single-instance managers: the first live one registers itself and is reached through
 /// <see cref="Instance"/>; any later one destroys its own object before it does anything.
+/// A manager that overrides Awake or OnDestroy calls the base first; its own start-up belongs in OnRegistered.
 /// </summary>
 public abstract class ZeSingleton<T> : Behaviour
     where T : ZeSingleton<T>
