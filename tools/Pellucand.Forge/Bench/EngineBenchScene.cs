@@ -1,10 +1,11 @@
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Tweens;
 
 namespace Pellucand.Forge.Bench;
 
-/// <summary>The engine bench's objects: drifting objects in groups, some of which run a routine.</summary>
+/// <summary>The engine bench's objects: drifting objects in groups, some of which run a routine and some of which are tweened.</summary>
 public sealed class EngineBenchScene
 {
     private const int GroupSize = 100;
@@ -20,8 +21,11 @@ public sealed class EngineBenchScene
 
     public IReadOnlyList<Ticker> Tickers => tickers;
 
-    /// <summary>Builds <paramref name="objectCount"/> drifting objects, the first <paramref name="routineCount"/> of them also running a routine.</summary>
-    public static EngineBenchScene Build(int objectCount, int routineCount)
+    /// <summary>
+    /// Builds <paramref name="objectCount"/> drifting objects; the first <paramref name="routineCount"/> also run a routine,
+    /// and the last <paramref name="tweenCount"/> are tweened for ever, by turns pulsing in scale and spinning.
+    /// </summary>
+    public static EngineBenchScene Build(int objectCount, int routineCount, int tweenCount)
     {
         var scene = new EngineBenchScene();
         Rng.Seed(20240601);
@@ -44,8 +48,28 @@ public sealed class EngineBenchScene
             {
                 scene.tickers.Add(go.AddComponent<Ticker>());
             }
+
+            int tweenIndex = i - (objectCount - tweenCount);
+            if (tweenIndex >= 0)
+            {
+                Tween(go.transform, tweenIndex);
+            }
         }
 
         return scene;
+    }
+
+    // The drifters own the positions, so the tweens take scale and rotation.
+    private static void Tween(Transform target, int index)
+    {
+        if ((index & 1) == 0)
+        {
+            target.DOScale(1.5f, Rng.Range(0.5f, 1.5f)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+        else
+        {
+            target.DOLocalRotate(new Vector3(0f, 360f, 0f), Rng.Range(1f, 3f), RotateMode.FastBeyond360)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.IO;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Tweens;
 using Pellucand.Forge.Bench;
 
 namespace Pellucand.Forge.Commands;
@@ -10,12 +11,13 @@ public sealed class BenchEngineCommand : IForgeCommand
     private const float Frame = 1f / 60f;
     private const int Objects = 2000;
     private const int Routines = 200;
+    private const int Tweens = 500;
 
     public string Name => "bench engine";
 
     public string Arguments => "[--seconds S] [--warmup S]";
 
-    public string Summary => $"step a headless world of {Objects} updating objects and {Routines} routines; print steps per second and bytes per step";
+    public string Summary => $"step a headless world of {Objects} updating objects, {Tweens} tweens and {Routines} routines; print steps per second and bytes per step";
 
     public int Run(CommandArguments args, TextWriter output)
     {
@@ -28,8 +30,8 @@ public sealed class BenchEngineCommand : IForgeCommand
         }
 
         World world = World.Create();
-        EngineBenchScene scene = EngineBenchScene.Build(Objects, Routines);
-        output.WriteLine($"bench engine: {scene.Drifters.Count} objects, {Routines} routines, tweens pending, frame 1/60 s");
+        EngineBenchScene scene = EngineBenchScene.Build(Objects, Routines, Tweens);
+        output.WriteLine($"bench engine: {scene.Drifters.Count} objects, {Tweens} tweens, {Routines} routines, frame 1/60 s");
 
         StepFigures figures = StepMeter.Measure(world, Frame, warmUp, seconds);
         string? fault = Check(world, scene);
@@ -47,6 +49,12 @@ public sealed class BenchEngineCommand : IForgeCommand
     // Figures of a scene that quietly stopped working would be worthless.
     private static string? Check(World world, EngineBenchScene scene)
     {
+        int tweens = world.GetSystem<TweenSystem>().ActiveCount;
+        if (tweens != Tweens)
+        {
+            return $"{tweens} tweens running, {Tweens} expected";
+        }
+
         if (world.Routines.Count != Routines)
         {
             return $"{world.Routines.Count} routines running, {Routines} expected";
