@@ -23,15 +23,14 @@ public sealed class ZeObjectPool
             idle.isIdle = false;
 
             // Something may have destroyed an idle object (its parent went with a scene); skip it.
-            if (EngineObject.IsAlive(idle) && !idle.gameObject.IsDestroyed)
+            if (EngineObject.IsAlive(idle))
             {
                 idle.gameObject.SetActive(true);
                 return idle;
             }
         }
 
-        ZePoolableObject created = CreateCopy(null);
-        return created;
+        return CreateCopy(null);
     }
 
     /// <summary>Puts the object back under <see cref="root"/>, inactive, at the end of the queue.</summary>
