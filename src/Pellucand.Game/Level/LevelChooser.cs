@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Board;
@@ -75,7 +74,7 @@ public static class LevelChooser
         ZeBridgeSDK.OnGameStarted(level);
 
         string path = LevelPaths.Level(levelPlay);
-        Board.Level? currentLevel = Resources.Load<Board.Level>(path);
+        Board.Level? currentLevel = RecordLoader.Load<Board.Level>(path);
         if (currentLevel is null)
         {
             Debug.LogError($"level {levelPlay} (progress {level}) has no readable record at \"{path}\"");

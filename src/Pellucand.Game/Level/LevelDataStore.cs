@@ -223,7 +223,7 @@ public class LevelDataStore : Behaviour
         }
     }
 
-    /// <summary>Every level record of the content with its asset name; records that cannot be read are left out (and logged).</summary>
+    /// <summary>Every level record of the content with its asset name; records that cannot be read or fail their checks are left out (and logged).</summary>
     private void LoadLevels()
     {
         var records = new List<Board.Level>();
@@ -235,7 +235,7 @@ public class LevelDataStore : Behaviour
                 continue;
             }
 
-            Board.Level? record = Resources.Load<Board.Level>(path);
+            Board.Level? record = RecordLoader.Load<Board.Level>(path);
             if (record is not null)
             {
                 records.Add(record);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.IO;
 using System.Linq;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
@@ -57,7 +58,8 @@ public sealed class ReplayPoolTests : CatalogueFixture
         WriteLevels(HardMode.SuperHard, 27, 28, 100);
         WriteLevelFile("Extra33", (int)HardMode.Normal); // listed before the "Level" files
         WriteLevelFile("Bonus", (int)HardMode.Normal);
-        WriteLevelFile("Level60", 7);
+        WriteLevelFile("Level60", 7); // no such difficulty
+        File.WriteAllText(Path.Combine(Content, "Levels", "LevelData", "Level62.json"), "{\"hardMode\":");
         WriteLevelFile("Level61", (int)HardMode.Hard); // twice, under two names
         WriteLevelFile("Level061", (int)HardMode.Hard);
 
@@ -66,9 +68,10 @@ public sealed class ReplayPoolTests : CatalogueFixture
         Assert.Equal(new[] { 20, 33, 45 }, Store.normalList);
         Assert.Equal(new[] { 24, 61 }, Store.hardList);
         Assert.Equal(new[] { 28, 100 }, Store.superHardList);
-        Assert.Equal(13, Store.levels.Length);
+        Assert.Equal(12, Store.levels.Length);
         Assert.Contains(Debug.Recent, line => line.Contains("\"Bonus\"", System.StringComparison.Ordinal) && line.Contains("no level number", System.StringComparison.Ordinal));
-        Assert.Contains(Debug.Recent, line => line.Contains("\"Level60\"", System.StringComparison.Ordinal) && line.Contains("hardMode 7", System.StringComparison.Ordinal));
+        Assert.Contains(Debug.Recent, line => line.Contains("Level60.json: hardMode", System.StringComparison.Ordinal));
+        Assert.Contains(Debug.Recent, line => line.Contains("Level62.json", System.StringComparison.Ordinal));
     }
 
     [Theory]
