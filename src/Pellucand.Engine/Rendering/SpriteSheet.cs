@@ -1,0 +1,177 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Json;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
+
+namespace Pellucand.Engine.Rendering;
+
+/// <summary>
+/// A PNG with a JSON side file (same name, ".json") that names rectangles of it:
+/// <c>{"pixelsPerUnit": 100, "sprites": [{"name": "a", "x": 0, "y": 0, "width": 16, "height": 16, "pivotX": 0.5, "pivotY": 0.5}]}</c>.
+/// Rectangles are measured from the image's top-left corner, as image editors show them; the pivot is 0..1
+/// from the rectangle's lower-left corner and defaults to the centre.
+/// </summary>
+public sealed class SpriteSheet
+{
+    private readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+
+    private SpriteSheet(Texture2D texture) => this.texture = texture;
+
+    public Texture2D texture { get; }
+
+    /// <summary>The sprites in the order the side file lists them.</summary>
+    public List<Sprite> sprites { get; } = new();
+
+    public Sprite? Get(string name) => byName.TryGetValue(name, out Sprite? s) ? s : null;
+
+    /// <summary>Loads "<paramref name="pngPath"/>" and its side file; without a side file the whole image is one sprite.</summary>
+    public static SpriteSheet? Load(string pngPath)
+    {
+        Texture2D? texture = TextureLoader.LoadPng(pngPath);
+        if (texture is null)
+        {
+            return null;
+        }
+
+        string sidePath = Path.ChangeExtension(pngPath, ".json");
+        if (!File.Exists(sidePath))
+        {
+            var whole = new SpriteSheet(texture);
+            whole.Add(Sprite.Create(texture));
+            return whole;
+        }
+
+        string json;
+        try
+        {
+            json = File.ReadAllText(sidePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"sprite sheet \"{sidePath}\": cannot be read ({e.Message})");
+            return new SpriteSheet(texture);
+        }
+
+        return Cut(texture, json, sidePath);
+    }
+
+    /// <summary>Cuts <paramref name="texture"/> by the rectangles named in <paramref name="json"/>; bad entries are reported and skipped.</summary>
+    public static SpriteSheet Cut(Texture2D texture, string json, string source)
+    {
+        var sheet = new SpriteSheet(texture);
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError($"sprite sheet \"{source}\": not valid JSON ({e.Message})");
+            return sheet;
+        }
+
+        using (doc)
+        {
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("sprites", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
+            {
+                Debug.LogError($"sprite sheet \"{source}\": field \"sprites\" is missing or not a list");
+                return sheet;
+            }
+
+            float ppu = Sprite.DefaultPixelsPerUnit;
+            if (root.TryGetProperty("pixelsPerUnit", out JsonElement ppuElement))
+            {
+                if (ppuElement.ValueKind == JsonValueKind.Number && ppuElement.GetSingle() > 0f)
+                {
+                    ppu = ppuElement.GetSingle();
+                }
+                else
+                {
+                    Debug.LogError($"sprite sheet \"{source}\": field \"pixelsPerUnit\" must be a positive number");
+                }
+            }
+
+            int index = 0;
+            foreach (JsonElement entry in list.EnumerateArray())
+            {
+                Sprite? sprite = ReadEntry(texture, entry, ppu, $"sprite sheet \"{source}\" entry {index}");
+                if (sprite is not null)
+                {
+                    sheet.Add(sprite);
+                }
+
+                index++;
+            }
+        }
+
+        return sheet;
+    }
+
+    private static Sprite? ReadEntry(Texture2D texture, JsonElement entry, float ppu, string where)
+    {
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            Debug.LogError($"{where}: not an object");
+            return null;
+        }
+
+        if (!entry.TryGetProperty("name", out JsonElement nameElement) || nameElement.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(nameElement.GetString()))
+        {
+            Debug.LogError($"{where}: field \"name\" is missing");
+            return null;
+        }
+
+        string name = nameElement.GetString()!;
+        if (!Number(entry, "x", where, out float x) || !Number(entry, "y", where, out float y) ||
+            !Number(entry, "width", where, out float w) || !Number(entry, "height", where, out float h))
+        {
+            return null;
+        }
+
+        if (w <= 0f || h <= 0f || x < 0f || y < 0f || x + w > texture.width || y + h > texture.height)
+        {
+            Debug.LogError($"{where} (\"{name}\"): rectangle {x},{y} {w}x{h} lies outside the {texture.width}x{texture.height} image");
+            return null;
+        }
+
+        float px = 0.5f, py = 0.5f;
+        if ((entry.TryGetProperty("pivotX", out _) && !Number(entry, "pivotX", where, out px)) ||
+            (entry.TryGetProperty("pivotY", out _) && !Number(entry, "pivotY", where, out py)))
+        {
+            return null;
+        }
+
+        var rect = new Rect(x, texture.height - y - h, w, h);
+        return Sprite.Create(texture, rect, new Vector2(px, py), ppu, name);
+    }
+
+    private static bool Number(JsonElement entry, string field, string where, out float value)
+    {
+        value = 0f;
+        if (!entry.TryGetProperty(field, out JsonElement e) || e.ValueKind != JsonValueKind.Number)
+        {
+            Debug.LogError($"{where}: field \"{field}\" is missing or not a number");
+            return false;
+        }
+
+        value = e.GetSingle();
+        return true;
+    }
+
+    private void Add(Sprite sprite)
+    {
+        if (byName.ContainsKey(sprite.name))
+        {
+            Debug.LogWarning($"sprite sheet \"{texture.name}\": the name \"{sprite.name}\" is used twice; the first is kept for lookups");
+        }
+        else
+        {
+            byName[sprite.name] = sprite;
+        }
+
+        sprites.Add(sprite);
+    }
+}
