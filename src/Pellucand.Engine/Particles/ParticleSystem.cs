@@ -341,17 +341,17 @@ public sealed class ParticleSystem : Component
         {
             case ParticleSystemShapeType.Sphere:
             case ParticleSystemShapeType.Hemisphere:
-            {
-                direction = RandomUnit();
-                if (s.shapeType == ParticleSystemShapeType.Hemisphere)
                 {
-                    direction.z = MathF.Abs(direction.z);
-                }
+                    direction = RandomUnit();
+                    if (s.shapeType == ParticleSystemShapeType.Hemisphere)
+                    {
+                        direction.z = MathF.Abs(direction.z);
+                    }
 
-                float r = s.radius * MathF.Cbrt(random.Range(inner * inner * inner, 1f));
-                position = Vector3.Scale(direction * r, s.scale);
-                break;
-            }
+                    float r = s.radius * MathF.Cbrt(random.Range(inner * inner * inner, 1f));
+                    position = Vector3.Scale(direction * r, s.scale);
+                    break;
+                }
 
             case ParticleSystemShapeType.Box:
                 position = Vector3.Scale(new Vector3(random.Next() - 0.5f, random.Next() - 0.5f, random.Next() - 0.5f), s.scale);
@@ -359,24 +359,24 @@ public sealed class ParticleSystem : Component
                 break;
 
             case ParticleSystemShapeType.Circle:
-            {
-                float a = random.Next() * MathF.PI * 2f;
-                var around = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                position = around * (s.radius * MathF.Sqrt(random.Range(inner * inner, 1f)));
-                direction = around;
-                break;
-            }
+                {
+                    float a = random.Next() * MathF.PI * 2f;
+                    var around = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                    position = around * (s.radius * MathF.Sqrt(random.Range(inner * inner, 1f)));
+                    direction = around;
+                    break;
+                }
 
             default:
-            {
-                float a = random.Next() * MathF.PI * 2f;
-                float d = MathF.Sqrt(random.Range(inner * inner, 1f));
-                var around = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                position = around * (s.radius * d);
-                float spread = MathF.Tan(Mathf.Clamp(s.angle, 0f, 89f) * Mathf.Deg2Rad);
-                direction = (Vector3.forward + (around * (spread * d))).normalized;
-                break;
-            }
+                {
+                    float a = random.Next() * MathF.PI * 2f;
+                    float d = MathF.Sqrt(random.Range(inner * inner, 1f));
+                    var around = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                    position = around * (s.radius * d);
+                    float spread = MathF.Tan(Mathf.Clamp(s.angle, 0f, 89f) * Mathf.Deg2Rad);
+                    direction = (Vector3.forward + (around * (spread * d))).normalized;
+                    break;
+                }
         }
 
         if (s.randomDirectionAmount > 0f)
