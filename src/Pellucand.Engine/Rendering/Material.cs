@@ -1,12 +1,14 @@
 using System;
 using System.Collections.Generic;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: a main colour and texture, named colour, float and texture properties that effects
-/// read, and whether it is lit and drawn after the opaque geometry.
+/// read, and whether it is lit and drawn after the opaque geometry. Material assets are JSON files of the
+/// content folder, loaded by path (see <see cref="MaterialLoader"/> for the fields).
 /// </summary>
 public sealed class Material
 {
@@ -22,6 +24,8 @@ public sealed class Material
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    static Material() => Resources.RegisterLoader(MaterialLoader.LoadAsset, ".json");
 
     public Material(string name = "Material")
     {

@@ -1,12 +1,18 @@
 using System;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Rendering;
 
-/// <summary>A rectangle of a texture drawn as a flat picture, with a pivot and a pixels-per-unit scale.</summary>
+/// <summary>
+/// A rectangle of a texture drawn as a flat picture, with a pivot and a pixels-per-unit scale. A PNG of the
+/// content folder loads by path as one sprite (the first of its sheet when it has a side file).
+/// </summary>
 public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
+
+    static Sprite() => Resources.RegisterLoader(LoadAsset, ".png");
 
     private Sprite(Texture2D texture, Rect rect, Vector2 normalizedPivot, float pixelsPerUnit, string name)
     {
@@ -69,4 +75,10 @@ public sealed class Sprite
         Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f));
 
     public override string ToString() => $"{name} (Sprite)";
+
+    private static Sprite? LoadAsset(string assetPath)
+    {
+        SpriteSheet? sheet = Resources.Load<SpriteSheet>(assetPath);
+        return sheet is not null && sheet.sprites.Count > 0 ? sheet.sprites[0] : null;
+    }
 }

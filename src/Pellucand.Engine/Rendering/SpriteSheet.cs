@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Text.Json;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 
@@ -11,11 +12,14 @@ namespace Pellucand.Engine.Rendering;
 /// A PNG with a JSON side file (same name, ".json") that names rectangles of it:
 /// <c>{"pixelsPerUnit": 100, "sprites": [{"name": "a", "x": 0, "y": 0, "width": 16, "height": 16, "pivotX": 0.5, "pivotY": 0.5}]}</c>.
 /// Rectangles are measured from the image's top-left corner, as image editors show them; the pivot is 0..1
-/// from the rectangle's lower-left corner and defaults to the centre.
+/// from the rectangle's lower-left corner and defaults to the centre. Loads by asset path too
+/// (<c>Resources.Load&lt;SpriteSheet&gt;("Pictures/faces")</c>).
 /// </summary>
 public sealed class SpriteSheet
 {
     private readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
+
+    static SpriteSheet() => Resources.RegisterLoader(LoadAsset, ".png");
 
     private SpriteSheet(Texture2D texture) => this.texture = texture;
 
@@ -108,6 +112,35 @@ public sealed class SpriteSheet
         }
 
         return sheet;
+    }
+
+    // By asset path: the texture comes through the shared texture cache, the side file sits beside the PNG.
+    private static SpriteSheet? LoadAsset(string assetPath)
+    {
+        Texture2D? texture = Resources.Load<Texture2D>(assetPath);
+        if (texture is null)
+        {
+            return null;
+        }
+
+        string? png = Resources.FindFile(assetPath, ".png");
+        string? side = png is null ? null : Path.ChangeExtension(png, ".json");
+        if (side is null || !File.Exists(side))
+        {
+            var whole = new SpriteSheet(texture);
+            whole.Add(Sprite.Create(texture));
+            return whole;
+        }
+
+        try
+        {
+            return Cut(texture, File.ReadAllText(side), side);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"sprite sheet \"{side}\": cannot be read ({e.Message})");
+            return new SpriteSheet(texture);
+        }
     }
 
     private static Sprite? ReadEntry(Texture2D texture, JsonElement entry, float ppu, string where)

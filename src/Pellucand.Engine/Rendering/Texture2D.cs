@@ -1,4 +1,5 @@
 using System;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Rendering;
@@ -6,10 +7,13 @@ namespace Pellucand.Engine.Rendering;
 /// <summary>
 /// An RGBA image of 8 bits per channel. Rows run from the bottom up, so pixel (0, 0) is the lower-left corner
 /// and texture coordinates map to pixels without a flip. Pixel edits take effect for the host on <see cref="Apply"/>.
+/// PNG files of the content folder load by path (<c>Resources.Load&lt;Texture2D&gt;("Pictures/cat")</c>).
 /// </summary>
 public sealed class Texture2D
 {
     private byte[] data;
+
+    static Texture2D() => Resources.RegisterLoader(TextureLoader.LoadAsset, ".png");
 
     public Texture2D(int width, int height)
     {

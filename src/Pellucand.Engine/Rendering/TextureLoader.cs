@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
 using StbImageSharp;
 
@@ -25,6 +26,19 @@ public static class TextureLoader
         if (texture is not null)
         {
             texture.path = path;
+        }
+
+        return texture;
+    }
+
+    /// <summary>The loader of textures by asset path: the PNG at that path in the content folder.</summary>
+    internal static Texture2D? LoadAsset(string assetPath)
+    {
+        string? file = Resources.FindFile(assetPath, ".png");
+        Texture2D? texture = file is null ? null : LoadPng(file);
+        if (texture is not null)
+        {
+            texture.path = assetPath;
         }
 
         return texture;

@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using System.IO.Compression;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
@@ -18,14 +18,18 @@ public sealed class SpriteSheetTests : IDisposable
         Debug.ClearRecent();
     }
 
-    public void Dispose() => Directory.Delete(folder, true);
+    public void Dispose()
+    {
+        ContentRoot.Reset();
+        Directory.Delete(folder, true);
+    }
 
     [Fact]
     public void A_png_with_a_side_file_is_cut_into_named_sprites_measured_from_the_top_left()
     {
         // 4 × 2 image: top row red, bottom row blue.
         string png = Path.Combine(folder, "faces.png");
-        File.WriteAllBytes(png, Png(4, 2, (x, y) => y == 0 ? new byte[] { 255, 0, 0, 255 } : new byte[] { 0, 0, 255, 255 }));
+        File.WriteAllBytes(png, TestPng.Encode(4, 2, (x, y) => y == 0 ? new byte[] { 255, 0, 0, 255 } : new byte[] { 0, 0, 255, 255 }));
         File.WriteAllText(Path.ChangeExtension(png, ".json"), """
             {"pixelsPerUnit": 2, "sprites": [
               {"name": "top", "x": 0, "y": 0, "width": 4, "height": 1},
@@ -74,72 +78,45 @@ public sealed class SpriteSheetTests : IDisposable
         Assert.Contains(Debug.Recent, line => line.Contains("missing.png"));
     }
 
-    // A minimal RGBA PNG writer, so the test does not depend on any image file.
-    private static byte[] Png(int width, int height, Func<int, int, byte[]> pixel)
+    [Fact]
+    public void Textures_sprites_sheets_and_materials_load_by_path_from_the_content_folder()
     {
-        var raw = new MemoryStream();
-        for (int y = 0; y < height; y++)
-        {
-            raw.WriteByte(0);
-            for (int x = 0; x < width; x++)
-            {
-                raw.Write(pixel(x, y));
-            }
-        }
+        Write("Pictures/faces.png", TestPng.Encode(4, 2, (x, y) => new byte[] { 255, 255, 255, 255 }));
+        File.WriteAllText(Path.Combine(folder, "Pictures/faces.json"), """{"sprites": [{"name": "top", "x": 0, "y": 0, "width": 4, "height": 1}, {"name": "corner", "x": 3, "y": 1, "width": 1, "height": 1}]}""");
+        Write("Pictures/plain.png", TestPng.Encode(2, 2, (x, y) => new byte[] { 0, 255, 0, 255 }));
+        Write("Materials/Cup/red.json", """{"color": "#FF0000", "mainTexture": "Pictures/plain", "colors": {"_WaterColor": [0, 0, 1]}, "floats": {"_Fill": 0.25}, "renderQueue": 3000, "lit": false}"""u8.ToArray());
+        Write("Materials/Cup/odd.json", """{"color": 5, "shiny": true, "colors": {"_Rim": "pink"}}"""u8.ToArray());
+        ContentRoot.Path = folder;
 
-        var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, true))
-        {
-            z.Write(raw.ToArray());
-        }
+        Texture2D plain = Resources.Load<Texture2D>("Pictures/plain")!;
+        Assert.Same(plain, Resources.Load<Texture2D>("Pictures/plain"));
+        Assert.Equal("Pictures/plain", plain.path);
+        Assert.Equal(Color.green, plain.GetPixel(1, 1));
+        Assert.Equal("top", Resources.Load<Sprite>("Pictures/faces")!.name);
+        Assert.Equal(new Rect(3, 0, 1, 1), Resources.Load<SpriteSheet>("Pictures/faces")!.Get("corner")!.rect);
+        Assert.Equal(new[] { "top", "plain" }, Resources.LoadAll<Sprite>("Pictures").ConvertAll(s => s.name));
 
-        var png = new MemoryStream();
-        png.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
-        var header = new byte[13];
-        BigEndian(header, 0, width);
-        BigEndian(header, 4, height);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", packed.ToArray());
-        Chunk(png, "IEND", Array.Empty<byte>());
-        return png.ToArray();
+        Material red = Resources.Load<Material>("Materials/Cup/red")!;
+        Assert.Equal("red", red.name);
+        Assert.Equal(Color.red, red.color);
+        Assert.Same(plain, red.mainTexture);
+        Assert.Equal(Color.blue, red.GetColor("_WaterColor"));
+        Assert.Equal(0.25f, red.GetFloat("_Fill"));
+        Assert.True(red.transparent);
+        Assert.False(red.lit);
+
+        Assert.Equal(new[] { "odd", "red" }, Resources.LoadAll<Material>("Materials/Cup").ConvertAll(m => m.name));
+        Material odd = Resources.Load<Material>("Materials/Cup/odd")!;
+        Assert.Equal(Color.white, odd.color);
+        Assert.Contains(Debug.Recent, line => line.Contains("odd.json") && line.Contains("\"color\""));
+        Assert.Contains(Debug.Recent, line => line.Contains("odd.json") && line.Contains("\"shiny\""));
+        Assert.Contains(Debug.Recent, line => line.Contains("odd.json") && line.Contains("colors._Rim"));
     }
 
-    private static void Chunk(Stream s, string type, byte[] data)
+    private void Write(string relative, byte[] bytes)
     {
-        var len = new byte[4];
-        BigEndian(len, 0, data.Length);
-        s.Write(len);
-        byte[] body = new byte[4 + data.Length];
-        System.Text.Encoding.ASCII.GetBytes(type).CopyTo(body, 0);
-        data.CopyTo(body, 4);
-        s.Write(body);
-        var crc = new byte[4];
-        BigEndian(crc, 0, (int)Crc(body));
-        s.Write(crc);
-    }
-
-    private static uint Crc(byte[] bytes)
-    {
-        uint c = 0xFFFFFFFF;
-        foreach (byte b in bytes)
-        {
-            c ^= b;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
-            }
-        }
-
-        return c ^ 0xFFFFFFFF;
-    }
-
-    private static void BigEndian(byte[] into, int at, int value)
-    {
-        into[at] = (byte)(value >> 24);
-        into[at + 1] = (byte)(value >> 16);
-        into[at + 2] = (byte)(value >> 8);
-        into[at + 3] = (byte)value;
+        string file = Path.Combine(folder, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
     }
 }
