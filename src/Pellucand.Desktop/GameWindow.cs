@@ -1,6 +1,8 @@
 using System;
 using System.Globalization;
+using Pellucand.Desktop.Audio;
 using Pellucand.Desktop.Rendering;
+using Pellucand.Engine.Audio;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Rendering;
@@ -25,7 +27,7 @@ internal sealed class GameWindow : IDisposable
     private Rl.RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
-    private bool audioReady;
+    private RaylibAudioBackend? audio;
 
     public GameWindow(LaunchOptions options) => this.options = options;
 
@@ -48,6 +50,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             world.Step(dt);
+            audio?.Update();
             World current = World.Current ?? world;
             var box = new Letterbox(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
             DrawFrame(current, box);
@@ -83,8 +86,10 @@ internal sealed class GameWindow : IDisposable
             Rl.Raylib.UnloadRenderTexture(target);
         }
 
-        if (audioReady)
+        if (audio is not null)
         {
+            AudioSystem.Backend = null!;
+            audio.Dispose();
             Rl.Raylib.CloseAudioDevice();
         }
 
@@ -112,8 +117,12 @@ internal sealed class GameWindow : IDisposable
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
 
         Rl.Raylib.InitAudioDevice();
-        audioReady = Rl.Raylib.IsAudioDeviceReady();
-        if (!audioReady)
+        if (Rl.Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudioBackend();
+            AudioSystem.Backend = audio;
+        }
+        else
         {
             Debug.LogWarning("no audio device: the game runs silent");
         }
