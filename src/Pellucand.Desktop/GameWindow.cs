@@ -1,9 +1,11 @@
 using System;
 using System.Globalization;
 using Pellucand.Desktop.Audio;
+using Pellucand.Desktop.Input;
 using Pellucand.Desktop.Rendering;
 using Pellucand.Engine.Audio;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Input;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Rendering;
 using Rl = Raylib_cs;
@@ -23,6 +25,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly LaunchOptions options;
     private readonly FrameStats stats = new();
+    private readonly HostInput input = new();
     private SceneRenderer? renderer;
     private Rl.RenderTexture2D target;
     private int targetWidth;
@@ -46,14 +49,15 @@ internal sealed class GameWindow : IDisposable
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                world.NotifyFocus(focused);
+                (World.Current ?? world).NotifyFocus(focused);
             }
 
-            world.Step(dt);
-            audio?.Update();
-            World current = World.Current ?? world;
             var box = new Letterbox(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
-            DrawFrame(current, box);
+            World current = World.Current ?? world;
+            input.Feed(current.GetSystem<InputSystem>(), box);
+            current.Step(dt);
+            audio?.Update();
+            DrawFrame(World.Current ?? current, box);
 
             bool last = options.frames > 0 && stats.Frames + 1 >= options.frames;
             if (last && options.screenshot is not null && !Screenshot.Save(options.screenshot))
@@ -69,7 +73,7 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
-        world.NotifyQuit();
+        (World.Current ?? world).NotifyQuit();
         if (options.frames > 0)
         {
             ReportTimes();
@@ -149,7 +153,7 @@ internal sealed class GameWindow : IDisposable
         Engine.Maths.Color background = camera?.backgroundColor ?? new Engine.Maths.Color(0.93f, 0.95f, 0.98f);
         Rl.Raylib.BeginTextureMode(target);
         Rl.Raylib.ClearBackground(ToRl(background));
-        renderer!.Draw(world);
+        renderer!.Draw(world, targetHeight / Camera.DesignSize.y);
         Rl.Raylib.EndTextureMode();
 
         Rl.Raylib.BeginDrawing();

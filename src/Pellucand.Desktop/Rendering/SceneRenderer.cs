@@ -4,6 +4,7 @@ using System.Numerics;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Rendering;
+using Pellucand.Engine.UI;
 using EColor = Pellucand.Engine.Maths.Color;
 using Rl = Raylib_cs;
 
@@ -23,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly FlatDrawer flat;
+    private readonly CanvasRenderer canvas;
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> blended = new();
     private Rl.Material rlMaterial;
@@ -43,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         flat = new FlatDrawer(textures);
+        canvas = new CanvasRenderer(textures);
     }
 
     /// <summary>Draw calls issued for meshes in the last frame (the batch adds a few more).</summary>
@@ -51,10 +54,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Vertices sent in the last frame, meshes and batch together.</summary>
     public int Vertices { get; private set; }
 
-    /// <summary>Draws the world into the current render target (already cleared).</summary>
-    public void Draw(World world)
+    /// <summary>
+    /// Draws the world into the current render target (already cleared): the scene with world-space canvases,
+    /// then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// </summary>
+    public void Draw(World world, float screenScale)
     {
         frame++;
+        canvas.Collect(world.GetSystem<UISystem>(), frame);
         Camera? camera = FindCamera(world);
         var view = new ViewMatrices(camera);
         int mask = camera?.cullingMask ?? ~0;
@@ -111,9 +118,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         flat.Flush();
         Vertices += flat.Vertices;
+        canvas.DrawWorldSpace(Camera.DesignSize.y / (2f * view.HalfHeight), screenScale);
+        Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.SetCullFace(CullBack);
+        Rl.Rlgl.EnableBackfaceCulling();
         Rl.Raylib.EndMode3D();
+        canvas.DrawOverlay(screenScale);
 
         if (frame % 120 == 0)
         {
@@ -127,6 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         flat.Dispose();
+        canvas.Dispose();
         shader.Dispose();
     }
 

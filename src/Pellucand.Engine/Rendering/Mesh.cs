@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Physics;
 
 namespace Pellucand.Engine.Rendering;
 
@@ -251,9 +252,7 @@ public sealed class Mesh
             hi = Vector3.Max(hi, vertexArray[i]);
         }
 
-        var b = default(Bounds);
-        b.SetMinMax(lo, hi);
-        meshBounds = b;
+        meshBounds = new Bounds((lo + hi) * 0.5f, hi - lo);
     }
 
     /// <summary>A deep copy with the same name; it is static unless marked dynamic again.</summary>

@@ -1,6 +1,8 @@
 using System;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Physics;
+using Pellucand.Engine.UI;
 
 namespace Pellucand.Engine.Rendering;
 
@@ -14,8 +16,9 @@ public sealed class Sprite
 
     static Sprite() => Resources.RegisterLoader(LoadAsset, ".png");
 
-    private Sprite(Texture2D texture, Rect rect, Vector2 normalizedPivot, float pixelsPerUnit, string name)
+    private Sprite(Texture2D texture, Rect rect, Vector2 normalizedPivot, float pixelsPerUnit, string name, SpriteBorder border)
     {
+        this.border = border;
         this.texture = texture;
         this.rect = rect;
         this.normalizedPivot = normalizedPivot;
@@ -35,6 +38,9 @@ public sealed class Sprite
     public Vector2 pivot => new(normalizedPivot.x * rect.width, normalizedPivot.y * rect.height);
 
     public float pixelsPerUnit { get; }
+
+    /// <summary>Edges kept at their size when drawn nine-sliced, in pixels.</summary>
+    public SpriteBorder border { get; }
 
     public string name;
 
@@ -59,7 +65,11 @@ public sealed class Sprite
     public Vector2 uvMax => new(rect.xMax / texture.width, rect.yMax / texture.height);
 
     /// <summary>Cuts a sprite out of a texture; the rectangle is clipped to the texture.</summary>
-    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, string? name = null)
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, string? name = null) =>
+        Create(texture, rect, pivot, pixelsPerUnit, default, name);
+
+    /// <summary>As <see cref="Create(Texture2D, Rect, Vector2, float, string)"/>, with edges for nine-slicing.</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, SpriteBorder border, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(texture);
         float x = Math.Clamp(rect.x, 0f, texture.width);
@@ -67,7 +77,7 @@ public sealed class Sprite
         float w = Math.Clamp(rect.width, 0f, texture.width - x);
         float h = Math.Clamp(rect.height, 0f, texture.height - y);
         float ppu = pixelsPerUnit > 0f ? pixelsPerUnit : DefaultPixelsPerUnit;
-        return new Sprite(texture, new Rect(x, y, w, h), pivot, ppu, name ?? texture.name);
+        return new Sprite(texture, new Rect(x, y, w, h), pivot, ppu, name ?? texture.name, border);
     }
 
     /// <summary>The whole texture as one sprite pivoting on its centre.</summary>

@@ -5,12 +5,13 @@ using System.Text.Json;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.UI;
 
 namespace Pellucand.Engine.Rendering;
 
 /// <summary>
 /// A PNG with a JSON side file (same name, ".json") that names rectangles of it:
-/// <c>{"pixelsPerUnit": 100, "sprites": [{"name": "a", "x": 0, "y": 0, "width": 16, "height": 16, "pivotX": 0.5, "pivotY": 0.5}]}</c>.
+/// <c>{"pixelsPerUnit": 100, "sprites": [{"name": "a", "x": 0, "y": 0, "width": 16, "height": 16, "pivotX": 0.5, "pivotY": 0.5, "border": [4, 4, 4, 4]}]}</c>.
 /// Rectangles are measured from the image's top-left corner, as image editors show them; the pivot is 0..1
 /// from the rectangle's lower-left corner and defaults to the centre. Loads by asset path too
 /// (<c>Resources.Load&lt;SpriteSheet&gt;("Pictures/faces")</c>).
@@ -177,8 +178,33 @@ public sealed class SpriteSheet
             return null;
         }
 
+        SpriteBorder border = default;
+        if (entry.TryGetProperty("border", out JsonElement b))
+        {
+            if (b.ValueKind != JsonValueKind.Array || b.GetArrayLength() != 4 || !AllNumbers(b))
+            {
+                Debug.LogError($"{where} (\"{name}\"): field \"border\" must be [left, bottom, right, top] in pixels");
+                return null;
+            }
+
+            border = new SpriteBorder(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
+        }
+
         var rect = new Rect(x, texture.height - y - h, w, h);
-        return Sprite.Create(texture, rect, new Vector2(px, py), ppu, name);
+        return Sprite.Create(texture, rect, new Vector2(px, py), ppu, border, name);
+    }
+
+    private static bool AllNumbers(JsonElement array)
+    {
+        foreach (JsonElement e in array.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Number)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool Number(JsonElement entry, string field, string where, out float value)

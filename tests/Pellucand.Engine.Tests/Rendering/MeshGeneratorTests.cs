@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Physics;
 using Pellucand.Engine.Rendering;
 using Xunit;
 

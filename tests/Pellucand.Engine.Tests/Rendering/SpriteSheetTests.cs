@@ -4,6 +4,7 @@ using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
+using Pellucand.Engine.UI;
 using Xunit;
 
 namespace Pellucand.Engine.Tests.Rendering;
