@@ -31,6 +31,21 @@ public static class AtomicFile
     /// <summary>Renames a damaged file out of the way, keeping it for inspection; returns its new path.</summary>
     public static string SetAside(string path)
     {
+        string target = AsidePath(path);
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>Keeps a copy of a partly damaged file that is still in use; returns the copy's path.</summary>
+    public static string CopyAside(string path)
+    {
+        string target = AsidePath(path);
+        File.Copy(path, target);
+        return target;
+    }
+
+    private static string AsidePath(string path)
+    {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.damaged-{stamp}";
         for (int n = 1; File.Exists(target); n++)
@@ -38,7 +53,6 @@ public static class AtomicFile
             target = $"{path}.damaged-{stamp}-{n}";
         }
 
-        File.Move(path, target);
         return target;
     }
 }

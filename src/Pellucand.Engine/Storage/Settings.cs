@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
+using System.Text;
 using System.Text.Json;
 using Pellucand.Engine.Logging;
 
@@ -8,50 +10,49 @@ namespace Pellucand.Engine.Storage;
 
 /// <summary>
 /// Stored key/value settings (int, float, string) in one file of the data folder. Every change is written
-/// at once, atomically. A damaged file is set aside, reported with its path, and replaced by defaults.
+/// at once, atomically. A key holds one value of one type: setting it with another type replaces it.
+/// A damaged file is set aside, reported with its path, and replaced by defaults; single entries of the wrong
+/// type are reported by key and dropped, keeping the rest, with a copy of the file set aside.
 /// </summary>
 public static class Settings
 {
     public const string FileName = "settings.json";
 
+    private const string IntsSection = "ints";
+    private const string FloatsSection = "floats";
+    private const string StringsSection = "strings";
+
     private static Store? store;
     private static string? loadedFrom;
 
-    private sealed class Store
-    {
-        public Dictionary<string, int> ints { get; set; } = new(StringComparer.Ordinal);
-        public Dictionary<string, float> floats { get; set; } = new(StringComparer.Ordinal);
-        public Dictionary<string, string> strings { get; set; } = new(StringComparer.Ordinal);
-    }
-
     public static string FilePath => DataFolder.File(FileName);
 
-    public static int GetInt(string key, int defaultValue = 0) => Data.ints.TryGetValue(key, out int v) ? v : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0) => Data.Ints.TryGetValue(key, out int v) ? v : defaultValue;
 
-    public static float GetFloat(string key, float defaultValue = 0f) => Data.floats.TryGetValue(key, out float v) ? v : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => Data.Floats.TryGetValue(key, out float v) ? v : defaultValue;
 
-    public static string GetString(string key, string defaultValue = "") => Data.strings.TryGetValue(key, out string? v) ? v : defaultValue;
+    public static string GetString(string key, string defaultValue = "") => Data.Strings.TryGetValue(key, out string? v) ? v : defaultValue;
 
-    public static bool HasKey(string key) => Data.ints.ContainsKey(key) || Data.floats.ContainsKey(key) || Data.strings.ContainsKey(key);
+    public static bool HasKey(string key) => Data.Ints.ContainsKey(key) || Data.Floats.ContainsKey(key) || Data.Strings.ContainsKey(key);
 
     public static void SetInt(string key, int value)
     {
         RemoveEverywhere(key);
-        Data.ints[key] = value;
+        Data.Ints[key] = value;
         Save();
     }
 
     public static void SetFloat(string key, float value)
     {
         RemoveEverywhere(key);
-        Data.floats[key] = value;
+        Data.Floats[key] = value;
         Save();
     }
 
     public static void SetString(string key, string value)
     {
         RemoveEverywhere(key);
-        Data.strings[key] = value ?? string.Empty;
+        Data.Strings[key] = value ?? string.Empty;
         Save();
     }
 
@@ -67,10 +68,27 @@ public static class Settings
     public static void DeleteAll()
     {
         store = new Store();
+        loadedFrom = FilePath;
         Save();
     }
 
-    public static void Save() => AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Data));
+    /// <summary>
+    /// Writes the file now. A failed write is logged and the values stay in memory for the next try; it never
+    /// stops the game.
+    /// </summary>
+    public static void Save()
+    {
+        Store data = Data;
+        string path = FilePath;
+        try
+        {
+            AtomicFile.WriteAllText(path, Serialize(data));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogOnce(LogLevel.Error, "settings-unwritable:" + path, $"settings file \"{path}\" cannot be written ({e.Message}); changes are kept in memory only");
+        }
+    }
 
     /// <summary>Forgets what is in memory so the next read loads the file again (a restart, or another data folder).</summary>
     public static void Reload()
@@ -96,9 +114,9 @@ public static class Settings
 
     private static void RemoveEverywhere(string key)
     {
-        Data.ints.Remove(key);
-        Data.floats.Remove(key);
-        Data.strings.Remove(key);
+        Data.Ints.Remove(key);
+        Data.Floats.Remove(key);
+        Data.Strings.Remove(key);
     }
 
     private static Store Load(string path)
@@ -108,30 +126,200 @@ public static class Settings
             return new Store();
         }
 
+        string text;
         try
         {
-            Store? loaded = JsonSerializer.Deserialize<Store>(File.ReadAllText(path));
-            if (loaded is null || loaded.ints is null || loaded.floats is null || loaded.strings is null)
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Damaged(path, e.Message);
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            return Damaged(path, $"not valid JSON at line {(e.LineNumber ?? 0) + 1}");
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                throw new JsonException("missing sections");
+                return Damaged(path, "not a JSON object");
+            }
+
+            var loaded = new Store();
+            var bad = new List<string>();
+            ReadSection(document.RootElement, IntsSection, bad, (key, e) =>
+            {
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v))
+                {
+                    loaded.Ints[key] = v;
+                    return true;
+                }
+
+                return false;
+            });
+            ReadSection(document.RootElement, FloatsSection, bad, (key, e) =>
+            {
+                if (TryReadFloat(e, out float v))
+                {
+                    loaded.Floats[key] = v;
+                    return true;
+                }
+
+                return false;
+            });
+            ReadSection(document.RootElement, StringsSection, bad, (key, e) =>
+            {
+                if (e.ValueKind == JsonValueKind.String)
+                {
+                    loaded.Strings[key] = e.GetString()!;
+                    return true;
+                }
+
+                return false;
+            });
+
+            if (bad.Count > 0)
+            {
+                string copy = CopyAside(path);
+                Debug.LogError($"settings file \"{path}\" has unreadable entries ({string.Join(", ", bad)}); they are dropped, the rest is kept, a copy is kept as \"{copy}\"");
             }
 
             return loaded;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+    }
+
+    private static void ReadSection(JsonElement root, string section, List<string> bad, Func<string, JsonElement, bool> read)
+    {
+        if (!root.TryGetProperty(section, out JsonElement entries))
         {
-            string aside;
-            try
+            return;
+        }
+
+        if (entries.ValueKind != JsonValueKind.Object)
+        {
+            bad.Add(section);
+            return;
+        }
+
+        foreach (JsonProperty entry in entries.EnumerateObject())
+        {
+            if (!read(entry.Name, entry.Value))
             {
-                aside = AtomicFile.SetAside(path);
+                bad.Add($"{section}.{entry.Name}");
             }
-            catch (IOException)
+        }
+    }
+
+    private static bool TryReadFloat(JsonElement e, out float value)
+    {
+        value = 0f;
+        if (e.ValueKind == JsonValueKind.Number)
+        {
+            value = (float)e.GetDouble();
+            return true;
+        }
+
+        if (e.ValueKind == JsonValueKind.String)
+        {
+            return float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+        }
+
+        return false;
+    }
+
+    private static Store Damaged(string path, string why)
+    {
+        string aside;
+        try
+        {
+            aside = AtomicFile.SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The damaged file could not be moved; keep it untouched rather than write over it.
+            Debug.LogError($"settings file \"{path}\" is damaged ({why}) and cannot be set aside ({e.Message}); starting from defaults, changes are not saved");
+            return new Store { WriteBlocked = true };
+        }
+
+        Debug.LogError($"settings file \"{path}\" is damaged ({why}); kept as \"{aside}\", starting from defaults");
+        return new Store();
+    }
+
+    private static string CopyAside(string path)
+    {
+        try
+        {
+            return AtomicFile.CopyAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(no copy: {e.Message})";
+        }
+    }
+
+    private static string Serialize(Store data)
+    {
+        if (data.WriteBlocked)
+        {
+            throw new IOException("the damaged settings file is still in the way");
+        }
+
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject(IntsSection);
+            foreach (KeyValuePair<string, int> pair in data.Ints)
             {
-                aside = path;
+                w.WriteNumber(pair.Key, pair.Value);
             }
 
-            Debug.LogError($"settings file \"{path}\" is damaged ({e.Message}); kept as \"{aside}\", starting from defaults");
-            return new Store();
+            w.WriteEndObject();
+            w.WriteStartObject(FloatsSection);
+            foreach (KeyValuePair<string, float> pair in data.Floats)
+            {
+                w.WritePropertyName(pair.Key);
+                if (float.IsFinite(pair.Value))
+                {
+                    w.WriteRawValue(pair.Value.ToString(CultureInfo.InvariantCulture), skipInputValidation: true);
+                }
+                else
+                {
+                    w.WriteStringValue(pair.Value.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+
+            w.WriteEndObject();
+            w.WriteStartObject(StringsSection);
+            foreach (KeyValuePair<string, string> pair in data.Strings)
+            {
+                w.WriteString(pair.Key, pair.Value);
+            }
+
+            w.WriteEndObject();
+            w.WriteEndObject();
         }
+
+        return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
+    }
+
+    private sealed class Store
+    {
+        public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Set when a damaged file could not be moved away: saving would destroy it.</summary>
+        public bool WriteBlocked { get; init; }
     }
 }

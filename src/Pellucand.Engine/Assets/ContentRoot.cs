@@ -1,0 +1,66 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Logging;
+
+namespace Pellucand.Engine.Assets;
+
+/// <summary>
+/// The content/ folder that assets are loaded from. Found by walking up from the binaries to the repository
+/// (the folder holding "Pellucand.slnx"), or a content/ folder copied next to the binaries; hosts and tests may set it.
+/// </summary>
+public static class ContentRoot
+{
+    public const string FolderName = "content";
+    public const string SolutionFile = "Pellucand.slnx";
+
+    private static string? path;
+
+    public static string Path
+    {
+        get => path ??= Find(AppContext.BaseDirectory);
+        set
+        {
+            path = System.IO.Path.GetFullPath(value);
+            Resources.ClearCache();
+        }
+    }
+
+    /// <summary>Forgets a path set by a host or test; the next use searches again.</summary>
+    public static void Reset()
+    {
+        path = null;
+        Resources.ClearCache();
+    }
+
+    /// <summary>
+    /// The repository's content folder wins over a copy next to the binaries, so that content edited in the
+    /// repository is what a development build sees.
+    /// </summary>
+    internal static string Find(string start)
+    {
+        string? solutionFolder = null;
+        for (DirectoryInfo? dir = new(start); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(System.IO.Path.Combine(dir.FullName, SolutionFile)))
+            {
+                string repoContent = System.IO.Path.Combine(dir.FullName, FolderName);
+                if (Directory.Exists(repoContent))
+                {
+                    return repoContent;
+                }
+
+                solutionFolder ??= repoContent;
+            }
+        }
+
+        string beside = System.IO.Path.Combine(start, FolderName);
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+
+        string fallback = solutionFolder ?? beside;
+        Debug.LogOnce(LogLevel.Warning, "content-root-missing", $"content folder not found from \"{start}\"; using \"{fallback}\"");
+        return fallback;
+    }
+}
