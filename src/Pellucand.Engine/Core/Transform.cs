@@ -157,6 +157,7 @@ public class Transform : Component
             localScl = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
         }
 
+        OnTransformParentChanged(worldPositionStays);
         MarkDirty();
         gameObject.OnParentChanged();
     }
@@ -264,6 +265,11 @@ public class Transform : Component
         {
             child.parentTransform = null;
         }
+    }
+
+    /// <summary>Lets a derived transform (a canvas rectangle) re-anchor itself after its parent changed.</summary>
+    internal virtual void OnTransformParentChanged(bool worldPositionStays)
+    {
     }
 
     internal void CopyLocalFrom(Transform other)

@@ -1,0 +1,182 @@
+using System;
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+
+namespace Pellucand.Engine.Physics;
+
+/// <summary>
+/// Tracks which pairs touch from one physics step to the next. A pair is tested when at least one side is a
+/// live trigger; no body is needed. Two colliders of the same object, or of the same body, never pair.
+/// Each step costs (live triggers × live colliders) box tests, so many solid colliders with few triggers stay cheap.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly List<int> triggerIndices = new();
+    private List<Contact> current = new();
+    private List<Contact> previous = new();
+    private HashSet<long> currentKeys = new();
+    private HashSet<long> previousKeys = new();
+    private Bounds[] boxes = Array.Empty<Bounds>();
+    private bool[] live = Array.Empty<bool>();
+
+    public int TouchingCount => current.Count;
+
+    public void Step(List<Collider> colliders)
+    {
+        (current, previous) = (previous, current);
+        (currentKeys, previousKeys) = (previousKeys, currentKeys);
+        current.Clear();
+        currentKeys.Clear();
+
+        FindTouching(colliders);
+
+        // Handlers may enable, move or destroy colliders; the lists they would disturb are not walked again here.
+        for (int i = 0; i < current.Count; i++)
+        {
+            Contact c = current[i];
+            if (!previousKeys.Contains(c.key))
+            {
+                Notify(c.trigger, c.other, true);
+                Notify(c.other, c.trigger, true);
+            }
+        }
+
+        for (int i = 0; i < previous.Count; i++)
+        {
+            Contact c = previous[i];
+            if (!currentKeys.Contains(c.key))
+            {
+                Notify(c.trigger, c.other, false);
+                Notify(c.other, c.trigger, false);
+            }
+        }
+    }
+
+    private void FindTouching(List<Collider> colliders)
+    {
+        int n = colliders.Count;
+        triggerIndices.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            Collider c = colliders[i];
+            if (c.isTrigger && c.IsLive)
+            {
+                triggerIndices.Add(i);
+            }
+        }
+
+        if (triggerIndices.Count == 0)
+        {
+            return;
+        }
+
+        if (boxes.Length < n)
+        {
+            int size = Math.Max(n, boxes.Length * 2);
+            boxes = new Bounds[size];
+            live = new bool[size];
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            Collider c = colliders[i];
+            live[i] = c.IsLive;
+            if (live[i])
+            {
+                boxes[i] = c.bounds;
+            }
+        }
+
+        for (int t = 0; t < triggerIndices.Count; t++)
+        {
+            int ti = triggerIndices[t];
+            Collider trigger = colliders[ti];
+            ColliderShape triggerShape = trigger.WorldShape();
+            for (int j = 0; j < n; j++)
+            {
+                if (j == ti || !live[j] || !boxes[ti].Intersects(boxes[j]))
+                {
+                    continue;
+                }
+
+                Collider other = colliders[j];
+
+                // A trigger–trigger pair is found from the side with the lower id only.
+                if (other.isTrigger && other.physicsId < trigger.physicsId)
+                {
+                    continue;
+                }
+
+                if (ReferenceEquals(other.gameObject, trigger.gameObject) || SameBody(trigger, other) || !Overlap.Test(triggerShape, other.WorldShape()))
+                {
+                    continue;
+                }
+
+                long key = Key(trigger.physicsId, other.physicsId);
+                if (currentKeys.Add(key))
+                {
+                    current.Add(new Contact(trigger, other, key));
+                }
+            }
+        }
+    }
+
+    private static bool SameBody(Collider a, Collider b)
+    {
+        Rigidbody? body = a.attachedRigidbody;
+        return body is not null && ReferenceEquals(body, b.attachedRigidbody);
+    }
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    // Told: the behaviours of the collider's object, and of its body's object when the body sits higher up.
+    // Disabled behaviours are told too, so that a contact can wake them; inactive or destroyed objects are not.
+    private static void Notify(Collider self, Collider other, bool enter)
+    {
+        GameObject go = self.gameObject;
+        if (go.IsDestroyed || !go.activeInHierarchy)
+        {
+            return;
+        }
+
+        NotifyObject(go, other, enter);
+        Rigidbody? body = self.attachedRigidbody;
+        if (body is not null && !ReferenceEquals(body.gameObject, go) && !body.gameObject.IsDestroyed)
+        {
+            NotifyObject(body.gameObject, other, enter);
+        }
+    }
+
+    private static void NotifyObject(GameObject go, Collider other, bool enter)
+    {
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITriggerHandler handler && !components[i].IsDestroyed)
+            {
+                if (enter)
+                {
+                    handler.OnTriggerEnter(other);
+                }
+                else
+                {
+                    handler.OnTriggerExit(other);
+                }
+            }
+        }
+    }
+
+    private readonly struct Contact
+    {
+        public readonly Collider trigger;
+        public readonly Collider other;
+        public readonly long key;
+
+        public Contact(Collider trigger, Collider other, long key)
+        {
+            this.trigger = trigger;
+            this.other = other;
+            this.key = key;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System;
+
+namespace Pellucand.Engine.Tweens;
+
+/// <summary>A tween of one value read and written through a getter and a setter.</summary>
+internal abstract class ValueTweener<T> : Tweener
+    where T : struct
+{
+    private readonly Func<T>? getter;
+    private readonly Action<T> setter;
+    private bool fixedStart;
+
+    protected ValueTweener(Func<T> getter, Action<T> setter, T endValue, float duration)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        this.endValue = endValue;
+        this.duration = duration;
+    }
+
+    /// <summary>A tween with a given start, for virtual values that nothing reads back.</summary>
+    protected ValueTweener(T startValue, T endValue, Action<T> setter, float duration)
+    {
+        this.setter = setter;
+        this.startValue = startValue;
+        this.endValue = endValue;
+        this.duration = duration;
+        fixedStart = true;
+    }
+
+    internal T startValue { get; private set; }
+
+    internal T endValue { get; private set; }
+
+    internal T changeValue { get; private set; }
+
+    internal override void Startup()
+    {
+        if (!fixedStart && getter is not null)
+        {
+            startValue = getter();
+        }
+
+        if (isRelative)
+        {
+            endValue = Add(startValue, endValue);
+        }
+
+        changeValue = Subtract(endValue, startValue);
+    }
+
+    internal override bool MakeFrom(bool relative)
+    {
+        if (startupDone)
+        {
+            return false;
+        }
+
+        T current = getter is not null ? getter() : startValue;
+        startValue = relative ? Add(current, endValue) : endValue;
+        endValue = current;
+        changeValue = Subtract(endValue, startValue);
+        fixedStart = true;
+        isFrom = true;
+        isRelative = false;
+        startupDone = true;
+        Apply(0f, 0);
+        return true;
+    }
+
+    internal override void Apply(float eased, int increments) => Write(Add(startValue, Scale(changeValue, eased + increments)));
+
+    /// <summary>Writes a value; constrained tweens override it to change only part of the current value.</summary>
+    protected virtual void Write(T value) => setter(value);
+
+    protected T Read() => getter is not null ? getter() : startValue;
+
+    protected void WriteRaw(T value) => setter(value);
+
+    protected abstract T Add(T a, T b);
+
+    protected abstract T Subtract(T a, T b);
+
+    protected abstract T Scale(T a, float factor);
+}

@@ -1,0 +1,45 @@
+using System;
+using Pellucand.Engine.Maths;
+
+namespace Pellucand.Engine.Tweens;
+
+internal sealed class Vector3Tweener : ValueTweener<Vector3>
+{
+    public Vector3Tweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+        : base(getter, setter, endValue, duration)
+    {
+    }
+
+    public Vector3Tweener(Vector3 from, Vector3 to, Action<Vector3> setter, float duration)
+        : base(from, to, setter, duration)
+    {
+    }
+
+    /// <summary>Only this component (0 = x, 1 = y, 2 = z) changes; the others keep their live values. −1 for all.</summary>
+    internal int axis = -1;
+
+    internal bool snapping;
+
+    protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;
+
+    protected override Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
+
+    protected override Vector3 Scale(Vector3 a, float factor) => a * factor;
+
+    protected override void Write(Vector3 value)
+    {
+        if (snapping)
+        {
+            value = new Vector3(MathF.Round(value.x), MathF.Round(value.y), MathF.Round(value.z));
+        }
+
+        if (axis >= 0)
+        {
+            Vector3 current = Read();
+            current[axis] = value[axis];
+            value = current;
+        }
+
+        WriteRaw(value);
+    }
+}

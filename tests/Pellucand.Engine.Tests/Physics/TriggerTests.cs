@@ -1,0 +1,77 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Physics;
+using Xunit;
+
+namespace Pellucand.Engine.Tests.Physics;
+
+public sealed class TriggerTests : WorldFixture
+{
+    private sealed class ContactLog : Behaviour, ITriggerHandler
+    {
+        public readonly List<string> calls = new();
+
+        public void OnTriggerEnter(Collider other) => calls.Add("enter " + other.name);
+
+        public void OnTriggerExit(Collider other) => calls.Add("exit " + other.name);
+    }
+
+    [Fact]
+    public void Enter_and_exit_fire_once_on_both_sides()
+    {
+        SphereCollider zone = new GameObject("zone").AddComponent<SphereCollider>();
+        zone.isTrigger = true;
+        ContactLog zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        BoxCollider piece = new GameObject("piece").AddComponent<BoxCollider>();
+        piece.transform.position = new Vector3(5f, 0f, 0f);
+        piece.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
+        ContactLog pieceLog = piece.gameObject.AddComponent<ContactLog>();
+        Step(3);
+        Assert.Empty(zoneLog.calls);
+
+        // The rotated box's corner reaches 0.707 from its centre: 1.2 away it touches the sphere of radius 0.5.
+        piece.transform.position = new Vector3(1.2f, 0f, 0f);
+        Step(5);
+        Assert.Equal(new[] { "enter piece" }, zoneLog.calls);
+        Assert.Equal(new[] { "enter zone" }, pieceLog.calls);
+
+        piece.transform.position = new Vector3(3f, 0f, 0f);
+        Step(5);
+        Assert.Equal(new[] { "enter piece", "exit piece" }, zoneLog.calls);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, pieceLog.calls);
+
+        piece.transform.position = Vector3.zero;
+        Step();
+        piece.enabled = false;
+        Step();
+        Assert.Equal(new[] { "enter piece", "exit piece", "enter piece", "exit piece" }, zoneLog.calls);
+    }
+
+    [Fact]
+    public void A_falling_body_passes_through_a_trigger_and_colliders_of_one_object_never_pair()
+    {
+        var jar = new GameObject("jar");
+        jar.transform.position = new Vector3(0f, -2f, 0f);
+        BoxCollider jarTrigger = jar.AddComponent<BoxCollider>();
+        jarTrigger.isTrigger = true;
+        jarTrigger.size = new Vector3(2f, 0.5f, 2f);
+        jar.AddComponent<BoxCollider>().size = new Vector3(2f, 0.5f, 2f);
+        ContactLog jarLog = jar.AddComponent<ContactLog>();
+
+        var fruit = new GameObject("fruit");
+        fruit.AddComponent<Rigidbody>();
+        SphereCollider fruitCollider = fruit.AddComponent<SphereCollider>();
+        fruitCollider.isTrigger = true;
+        fruitCollider.radius = 0.2f;
+        ContactLog fruitLog = fruit.AddComponent<ContactLog>();
+        Step(5);
+        Assert.Empty(jarLog.calls);
+        Assert.True(fruit.transform.position.y < -0.01f);
+
+        // Dropped from rest it reaches the jar after about 0.55 s and has fallen through it well before 1 s.
+        StepSeconds(1f);
+        Assert.Equal(new[] { "enter jar", "enter jar", "exit jar", "exit jar" }, fruitLog.calls);
+        Assert.Equal(new[] { "enter fruit", "enter fruit", "exit fruit", "exit fruit" }, jarLog.calls);
+    }
+}
