@@ -40,6 +40,13 @@ public sealed class SoundsCommand
             return 2;
         }
 
+        Generate(folder, output);
+        return 0;
+    }
+
+    /// <summary>Writes every sound of the catalogue into <paramref name="folder"/> and prints its figures.</summary>
+    public static void Generate(string folder, TextWriter output)
+    {
         Directory.CreateDirectory(folder);
         SoundReport.WriteHeader(output);
         var total = 0L;
@@ -58,7 +65,6 @@ public sealed class SoundsCommand
             SoundCatalogue.All.Count,
             total / (1024.0 * 1024.0),
             folder));
-        return 0;
     }
 
     /// <summary>content/Sounds of the checkout the tool runs in, found by walking up to the solution file.</summary>
