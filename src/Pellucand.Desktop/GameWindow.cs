@@ -1,0 +1,187 @@
+using System;
+using System.Globalization;
+using Pellucand.Desktop.Audio;
+using Pellucand.Desktop.Input;
+using Pellucand.Desktop.Rendering;
+using Pellucand.Engine.Audio;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Input;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Rendering;
+using Rl = Raylib_cs;
+
+namespace Pellucand.Desktop;
+
+/// <summary>
+/// The window and its frame loop: steps the world, draws it into a render texture of the design shape and
+/// shows that letterboxed in the resizable window. With a frame count it runs on a fixed step and stops.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const string Title = "Pellucand";
+    private const float FixedStep = 1f / 60f;
+
+    private static readonly Rl.Color Bars = new(24, 26, 32, 255);
+
+    private readonly LaunchOptions options;
+    private readonly FrameStats stats = new();
+    private readonly HostInput input = new();
+    private SceneRenderer? renderer;
+    private Rl.RenderTexture2D target;
+    private int targetWidth;
+    private int targetHeight;
+    private RaylibAudioBackend? audio;
+
+    public GameWindow(LaunchOptions options) => this.options = options;
+
+    /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
+    public int Run(World world)
+    {
+        Open();
+        renderer = new SceneRenderer();
+        int exitCode = 0;
+        bool focused = true;
+        while (!Rl.Raylib.WindowShouldClose())
+        {
+            stats.BeginFrame();
+            float dt = options.frames > 0 ? FixedStep : MathF.Min(Rl.Raylib.GetFrameTime(), World.MaxFrameSeconds);
+            bool nowFocused = Rl.Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                (World.Current ?? world).NotifyFocus(focused);
+            }
+
+            var box = new Letterbox(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+            World current = World.Current ?? world;
+            input.Feed(current.GetSystem<InputSystem>(), box);
+            current.Step(dt);
+            audio?.Update();
+            DrawFrame(World.Current ?? current, box);
+
+            bool last = options.frames > 0 && stats.Frames + 1 >= options.frames;
+            if (last && options.screenshot is not null && !Screenshot.Save(options.screenshot))
+            {
+                exitCode = 3;
+            }
+
+            stats.EndWork();
+            Rl.Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        (World.Current ?? world).NotifyQuit();
+        if (options.frames > 0)
+        {
+            ReportTimes();
+        }
+
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        if (targetWidth > 0)
+        {
+            Rl.Raylib.UnloadRenderTexture(target);
+        }
+
+        if (audio is not null)
+        {
+            AudioSystem.Backend = null!;
+            audio.Dispose();
+            Rl.Raylib.CloseAudioDevice();
+        }
+
+        if (Rl.Raylib.IsWindowReady())
+        {
+            Rl.Raylib.CloseWindow();
+        }
+    }
+
+    private void Open()
+    {
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
+        int width = (int)Camera.DesignSize.x, height = (int)Camera.DesignSize.y;
+        Rl.Raylib.InitWindow(width, height, Title);
+        int monitorHeight = Rl.Raylib.GetMonitorHeight(Rl.Raylib.GetCurrentMonitor());
+        if (monitorHeight > 0 && monitorHeight < height)
+        {
+            float fit = monitorHeight * 0.9f / height;
+            Rl.Raylib.SetWindowSize((int)(width * fit), (int)(height * fit));
+        }
+
+        Rl.Raylib.SetWindowMinSize(width / 4, height / 4);
+        Rl.Raylib.SetTargetFPS(options.targetFps);
+        Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+
+        Rl.Raylib.InitAudioDevice();
+        if (Rl.Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudioBackend();
+            AudioSystem.Backend = audio;
+        }
+        else
+        {
+            Debug.LogWarning("no audio device: the game runs silent");
+        }
+    }
+
+    private void DrawFrame(World world, Letterbox box)
+    {
+        int w = Math.Max(1, (int)MathF.Round(box.Width));
+        int h = Math.Max(1, (int)MathF.Round(box.Height));
+        if (w != targetWidth || h != targetHeight)
+        {
+            if (targetWidth > 0)
+            {
+                Rl.Raylib.UnloadRenderTexture(target);
+            }
+
+            target = Rl.Raylib.LoadRenderTexture(w, h);
+            Rl.Raylib.SetTextureFilter(target.Texture, Rl.TextureFilter.Bilinear);
+            targetWidth = w;
+            targetHeight = h;
+        }
+
+        Camera? camera = Camera.main;
+        Engine.Maths.Color background = camera?.backgroundColor ?? new Engine.Maths.Color(0.93f, 0.95f, 0.98f);
+        Rl.Raylib.BeginTextureMode(target);
+        Rl.Raylib.ClearBackground(ToRl(background));
+        renderer!.Draw(world, targetHeight / Camera.DesignSize.y);
+        Rl.Raylib.EndTextureMode();
+
+        Rl.Raylib.BeginDrawing();
+        Rl.Raylib.ClearBackground(Bars);
+        var source = new Rl.Rectangle(0, 0, targetWidth, -targetHeight);
+        var dest = new Rl.Rectangle(MathF.Round(box.X), MathF.Round(box.Y), targetWidth, targetHeight);
+        // The picture is copied as it is: blending would let the bars show through wherever effects left
+        // the render texture's alpha below one.
+        Rl.Rlgl.DisableColorBlend();
+        Rl.Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Rl.Color.White);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableColorBlend();
+    }
+
+    private void ReportTimes()
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Debug.Log(string.Format(
+            c,
+            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame",
+            stats.Frames,
+            stats.AverageFrameMs,
+            stats.AverageWorkMs,
+            stats.WorstWorkMs,
+            renderer?.MeshDrawCalls ?? 0,
+            renderer?.Vertices ?? 0));
+    }
+
+    private static Rl.Color ToRl(Engine.Maths.Color c) =>
+        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f), (byte)(Math.Clamp(c.b, 0f, 1f) * 255f), (byte)255);
+}

@@ -1,0 +1,138 @@
+using System;
+using System.Globalization;
+
+namespace Pellucand.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Pellucand.Desktop [options]
+
+          --data-dir DIR       keep the player's data in DIR instead of the per-user data folder
+          --frames N           run N frames on a fixed 1/60 s step, print the average frame time, then exit
+          --screenshot FILE    after the last frame, save the window as a PNG to FILE and exit
+                               (the exit code is 3 when the picture came out blank)
+          --fps N              frame-rate cap (default 60; 0 runs uncapped, for measuring)
+          --level N            start at progress level N        (accepted; used once the game scene lands)
+          --autoplay           let the bot play                 (accepted; used once the game scene lands)
+          --editor             open the level editor scene      (accepted; used once the editor lands)
+          --help               show this text
+        """;
+
+    public string? dataDir { get; private set; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int frames { get; private set; }
+
+    public string? screenshot { get; private set; }
+
+    public int targetFps { get; private set; } = 60;
+
+    public int? level { get; private set; }
+
+    public bool autoplay { get; private set; }
+
+    public bool editor { get; private set; }
+
+    public bool help { get; private set; }
+
+    /// <summary>Parses the arguments; on a mistake returns none and says what was wrong.</summary>
+    public static LaunchOptions? Parse(string[] args, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options.help = true;
+                    break;
+                case "--autoplay":
+                    options.autoplay = true;
+                    break;
+                case "--editor":
+                    options.editor = true;
+                    break;
+                case "--data-dir":
+                    if (!Value(args, ref i, arg, out string? dir, ref error))
+                    {
+                        return null;
+                    }
+
+                    options.dataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (!Value(args, ref i, arg, out string? file, ref error))
+                    {
+                        return null;
+                    }
+
+                    options.screenshot = file;
+                    break;
+                case "--frames":
+                    if (!Count(args, ref i, arg, 1, out int frames, ref error))
+                    {
+                        return null;
+                    }
+
+                    options.frames = frames;
+                    break;
+                case "--fps":
+                    if (!Count(args, ref i, arg, 0, out int fps, ref error))
+                    {
+                        return null;
+                    }
+
+                    options.targetFps = fps;
+                    break;
+                case "--level":
+                    if (!Count(args, ref i, arg, 1, out int level, ref error))
+                    {
+                        return null;
+                    }
+
+                    options.level = level;
+                    break;
+                default:
+                    error = $"unknown option \"{arg}\"";
+                    return null;
+            }
+        }
+
+        return options;
+    }
+
+    private static bool Value(string[] args, ref int i, string option, out string? value, ref string? error)
+    {
+        value = null;
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{option} needs a value";
+            return false;
+        }
+
+        value = args[++i];
+        return true;
+    }
+
+    private static bool Count(string[] args, ref int i, string option, int minimum, out int value, ref string? error)
+    {
+        value = 0;
+        if (!Value(args, ref i, option, out string? text, ref error))
+        {
+            return false;
+        }
+
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < minimum)
+        {
+            error = $"{option} needs a whole number of at least {minimum}, not \"{text}\"";
+            return false;
+        }
+
+        return true;
+    }
+}

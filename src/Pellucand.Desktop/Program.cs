@@ -1,0 +1,44 @@
+using System;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Storage;
+using Pellucand.Game.Scenes;
+
+namespace Pellucand.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        ConsoleLog.Attach();
+        if (options.dataDir is not null)
+        {
+            DataFolder.Path = options.dataDir;
+        }
+
+        if (options.level is not null || options.autoplay || options.editor)
+        {
+            Debug.Log("--level, --autoplay and --editor are noted; the showcase scene does not use them yet");
+        }
+
+        World world = World.Create();
+        ShowcaseScene.Register();
+        SceneManager.LoadScene(ShowcaseScene.SceneName);
+        using var window = new GameWindow(options);
+        return window.Run(world);
+    }
+}

@@ -1,0 +1,286 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Particles;
+using Pellucand.Engine.Rendering;
+using Pellucand.Engine.UI;
+using EColor = Pellucand.Engine.Maths.Color;
+using Rl = Raylib_cs;
+
+namespace Pellucand.Desktop.Rendering;
+
+/// <summary>
+/// Draws the live scene through the main camera: opaque meshes first (depth written, front to back), then
+/// blended meshes, sprites, lines and particles sorted by queue, sort order and distance. Meshes go through
+/// the lit shader with their object's world matrix; flat things go through raylib's batch in world space.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader shader;
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly FlatDrawer flat;
+    private readonly CanvasRenderer canvas;
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> blended = new();
+    private Rl.Material rlMaterial;
+    private int frame;
+
+    public SceneRenderer()
+    {
+        shader = new LitShader();
+        if (!shader.IsValid)
+        {
+            Engine.Logging.Debug.LogError("the lit shader did not compile; meshes are drawn with raylib's default shader");
+        }
+
+        rlMaterial = Rl.Raylib.LoadMaterialDefault();
+        if (shader.IsValid)
+        {
+            rlMaterial.Shader = shader.Shader;
+        }
+
+        flat = new FlatDrawer(textures);
+        canvas = new CanvasRenderer(textures);
+    }
+
+    /// <summary>Draw calls issued for meshes in the last frame (the batch adds a few more).</summary>
+    public int MeshDrawCalls { get; private set; }
+
+    /// <summary>Vertices sent in the last frame, meshes and batch together.</summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>
+    /// Draws the world into the current render target (already cleared): the scene with world-space canvases,
+    /// then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// </summary>
+    public void Draw(World world, float screenScale)
+    {
+        frame++;
+        canvas.Collect(world.GetSystem<UISystem>(), frame);
+        Camera? camera = FindCamera(world);
+        var view = new ViewMatrices(camera);
+        int mask = camera?.cullingMask ?? ~0;
+
+        opaque.Clear();
+        blended.Clear();
+        IReadOnlyList<GameObject> roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], mask, view);
+        }
+
+        opaque.Sort(DrawOrder.Opaque);
+        blended.Sort(DrawOrder.Blended);
+
+        Rl.Raylib.BeginMode3D(new Rl.Camera3D(new Vector3(0f, 0f, -10f), Vector3.Zero, Vector3.UnitY, 10f, Rl.CameraProjection.Orthographic));
+        Rl.Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(view.Projection));
+        Rl.Rlgl.SetMatrixModelView(ViewMatrices.ForRaylib(view.View));
+        SetLight(view);
+
+        MeshDrawCalls = 0;
+        Vertices = 0;
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawMesh(opaque[i]);
+        }
+
+        Rl.Rlgl.DisableDepthMask();
+        flat.Begin(view);
+        for (int i = 0; i < blended.Count; i++)
+        {
+            DrawItem item = blended[i];
+            switch (item.kind)
+            {
+                case DrawKind.Mesh:
+                    flat.Flush();
+                    Rl.Rlgl.EnableBackfaceCulling();
+                    DrawMesh(item);
+                    break;
+                case DrawKind.Sprite:
+                    flat.Sprite((SpriteRenderer)item.source, item.world, frame);
+                    break;
+                case DrawKind.Line:
+                    flat.Line((LineRenderer)item.source, item.world);
+                    break;
+                default:
+                    flat.Particles((ParticleSystemRenderer)item.source, item.world, frame);
+                    break;
+            }
+        }
+
+        flat.Flush();
+        Vertices += flat.Vertices;
+        canvas.DrawWorldSpace(Camera.DesignSize.y / (2f * view.HalfHeight), screenScale);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.SetCullFace(CullBack);
+        Rl.Rlgl.EnableBackfaceCulling();
+        Rl.Raylib.EndMode3D();
+        canvas.DrawOverlay(screenScale);
+
+        if (frame % 120 == 0)
+        {
+            meshes.Sweep(frame);
+            textures.Sweep(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        flat.Dispose();
+        canvas.Dispose();
+        shader.Dispose();
+    }
+
+    private static Camera? FindCamera(World world)
+    {
+        Camera? main = Camera.main;
+        if (main is not null && !main.IsDestroyed && main.isActiveAndEnabled)
+        {
+            return main;
+        }
+
+        return EngineObject.FindObjectOfType<Camera>();
+    }
+
+    private void SetLight(in ViewMatrices view)
+    {
+        Light? light = Light.main;
+        Vector3 direction = light is not null ? (Vector3)light.direction : Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f));
+        EColor c = light is not null ? light.color * light.intensity : new EColor(0.85f, 0.85f, 0.85f);
+        EColor ambient = RenderSettings.ambientLight;
+        shader.SetFrame(Vector3.Normalize(direction), new Vector3(c.r, c.g, c.b), new Vector3(ambient.r, ambient.g, ambient.b), view.Forward, RenderSettings.rimStrength);
+    }
+
+    private void Collect(GameObject go, int mask, in ViewMatrices view)
+    {
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+
+        if ((mask & (1 << go.layer)) != 0)
+        {
+            IReadOnlyList<Component> components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case MeshRenderer mr when mr.enabled && !mr.IsDestroyed:
+                        AddMesh(go, mr, view);
+                        break;
+                    case SpriteRenderer sr when sr.enabled && sr.sprite is not null && !sr.IsDestroyed:
+                        AddFlat(DrawKind.Sprite, sr, go, Material.TransparentQueue, view);
+                        break;
+                    case LineRenderer lr when lr.enabled && lr.positionCount > 1 && !lr.IsDestroyed:
+                        AddFlat(DrawKind.Line, lr, go, Material.TransparentQueue, view);
+                        break;
+                    case ParticleSystemRenderer pr when pr.enabled && !pr.IsDestroyed:
+                        ParticleSystem? ps = go.GetComponent<ParticleSystem>();
+                        if (ps is not null && ps.particleCount > 0)
+                        {
+                            AddFlat(DrawKind.Particles, pr, go, pr.sharedMaterial?.renderQueue ?? Material.TransparentQueue, view);
+                        }
+
+                        break;
+                }
+            }
+        }
+
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Collect(t.GetChild(i).gameObject, mask, view);
+        }
+    }
+
+    private void AddMesh(GameObject go, MeshRenderer renderer, in ViewMatrices view)
+    {
+        Mesh? mesh = go.GetComponent<MeshFilter>()?.sharedMesh;
+        if (mesh is null || renderer.materialCount == 0)
+        {
+            return;
+        }
+
+        GpuMesh? gpu = meshes.Get(mesh, frame);
+        if (gpu is null)
+        {
+            return;
+        }
+
+        Matrix4x4 world = go.transform.localToWorldMatrix;
+        float depth = view.DepthOf(world.Translation);
+        for (int m = 0; m < renderer.materialCount; m++)
+        {
+            Material? material = renderer.GetSharedMaterial(m);
+            if (material is null)
+            {
+                continue;
+            }
+
+            var item = new DrawItem
+            {
+                kind = DrawKind.Mesh,
+                source = renderer,
+                material = material,
+                mesh = gpu,
+                submesh = Math.Min(m, gpu.parts.Length - 1),
+                world = world,
+                queue = material.renderQueue,
+                order = renderer.sortingOrder,
+                depth = depth,
+            };
+            (material.transparent || material.color.a < 0.999f ? blended : opaque).Add(item);
+        }
+    }
+
+    private void AddFlat(DrawKind kind, Renderer renderer, GameObject go, int queue, in ViewMatrices view)
+    {
+        Matrix4x4 world = go.transform.localToWorldMatrix;
+        blended.Add(new DrawItem
+        {
+            kind = kind,
+            source = renderer,
+            material = renderer.sharedMaterial,
+            world = world,
+            queue = queue,
+            order = renderer.sortingOrder,
+            depth = view.DepthOf(world.Translation),
+        });
+    }
+
+    private void DrawMesh(in DrawItem item)
+    {
+        Rl.Mesh part = item.mesh!.parts[item.submesh];
+        if (part.TriangleCount == 0)
+        {
+            return;
+        }
+
+        Material material = item.material!;
+        EColor c = material.color;
+        rlMaterial.Maps[0].Color = new Rl.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        rlMaterial.Maps[0].Texture = textures.Get(material.mainTexture, frame);
+        Engine.Maths.Vector2 scale = material.mainTextureScale;
+        Engine.Maths.Vector2 offset = material.mainTextureOffset;
+        shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y));
+
+        // A mirrored object turns its faces inside out on screen, so it culls the other side.
+        Rl.Rlgl.SetCullFace(item.world.GetDeterminant() < 0f ? CullBack : CullFront);
+        Rl.Raylib.DrawMesh(part, rlMaterial, ViewMatrices.ForRaylib(item.world));
+        MeshDrawCalls++;
+        Vertices += part.VertexCount;
+    }
+
+    private static byte ToByte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
+}

@@ -1,0 +1,6 @@
+namespace Pellucand.Engine.Rendering;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its materials, one per sub-mesh.</summary>
+public sealed class MeshRenderer : Renderer
+{
+}

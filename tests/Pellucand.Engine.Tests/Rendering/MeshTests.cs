@@ -1,0 +1,69 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
+using Xunit;
+
+namespace Pellucand.Engine.Tests.Rendering;
+
+public sealed class MeshTests
+{
+    [Fact]
+    public void Changes_bump_the_version_and_rebuilding_with_the_same_sizes_reuses_storage()
+    {
+        var mesh = new Mesh("strip");
+        var verts = new List<Vector3> { new(0, 0, 0), new(0, 1, 0), new(1, 0, 0) };
+        var tris = new List<int> { 0, 1, 2 };
+        int v0 = mesh.version;
+        mesh.SetVertices(verts);
+        mesh.SetTriangles(tris, 0);
+        mesh.RecalculateNormals();
+        Assert.True(mesh.version > v0);
+        Assert.True(mesh.NormalData[0] == Vector3.back);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0f), mesh.bounds.center);
+
+        // A per-frame rebuild of the same shape must not allocate.
+        verts[1] = new Vector3(0, 2, 0);
+        mesh.SetVertices(verts);
+        mesh.SetTriangles(tris, 0);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            mesh.SetVertices(verts);
+            mesh.SetTriangles(tris, 0);
+        }
+
+        Assert.Equal(before, System.GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 3 }, "outside")]
+    [InlineData(new[] { 0, 1 }, "multiple of 3")]
+    public void Bad_triangles_are_reported_and_leave_the_mesh_as_it_was(int[] indices, string message)
+    {
+        Debug.ClearRecent();
+        var mesh = new Mesh("bad") { vertices = new[] { Vector3.zero, Vector3.up, Vector3.right } };
+        mesh.triangles = new[] { 0, 1, 2 };
+        mesh.triangles = indices;
+        Assert.Contains(Debug.Recent, line => line.Contains("\"bad\"") && line.Contains(message));
+        Assert.Equal(new[] { 0, 1, 2 }, mesh.triangles);
+
+        mesh.SetTriangles(new[] { 0, 1, 2 }, 0);
+        mesh.SetTriangles(indices, 0);
+        Assert.Equal(new[] { 0, 1, 2 }, mesh.triangles);
+    }
+
+    [Fact]
+    public void Copies_and_handed_out_arrays_are_independent()
+    {
+        Mesh cube = Mesh.CreatePrimitive(PrimitiveType.Cube);
+        Mesh copy = cube.Copy();
+        Vector3[] verts = copy.vertices;
+        verts[0] = new Vector3(9, 9, 9);
+        Assert.False(copy.VertexData[0] == verts[0]);
+        copy.vertices = verts;
+        Assert.True(copy.VertexData[0] == new Vector3(9, 9, 9));
+        Assert.False(cube.VertexData[0] == new Vector3(9, 9, 9));
+        Assert.Equal(cube.triangles, copy.triangles);
+    }
+}
