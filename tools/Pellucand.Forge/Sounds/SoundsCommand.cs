@@ -1,47 +1,29 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 
 namespace Pellucand.Forge.Sounds;
 
 /// <summary>
-/// "sounds": synthesises every sound of the game into content/Sounds (or the folder after --out) and
-/// prints each file's length and levels. The output is the same on every run.
+/// "sounds": synthesises every sound of the game into content/Sounds and prints each file's length and
+/// levels. The output is the same on every run.
 /// </summary>
-public sealed class SoundsCommand
+public sealed class SoundsCommand : IForgeCommand
 {
     public const string SoundsFolder = "content/Sounds";
 
     public string Name => "sounds";
 
+    public string Arguments => string.Empty;
+
     public string Summary => "synthesise every sound effect and the music into content/Sounds";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output)
+    public int Run(CommandArguments args, TextWriter output)
     {
-        string? folder = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Count)
-            {
-                folder = args[++i];
-            }
-            else
-            {
-                output.WriteLine($"sounds: unknown option '{args[i]}' (use --out DIR)");
-                return 2;
-            }
-        }
-
-        folder ??= DefaultFolder();
-        if (folder == null)
-        {
-            output.WriteLine("sounds: no Pellucand.slnx above the current folder; name the output with --out DIR");
-            return 2;
-        }
-
+        args.RejectUnknown(0);
+        var folder = DefaultFolder() ?? throw new UsageException("run inside the checkout: no Pellucand.slnx above the current folder");
         Generate(folder, output);
-        return 0;
+        return CommandDispatcher.Success;
     }
 
     /// <summary>Writes every sound of the catalogue into <paramref name="folder"/> and prints its figures.</summary>
