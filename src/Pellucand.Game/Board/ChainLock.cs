@@ -18,6 +18,10 @@ public sealed class ChainLock : Behaviour
     public const string OpenState = "Open";
     public const string OpenByHammerState = "OpenByHammer";
 
+    /// <summary>Names of the chain's wraps for the two tray sizes; the glass of a wrap carries the same name after "Glass ".</summary>
+    public const string Wrap4Name = "Wrap4";
+    public const string Wrap8Name = "Wrap8";
+
     public ThreadID chainLockID;
 
     /// <summary>Opaque parts, tinted with the colour.</summary>
@@ -42,6 +46,23 @@ public sealed class ChainLock : Behaviour
 
     /// <summary>A key is on its way: no second key is sent here.</summary>
     public void ClaimKey() => keyClaimed = true;
+
+    /// <summary>Shows the wrap (chains and glass) that fits its tray.</summary>
+    public void FitTray(bool eightThreads)
+    {
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            GameObject child = transform.GetChild(i).gameObject;
+            if (child.name.EndsWith(Wrap4Name, StringComparison.Ordinal))
+            {
+                child.SetActive(!eightThreads);
+            }
+            else if (child.name.EndsWith(Wrap8Name, StringComparison.Ordinal))
+            {
+                child.SetActive(eightThreads);
+            }
+        }
+    }
 
     public void SetUp()
     {

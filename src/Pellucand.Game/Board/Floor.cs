@@ -56,7 +56,7 @@ public sealed class Floor : Behaviour
 
     private bool PlaceTray8(int index)
     {
-        GameObject? created = Templates.Instantiate(Tray8Path, transform);
+        GameObject? created = TemplateRegistry.Instantiate(Tray8Path, transform);
         Tray? tray8 = created?.GetComponent<Tray>();
         if (tray8 is null)
         {

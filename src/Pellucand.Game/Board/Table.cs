@@ -119,7 +119,7 @@ public sealed partial class Table : Behaviour
             return pooled;
         }
 
-        GameObject? fresh = Templates.Instantiate(FloorPath, transform);
+        GameObject? fresh = TemplateRegistry.Instantiate(FloorPath, transform);
         if (fresh is not null)
         {
             fresh.transform.localScale = Vector3.one;

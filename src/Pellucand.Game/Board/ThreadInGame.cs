@@ -113,17 +113,9 @@ public partial class ThreadInGame : Behaviour
     public void SetColor()
     {
         Material? cup = MaterialManager.Instance?.GetCupMat(ThreadID);
-        if (cup is not null)
+        if (cup is not null && cupMesh is not null)
         {
-            if (cupMesh is not null)
-            {
-                cupMesh.sharedMaterial = cup;
-            }
-
-            if (fruitMesh is not null)
-            {
-                fruitMesh.sharedMaterial = cup;
-            }
+            cupMesh.sharedMaterial = cup;
         }
 
         SetHoiCham();
@@ -131,6 +123,8 @@ public partial class ThreadInGame : Behaviour
         {
             fruits[i].threadID = ThreadID;
         }
+
+        GetComponent<IThreadLook>()?.Paint(this);
     }
 
     public void SetHoiCham() => hoiCham?.SetActive(isHoiCham);
@@ -218,7 +212,7 @@ public partial class ThreadInGame : Behaviour
     {
         isHoiCham = false;
         hoiCham?.SetActive(false);
-        GameObject? burst = Templates.Instantiate(BreakHoiChamPath);
+        GameObject? burst = TemplateRegistry.Instantiate(BreakHoiChamPath);
         if (burst is not null)
         {
             burst.transform.position = transform.position;
@@ -231,7 +225,7 @@ public partial class ThreadInGame : Behaviour
 
     private void CreateKey(ThreadID keyID)
     {
-        GameObject? keyObject = Templates.Instantiate(KeyPath, transform);
+        GameObject? keyObject = TemplateRegistry.Instantiate(KeyPath, transform);
         key = keyObject?.GetComponent<Key>();
         if (key is null)
         {

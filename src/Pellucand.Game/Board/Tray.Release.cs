@@ -144,7 +144,7 @@ public partial class Tray
     {
         isBlackTray = false;
         trayHoiCham?.SetActive(false);
-        GameObject? burst = Templates.Instantiate(BreakTrayPath);
+        GameObject? burst = TemplateRegistry.Instantiate(BreakTrayPath);
         if (burst is not null)
         {
             burst.transform.position = transform.position + new Vector3(0f, 1f, 0f);

@@ -267,7 +267,7 @@ public partial class Tray : Behaviour
     private T? PlaceObstacle<T>(string path, Vector3 localPos, Vector3 localRotate)
         where T : Component
     {
-        GameObject? placed = Templates.Instantiate(path, transform);
+        GameObject? placed = TemplateRegistry.Instantiate(path, transform);
         if (placed is null)
         {
             return null;
@@ -294,7 +294,7 @@ public partial class Tray : Behaviour
             return;
         }
 
-        chainClone = Templates.Instantiate(ChainLockPath, transform);
+        chainClone = TemplateRegistry.Instantiate(ChainLockPath, transform);
         chainLock = chainClone?.GetComponent<ChainLock>();
         if (chainLock is null)
         {
@@ -303,6 +303,7 @@ public partial class Tray : Behaviour
         }
 
         chainClone!.transform.localPosition = Vector3.zero;
+        chainLock.FitTray(isKhay8);
         chainLock.chainLockID = chainLockData.chainLockID;
         chainLock.SetUp();
         OwnTable()?.chainLocks.Add(chainLock);

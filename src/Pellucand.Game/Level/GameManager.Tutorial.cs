@@ -56,7 +56,7 @@ public partial class GameManager
         }
 
         Transform? canvas = CanvasManager.instance?.transform;
-        tutClone = Templates.Instantiate(currentLevel.tuts[indexTut], canvas);
+        tutClone = TemplateRegistry.Instantiate(currentLevel.tuts[indexTut], canvas);
         isTuting = true;
         indexTut++;
     }

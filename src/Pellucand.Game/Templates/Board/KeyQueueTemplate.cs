@@ -1,0 +1,39 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
+using Pellucand.Game.Templates.Visuals;
+
+namespace Pellucand.Game.Templates.Board;
+
+/// <summary>The key queue: a tray-coloured rail with six waiting places in a row, left to right.</summary>
+public static class KeyQueueTemplate
+{
+    public const int Places = 6;
+    public const float PlaceSpacing = 0.42f;
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("KeyQueue");
+        Queue queue = root.AddComponent<Queue>();
+        float width = (Places * PlaceSpacing) + 0.1f;
+        var rail = new ShapeBuilder();
+        rail.Add(PrimitiveMeshes.RoundedBox(new Vector3(width, 0.1f, PlaceSpacing + 0.08f), 0.05f, 2), new Vector3(0f, -0.05f, 0f), new Color(0.93f, 0.82f, 0.7f));
+        for (int i = 0; i < Places; i++)
+        {
+            rail.Add(PrimitiveMeshes.Cylinder(0.16f, 0.02f, 16), new Vector3(Offset(i), 0.005f, 0f), new Color(1f, 0.95f, 0.88f));
+        }
+
+        GameObject railObject = KitObjects.Make("Rail", root.transform, rail.Build("Key Rail"), KitMaterials.Painted);
+        queue.arletEffect = railObject.AddComponent<ArletEffect>();
+        for (int i = 0; i < Places; i++)
+        {
+            queue.posKey.Add(KitObjects.Empty("Place " + i, root.transform, new Vector3(Offset(i), 0.08f, 0f)).transform);
+        }
+
+        return root;
+    }
+
+    private static float Offset(int i) => (i - ((Places - 1) * 0.5f)) * PlaceSpacing;
+}
