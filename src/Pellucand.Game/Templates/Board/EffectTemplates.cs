@@ -19,6 +19,7 @@ public static class EffectTemplates
     private static GameObject Burst(string name, int count, float radius, MinMaxCurve speed, MinMaxCurve size, Color from, Color to, float gravity)
     {
         var go = new GameObject(name);
+        ParticleSystemRenderer renderer = go.AddComponent<ParticleSystemRenderer>();
         ParticleSystem ps = go.AddComponent<ParticleSystem>();
         ps.main.loop = false;
         ps.main.playOnAwake = true;
@@ -39,7 +40,7 @@ public static class EffectTemplates
         ps.sizeOverLifetime.end = 0.2f;
         ps.rotationOverLifetime.enabled = true;
         ps.rotationOverLifetime.z = new MinMaxCurve(-360f, 360f);
-        ps.GetComponent<ParticleSystemRenderer>()!.sharedMaterial = new Material(name) { mainTexture = ProceduralSprites.RoundedRectangle(4).texture, lit = false };
+        renderer.sharedMaterial = new Material(name) { mainTexture = ProceduralSprites.RoundedRectangle(4).texture, lit = false };
         return go;
     }
 }
