@@ -95,7 +95,7 @@ internal sealed unsafe class MeshCache : IDisposable
             Rl.Raylib.UploadMesh(ref parts[s], mesh.isDynamic);
         }
 
-        return new GpuMesh(parts, mesh.version, mesh.isDynamic, hasColors);
+        return new GpuMesh(parts, mesh.version, mesh.isDynamic, hasColors, mesh.bounds.center, mesh.bounds.extents.magnitude);
     }
 
     // Raylib indexes with 16 bits; a bigger mesh is drawn from its triangles spelled out.
@@ -205,6 +205,8 @@ internal sealed unsafe class MeshCache : IDisposable
             Rl.Raylib.UpdateMeshBuffer(part, 6, part.Indices, indices.Length * sizeof(ushort), 0);
         }
 
+        gpu.boundsCentre = mesh.bounds.center;
+        gpu.boundsRadius = mesh.bounds.extents.magnitude;
         gpu.version = mesh.version;
         return true;
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Rendering;
@@ -27,7 +28,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> blended = new();
+    private readonly ShadowMap? shadows;
     private Rl.Material rlMaterial;
+    private ViewMatrices view;
+    private float shadowStrength;
+    private float shadowSoftness;
     private int frame;
 
     public SceneRenderer()
@@ -46,6 +51,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         flat = new FlatDrawer(textures);
         canvas = new CanvasRenderer(textures);
+        if (shader.IsValid)
+        {
+            shadows = new ShadowMap();
+        }
     }
 
     /// <summary>Draw calls issued for meshes in the last frame (the batch adds a few more).</summary>
@@ -55,15 +64,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int Vertices { get; private set; }
 
     /// <summary>
-    /// Draws the world into the current render target (already cleared): the scene with world-space canvases,
-    /// then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// Gathers and sorts what the world shows and draws the main light's shadow map; call outside any render
+    /// target, before <see cref="Draw"/>.
     /// </summary>
-    public void Draw(World world, float screenScale)
+    public void Prepare(World world)
     {
         frame++;
         canvas.Collect(world.GetSystem<UISystem>(), frame);
         Camera? camera = FindCamera(world);
-        var view = new ViewMatrices(camera);
+        view = new ViewMatrices(camera);
         int mask = camera?.cullingMask ?? ~0;
 
         opaque.Clear();
@@ -74,9 +83,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Collect(roots[i], mask, view);
         }
 
-        opaque.Sort(DrawOrder.Opaque);
-        blended.Sort(DrawOrder.Blended);
+        CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.Opaque);
+        CollectionsMarshal.AsSpan(blended).Sort(DrawOrder.Blended);
+        DrawShadowMap();
+    }
 
+    /// <summary>
+    /// Draws the prepared frame into the current render target (already cleared): the scene with world-space
+    /// canvases, then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// </summary>
+    public void Draw(float screenScale)
+    {
         Rl.Raylib.BeginMode3D(new Rl.Camera3D(new Vector3(0f, 0f, -10f), Vector3.Zero, Vector3.UnitY, 10f, Rl.CameraProjection.Orthographic));
         Rl.Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(view.Projection));
         Rl.Rlgl.SetMatrixModelView(ViewMatrices.ForRaylib(view.View));
@@ -133,12 +150,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // The casters' bounding sphere decides what the light's box covers.
+    private void DrawShadowMap()
+    {
+        Light? light = Light.main;
+        shadowStrength = 0f;
+        if (shadows is null || !shadows.Valid || light is null || light.shadows == LightShadows.None || light.shadowStrength <= 0f)
+        {
+            return;
+        }
+
+        bool any = false;
+        Vector3 lo = default, hi = default;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawItem item = opaque[i];
+            if (((Renderer)item.source).shadowCastingMode == ShadowCastingMode.Off)
+            {
+                continue;
+            }
+
+            GpuMesh mesh = item.mesh!;
+            Vector3 c = Vector3.Transform(mesh.boundsCentre, item.world);
+            float r = mesh.boundsRadius * ViewMatrices.MaxScale(item.world);
+            lo = any ? Vector3.Min(lo, c - new Vector3(r)) : c - new Vector3(r);
+            hi = any ? Vector3.Max(hi, c + new Vector3(r)) : c + new Vector3(r);
+            any = true;
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        Vector3 centre = (lo + hi) * 0.5f;
+        float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
+        shadows.Begin((Vector3)light.direction, centre, radius);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawItem item = opaque[i];
+            if (((Renderer)item.source).shadowCastingMode != ShadowCastingMode.Off && item.mesh!.parts[item.submesh].TriangleCount > 0)
+            {
+                shadows.Caster(item.mesh.parts[item.submesh], item.world);
+            }
+        }
+
+        shadows.End();
+        shadowStrength = Math.Clamp(light.shadowStrength, 0f, 1f);
+        shadowSoftness = light.shadows == LightShadows.Soft ? 1.6f : 0.6f;
+    }
+
     public void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
         flat.Dispose();
         canvas.Dispose();
+        shadows?.Dispose();
         shader.Dispose();
     }
 
@@ -160,6 +228,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EColor c = light is not null ? light.color * light.intensity : new EColor(0.85f, 0.85f, 0.85f);
         EColor ambient = RenderSettings.ambientLight;
         shader.SetFrame(Vector3.Normalize(direction), new Vector3(c.r, c.g, c.b), new Vector3(ambient.r, ambient.g, ambient.b), view.Forward, RenderSettings.rimStrength);
+        if (shadowStrength > 0f)
+        {
+            shader.SetShadows(shadows!.LightViewProjection, shadowSoftness);
+            rlMaterial.Maps[LitShader.ShadowMapSlot].Texture = shadows.Depth;
+        }
+        else
+        {
+            rlMaterial.Maps[LitShader.ShadowMapSlot].Texture = default;
+        }
     }
 
     private void Collect(GameObject go, int mask, in ViewMatrices view)
@@ -240,7 +317,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 order = renderer.sortingOrder,
                 depth = depth,
             };
-            (material.transparent || material.color.a < 0.999f ? blended : opaque).Add(item);
+            List<DrawItem> list = material.transparent || material.color.a < 0.999f ? blended : opaque;
+            item.sequence = list.Count;
+            list.Add(item);
         }
     }
 
@@ -256,6 +335,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             queue = queue,
             order = renderer.sortingOrder,
             depth = view.DepthOf(world.Translation),
+            sequence = blended.Count,
         });
     }
 
@@ -274,6 +354,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Engine.Maths.Vector2 scale = material.mainTextureScale;
         Engine.Maths.Vector2 offset = material.mainTextureOffset;
         shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y));
+        shader.SetShadowStrength(((Renderer)item.source).receiveShadows ? shadowStrength : 0f);
 
         // A mirrored object turns its faces inside out on screen, so it culls the other side.
         Rl.Rlgl.SetCullFace(item.world.GetDeterminant() < 0f ? CullBack : CullFront);
