@@ -171,8 +171,8 @@ public static class ShowcaseScene
         ps.main.loop = false;
         ps.main.startLifetime = new MinMaxCurve(0.8f, 1.3f);
         ps.main.startSpeed = new MinMaxCurve(3.5f, 6f);
-        ps.main.startSize = new MinMaxCurve(0.14f, 0.24f);
-        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.35f, 0.5f), new Color(0.3f, 0.75f, 1f));
+        ps.main.startSize = new MinMaxCurve(0.18f, 0.3f);
+        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.3f, 0.45f), new Color(1f, 0.85f, 0.2f));
         ps.main.gravityModifier = 1f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
