@@ -7,9 +7,12 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
+    // Kept here so the per-frame path to a component's transform is one read, not two.
+    private Transform? ownerTransform;
+
     public GameObject gameObject => owner ?? throw new System.InvalidOperationException($"{GetType().Name} is not attached to an object");
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownerTransform ?? gameObject.transform;
 
     public override string name
     {
@@ -32,7 +35,11 @@ public abstract class Component : EngineObject
     /// <summary>Set when the owner brought this component to life (Awake ran, or was due).</summary>
     internal bool awoken;
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        ownerTransform = go.transform;
+    }
 
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 

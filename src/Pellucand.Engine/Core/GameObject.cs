@@ -89,9 +89,9 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException("the transform can only be replaced on a fresh object");
         }
 
-        replacement.Attach(this);
         components[0] = replacement;
         ownTransform = replacement;
+        replacement.Attach(this);
         return replacement;
     }
 

@@ -55,7 +55,9 @@ public class Transform : Component
         get => localRot;
         set
         {
-            localRot = value.normalized;
+            // Most rotations arrive unit length already; skip the square root for them.
+            float lengthSquared = Quaternion.Dot(value, value);
+            localRot = MathF.Abs(lengthSquared - 1f) < 1e-5f ? value : value.normalized;
             MarkDirty();
         }
     }

@@ -215,35 +215,58 @@ public sealed partial class World : IDisposable
         startBatch.Clear();
     }
 
+    // enabledCalled is true exactly while a woken behaviour is enabled on an active object, so the hot loop
+    // reads only the behaviour itself.
     private void CallEach(List<Behaviour> list, Behaviour.FrameHooks hook)
     {
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        switch (hook)
         {
-            Behaviour b = list[i];
-            if (b.IsDestroyed)
-            {
-                listsNeedCompaction = true;
-                continue;
-            }
+            case Behaviour.FrameHooks.Update:
+                for (int i = 0; i < count; i++)
+                {
+                    Behaviour b = list[i];
+                    if (b.enabledCalled && b.started)
+                    {
+                        b.Update();
+                    }
+                    else if (b.IsDestroyed)
+                    {
+                        listsNeedCompaction = true;
+                    }
+                }
 
-            if (!b.started || !b.isActiveAndEnabled)
-            {
-                continue;
-            }
+                break;
+            case Behaviour.FrameHooks.FixedUpdate:
+                for (int i = 0; i < count; i++)
+                {
+                    Behaviour b = list[i];
+                    if (b.enabledCalled && b.started)
+                    {
+                        b.FixedUpdate();
+                    }
+                    else if (b.IsDestroyed)
+                    {
+                        listsNeedCompaction = true;
+                    }
+                }
 
-            switch (hook)
-            {
-                case Behaviour.FrameHooks.Update:
-                    b.Update();
-                    break;
-                case Behaviour.FrameHooks.FixedUpdate:
-                    b.FixedUpdate();
-                    break;
-                default:
-                    b.LateUpdate();
-                    break;
-            }
+                break;
+            default:
+                for (int i = 0; i < count; i++)
+                {
+                    Behaviour b = list[i];
+                    if (b.enabledCalled && b.started)
+                    {
+                        b.LateUpdate();
+                    }
+                    else if (b.IsDestroyed)
+                    {
+                        listsNeedCompaction = true;
+                    }
+                }
+
+                break;
         }
     }
 

@@ -59,8 +59,19 @@ public struct Quaternion : IEquatable<Quaternion>
         return new Quaternion(n.x * s, n.y * s, n.z * s, MathF.Cos(half));
     }
 
-    public static Quaternion Euler(float x, float y, float z) =>
-        AngleAxis(y, Vector3.up) * AngleAxis(x, Vector3.right) * AngleAxis(z, Vector3.forward);
+    /// <summary>The rotation of z degrees about z, then x about x, then y about y (y · x · z, expanded).</summary>
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        float k = Mathf.Deg2Rad * 0.5f;
+        (float sx, float cx) = MathF.SinCos(x * k);
+        (float sy, float cy) = MathF.SinCos(y * k);
+        (float sz, float cz) = MathF.SinCos(z * k);
+        return new Quaternion(
+            (cy * sx * cz) + (sy * cx * sz),
+            (sy * cx * cz) - (cy * sx * sz),
+            (cy * cx * sz) - (sy * sx * cz),
+            (cy * cx * cz) + (sy * sx * sz));
+    }
 
     public static Quaternion Euler(Vector3 euler) => Euler(euler.x, euler.y, euler.z);
 

@@ -13,6 +13,7 @@ public sealed class TweenSystem : EngineSystem
 {
     private readonly List<Tween> tweens = new(256);
     private bool needsCompaction;
+    private int failingIndex;
 
     /// <summary>Top-level tweens still alive (playing or paused); nested tweens are counted with their sequence.</summary>
     public int ActiveCount
@@ -34,11 +35,42 @@ public sealed class TweenSystem : EngineSystem
 
     public override void OnAfterUpdate()
     {
+        int count = tweens.Count;
+        int next = 0;
+        while (next < count)
+        {
+            try
+            {
+                next = StepFrom(next, count);
+            }
+            catch (Exception e)
+            {
+                // One faulty setter or callback must not stop every other animation of the game.
+                next = failingIndex;
+                Tween tween = tweens[next];
+                string owner = tween.lifeTarget is null ? "a tween" : $"a tween of \"{tween.lifeTarget.name}\"";
+                Debug.LogError(owner + " failed and was stopped: " + e);
+                tween.active = false;
+                tween.playing = false;
+                tween.OnKilled();
+                needsCompaction = true;
+                next++;
+            }
+        }
+
+        if (needsCompaction)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Steps tweens from <paramref name="start"/>; returns the count, or throws leaving the failing index behind.</summary>
+    private int StepFrom(int start, int count)
+    {
         int frame = Time.frameCount;
         float scaled = Time.deltaTime;
         float unscaled = Time.unscaledDeltaTime;
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = start; i < count; i++)
         {
             Tween tween = tweens[i];
             if (!tween.active || tween.parent is not null)
@@ -52,31 +84,15 @@ public sealed class TweenSystem : EngineSystem
                 continue;
             }
 
-            float dt = (tween.isIndependentUpdate ? unscaled : scaled) * tween.timeScale;
-            try
-            {
-                tween.Step(dt);
-            }
-            catch (Exception e)
-            {
-                // One faulty setter or callback must not stop every other animation of the game.
-                string owner = tween.lifeTarget is null ? "a tween" : $"a tween of \"{tween.lifeTarget.name}\"";
-                Debug.LogError(owner + " failed and was stopped: " + e);
-                tween.active = false;
-                tween.playing = false;
-                tween.OnKilled();
-            }
-
+            failingIndex = i;
+            tween.Step((tween.isIndependentUpdate ? unscaled : scaled) * tween.timeScale);
             if (!tween.active)
             {
                 needsCompaction = true;
             }
         }
 
-        if (needsCompaction)
-        {
-            Compact();
-        }
+        return count;
     }
 
     public override void OnSceneUnloaded()

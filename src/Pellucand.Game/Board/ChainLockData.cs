@@ -1,0 +1,9 @@
+using System;
+
+namespace Pellucand.Game.Board;
+
+[Serializable]
+public class ChainLockData
+{
+    public ThreadID chainLockID;
+}

@@ -1,0 +1,125 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Storage;
+
+namespace Pellucand.Game.Level;
+
+/// <summary>Holds the player's progress record and keeps the save file in step with it.</summary>
+public class Player : Behaviour
+{
+    public const string FirstLoginKey = "firstLogin";
+
+    private static Player? registered;
+    private static int registeredGeneration;
+
+    /// <summary>The record in memory; replaced by the copy read back from the file after every save.</summary>
+    public PlayerData playerData = new();
+
+    /// <summary>The live player of the running world, if any.</summary>
+    public static Player? instance =>
+        registered is not null && World.Current is not null && registeredGeneration == World.Generation && !registered.IsDestroyed
+            ? registered
+            : null;
+
+    /// <summary>Writes the record and takes the copy read back from the file; keeps the record in memory if either fails.</summary>
+    public void SavePlayer()
+    {
+        if (!SaveSystem.SavePlayer(this))
+        {
+            return;
+        }
+
+        PlayerData? readBack = SaveSystem.LoadPlayer();
+        if (readBack is not null)
+        {
+            playerData = readBack;
+        }
+    }
+
+    /// <summary>
+    /// Loads the save file. A missing or unreadable file never leaves the player without progress: an unreadable
+    /// file is kept aside under a new name, and play starts again from the first-start record.
+    /// </summary>
+    public void LoadPlayer()
+    {
+        PlayerData? loaded = SaveSystem.LoadPlayer();
+        if (loaded is not null)
+        {
+            playerData = loaded;
+            return;
+        }
+
+        SetAsideDamagedFile();
+        StartFresh();
+    }
+
+    protected override void Awake()
+    {
+        Player? existing = instance;
+        if (existing is not null && existing != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        registered = this;
+        registeredGeneration = World.Generation;
+
+        if (Settings.GetInt(FirstLoginKey) == 0)
+        {
+            // A save without the flag means the settings were lost, not the progress: keep the save.
+            if (SaveSystem.FileExists)
+            {
+                LoadPlayer();
+            }
+            else
+            {
+                StartFresh();
+            }
+
+            Settings.SetInt(FirstLoginKey, 1);
+        }
+        else
+        {
+            LoadPlayer();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (registered == this)
+        {
+            registered = null;
+        }
+    }
+
+    private void StartFresh()
+    {
+        playerData = new PlayerData();
+        playerData[ItemID.level] = 1;
+        playerData[ItemID.sound] = 1;
+        playerData[ItemID.vib] = 1;
+        SavePlayer();
+    }
+
+    private static void SetAsideDamagedFile()
+    {
+        string path = SaveSystem.FilePath;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            string aside = AtomicFile.SetAside(path);
+            Debug.LogError($"save file \"{path}\" is damaged; kept as \"{aside}\", starting from a new record");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"save file \"{path}\" is damaged and could not be kept aside ({e.Message}); starting from a new record");
+        }
+    }
+}

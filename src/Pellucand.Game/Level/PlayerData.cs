@@ -1,0 +1,55 @@
+using System;
+using System.Collections.Generic;
+
+namespace Pellucand.Game.Level;
+
+/// <summary>
+/// The player's progress: items keyed by <see cref="ItemID"/> and the history of normal levels replayed at random.
+/// Field order and types are the save file's layout; see <see cref="SaveFormat"/>.
+/// </summary>
+[Serializable]
+public class PlayerData
+{
+    private Dictionary<ItemID, int> item = new();
+
+    /// <summary>Normal levels already replayed at random since the list was last emptied.</summary>
+    public List<int> levelRandom = new();
+
+    public PlayerData()
+    {
+    }
+
+    internal PlayerData(Dictionary<ItemID, int> item, List<int> levelRandom)
+    {
+        this.item = item;
+        this.levelRandom = levelRandom;
+    }
+
+    /// <summary>
+    /// Reads an item (0 when never written) or writes one and saves the player. After a save the player holds a
+    /// fresh record read back from the file; a write made through an older record is carried into the fresh one,
+    /// so no write is lost to a caller that kept a reference.
+    /// </summary>
+    public int this[ItemID key]
+    {
+        get => item.TryGetValue(key, out int value) ? value : 0;
+        set
+        {
+            item[key] = value;
+            Player? player = Player.instance;
+            if (player is null)
+            {
+                return;
+            }
+
+            if (!ReferenceEquals(player.playerData, this))
+            {
+                player.playerData.item[key] = value;
+            }
+
+            player.SavePlayer();
+        }
+    }
+
+    internal Dictionary<ItemID, int> Items => item;
+}
