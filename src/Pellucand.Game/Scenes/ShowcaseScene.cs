@@ -46,6 +46,7 @@ public static class ShowcaseScene
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.42f, 0.45f, 0.53f);
 
+        Bubbles(cameraObject.transform);
         Shape("Table", PrimitiveMeshes.RoundedBox(new Vector3(5f, 0.5f, 5.6f), 0.25f, 3), Table, new Vector3(0f, -0.25f, 0f), false);
 
         ParticleSystem confetti = Confetti();
@@ -146,6 +147,25 @@ public static class ShowcaseScene
         }
 
         return go;
+    }
+
+    // Soft discs drifting behind the table, placed in the camera's view and turned to face it.
+    private static void Bubbles(Transform view)
+    {
+        Sprite disc = ProceduralSprites.Disc(128, "Bubble");
+        var places = new[] { new Vector3(-2.1f, 3.0f, 26f), new Vector3(2.2f, 2.3f, 27f), new Vector3(-2.3f, -3.4f, 26f), new Vector3(2.1f, -4.2f, 27f) };
+        for (int i = 0; i < places.Length; i++)
+        {
+            var go = new GameObject("Bubble");
+            go.transform.position = view.TransformPoint(places[i]);
+            go.transform.rotation = view.rotation;
+            go.transform.localScale = Vector3.one * (0.5f + (0.18f * i));
+            SpriteRenderer sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = disc;
+            sprite.color = new Color(1f, 1f, 1f, 0.55f);
+            sprite.sortingOrder = -1;
+            go.transform.DOMove(go.transform.position + (view.up * 0.3f), 2.2f + (0.4f * i)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
     }
 
     private static void Bob(Transform t, float height, float seconds, float delay) =>
