@@ -194,15 +194,15 @@ internal sealed unsafe class MeshCache : IDisposable
             }
 
             int vc = part.VertexCount;
-            Rl.Raylib.UpdateMeshBuffer(part, 0, part.Vertices, vc * 3 * sizeof(float), 0);
-            Rl.Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, vc * 2 * sizeof(float), 0);
-            Rl.Raylib.UpdateMeshBuffer(part, 2, part.Normals, vc * 3 * sizeof(float), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexVertices, part.Vertices, vc * 3 * sizeof(float), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexTexCoords, part.TexCoords, vc * 2 * sizeof(float), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexNormals, part.Normals, vc * 3 * sizeof(float), 0);
             if (hasColors)
             {
-                Rl.Raylib.UpdateMeshBuffer(part, 3, part.Colors, vc * 4, 0);
+                Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexColors, part.Colors, vc * 4, 0);
             }
 
-            Rl.Raylib.UpdateMeshBuffer(part, 6, part.Indices, indices.Length * sizeof(ushort), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexIndices, part.Indices, indices.Length * sizeof(ushort), 0);
         }
 
         gpu.boundsCentre = mesh.bounds.center;
