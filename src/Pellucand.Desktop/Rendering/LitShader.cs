@@ -128,15 +128,10 @@ internal sealed class LitShader : IDisposable
         lightVpLoc = Rl.Raylib.GetShaderLocation(Shader, "lightVP");
         shadowStrengthLoc = Rl.Raylib.GetShaderLocation(Shader, "shadowStrength");
         shadowSoftnessLoc = Rl.Raylib.GetShaderLocation(Shader, "shadowSoftness");
-        unsafe
-        {
-            // DrawMesh binds material map i to texture unit i and names it through this slot of the shader.
-            Shader.Locs[(int)Rl.ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Rl.Raylib.GetShaderLocation(Shader, "shadowMap");
-        }
     }
 
-    /// <summary>The material map (and texture unit) that carries the shadow map.</summary>
-    public const int ShadowMapSlot = (int)Rl.MaterialMapIndex.Occlusion;
+    /// <summary>The texture unit that carries the shadow map.</summary>
+    public const int ShadowMapSlot = 4;
 
     public Rl.Shader Shader { get; }
 
@@ -154,38 +149,34 @@ internal sealed class LitShader : IDisposable
         currentShadow = -1f;
     }
 
-    /// <summary>Shadows of this frame: the light's matrix (row vectors) and how dark and soft they are.</summary>
-    public void SetShadows(Matrix4x4 lightViewProjection, float softness)
-    {
-        Rl.Raylib.SetShaderValueMatrix(Shader, lightVpLoc, ViewMatrices.ForRaylib(lightViewProjection));
-        Rl.Raylib.SetShaderValue(Shader, shadowSoftnessLoc, softness, Rl.ShaderUniformDataType.Float);
-    }
-
-    /// <summary>0 turns shadows off for the next draws.</summary>
-    public void SetShadowStrength(float strength)
-    {
-        if (strength != currentShadow)
-        {
-            currentShadow = strength;
-            Rl.Raylib.SetShaderValue(Shader, shadowStrengthLoc, strength, Rl.ShaderUniformDataType.Float);
-        }
-    }
-
-    /// <summary>Per-draw values; unchanged ones are not sent again.</summary>
-    public void SetSurface(bool lit, Vector4 uvTransform)
+    /// <summary>Per-draw values, while the shader is bound; unchanged ones are not sent again.</summary>
+    public unsafe void SetSurface(bool lit, Vector4 uvTransform, float shadowStrength)
     {
         float amount = lit ? 1f : 0f;
         if (amount != currentLit)
         {
             currentLit = amount;
-            Rl.Raylib.SetShaderValue(Shader, litLoc, amount, Rl.ShaderUniformDataType.Float);
+            Rl.Rlgl.SetUniform(litLoc, &amount, (int)Rl.ShaderUniformDataType.Float, 1);
         }
 
         if (uvTransform != currentUv)
         {
             currentUv = uvTransform;
-            Rl.Raylib.SetShaderValue(Shader, uvLoc, uvTransform, Rl.ShaderUniformDataType.Vec4);
+            Rl.Rlgl.SetUniform(uvLoc, &uvTransform, (int)Rl.ShaderUniformDataType.Vec4, 1);
         }
+
+        if (shadowStrength != currentShadow)
+        {
+            currentShadow = shadowStrength;
+            Rl.Rlgl.SetUniform(shadowStrengthLoc, &shadowStrength, (int)Rl.ShaderUniformDataType.Float, 1);
+        }
+    }
+
+    /// <summary>Shadows of this frame: the light's matrix (row vectors) and how soft they are.</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, float softness)
+    {
+        Rl.Raylib.SetShaderValueMatrix(Shader, lightVpLoc, ViewMatrices.ForRaylib(lightViewProjection));
+        Rl.Raylib.SetShaderValue(Shader, shadowSoftnessLoc, softness, Rl.ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Rl.Raylib.UnloadShader(Shader);

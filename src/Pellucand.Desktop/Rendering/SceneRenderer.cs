@@ -18,7 +18,6 @@ namespace Pellucand.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly LitShader shader;
@@ -29,7 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> blended = new();
     private readonly ShadowMap? shadows;
-    private Rl.Material rlMaterial;
+    private readonly MeshPass? pass;
+    private Rl.Material fallbackMaterial;
     private ViewMatrices view;
     private float shadowStrength;
     private float shadowSoftness;
@@ -43,10 +43,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Engine.Logging.Debug.LogError("the lit shader did not compile; meshes are drawn with raylib's default shader");
         }
 
-        rlMaterial = Rl.Raylib.LoadMaterialDefault();
+        fallbackMaterial = Rl.Raylib.LoadMaterialDefault();
         if (shader.IsValid)
         {
-            rlMaterial.Shader = shader.Shader;
+            pass = new MeshPass(shader.Shader, "texture0", "shadowMap", LitShader.ShadowMapSlot);
         }
 
         flat = new FlatDrawer(textures);
@@ -104,11 +104,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
+        BeginMeshes();
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawMesh(opaque[i]);
         }
 
+        pass?.End();
         Rl.Rlgl.DisableDepthMask();
         flat.Begin(view);
         for (int i = 0; i < blended.Count; i++)
@@ -119,7 +121,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case DrawKind.Mesh:
                     flat.Flush();
                     Rl.Rlgl.EnableBackfaceCulling();
+                    BeginMeshes();
                     DrawMesh(item);
+                    pass?.End();
+                    Rl.Rlgl.DisableBackfaceCulling();
                     break;
                 case DrawKind.Sprite:
                     flat.Sprite((SpriteRenderer)item.source, item.world, frame);
@@ -231,13 +236,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadowStrength > 0f)
         {
             shader.SetShadows(shadows!.LightViewProjection, shadowSoftness);
-            rlMaterial.Maps[LitShader.ShadowMapSlot].Texture = shadows.Depth;
-        }
-        else
-        {
-            rlMaterial.Maps[LitShader.ShadowMapSlot].Texture = default;
         }
     }
+
+    private void BeginMeshes() => pass?.Begin(view.View * view.Projection, shadowStrength > 0f ? shadows!.Depth.Id : 0u);
 
     private void Collect(GameObject go, int mask, in ViewMatrices view)
     {
@@ -349,18 +351,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Material material = item.material!;
         EColor c = material.color;
-        rlMaterial.Maps[0].Color = new Rl.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-        rlMaterial.Maps[0].Texture = textures.Get(material.mainTexture, frame);
-        Engine.Maths.Vector2 scale = material.mainTextureScale;
-        Engine.Maths.Vector2 offset = material.mainTextureOffset;
-        shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y));
-        shader.SetShadowStrength(((Renderer)item.source).receiveShadows ? shadowStrength : 0f);
-
-        // A mirrored object turns its faces inside out on screen, so it culls the other side.
-        Rl.Rlgl.SetCullFace(item.world.GetDeterminant() < 0f ? CullBack : CullFront);
-        Rl.Raylib.DrawMesh(part, rlMaterial, ViewMatrices.ForRaylib(item.world));
+        Rl.Texture2D texture = textures.Get(material.mainTexture, frame);
         MeshDrawCalls++;
         Vertices += part.VertexCount;
+        if (pass is null)
+        {
+            fallbackMaterial.Maps[0].Color = new Rl.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+            fallbackMaterial.Maps[0].Texture = texture;
+            Rl.Raylib.DrawMesh(part, fallbackMaterial, ViewMatrices.ForRaylib(item.world));
+            return;
+        }
+
+        Engine.Maths.Vector2 scale = material.mainTextureScale;
+        Engine.Maths.Vector2 offset = material.mainTextureOffset;
+        shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y), ((Renderer)item.source).receiveShadows ? shadowStrength : 0f);
+        pass.Draw(part, item.world, texture.Id, new Vector4(c.r, c.g, c.b, c.a));
     }
 
     private static byte ToByte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);

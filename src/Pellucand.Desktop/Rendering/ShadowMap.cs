@@ -28,14 +28,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         """;
 
     private readonly Rl.Shader depthShader;
+    private readonly MeshPass pass;
     private Rl.RenderTexture2D target;
-    private Rl.Material depthMaterial;
 
     public ShadowMap()
     {
         depthShader = Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        depthMaterial = Rl.Raylib.LoadMaterialDefault();
-        depthMaterial.Shader = depthShader;
+        pass = new MeshPass(depthShader);
         target = new Rl.RenderTexture2D { Id = Rl.Rlgl.LoadFramebuffer() };
         target.Texture.Width = Size;
         target.Texture.Height = Size;
@@ -108,12 +107,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableDepthMask();
+        pass.Begin(LightViewProjection);
     }
 
-    public void Caster(Rl.Mesh mesh, Matrix4x4 world) => Rl.Raylib.DrawMesh(mesh, depthMaterial, ViewMatrices.ForRaylib(world));
+    public void Caster(Rl.Mesh mesh, Matrix4x4 world) => pass.Draw(mesh, world, Rl.Rlgl.GetTextureIdDefault(), Vector4.One);
 
     public void End()
     {
+        pass.End();
         Rl.Raylib.EndMode3D();
         Rl.Raylib.EndTextureMode();
         Rl.Rlgl.EnableBackfaceCulling();
