@@ -29,6 +29,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly Rl.Shader depthShader;
     private readonly MeshPass pass;
+    private readonly CasterBatch batch = new();
     private Rl.RenderTexture2D target;
 
     public ShadowMap()
@@ -107,14 +108,21 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableDepthMask();
-        pass.Begin(LightViewProjection);
+        batch.Clear();
     }
 
-    public void Caster(Rl.Mesh mesh, Matrix4x4 world) => pass.Draw(mesh, world, Rl.Rlgl.GetTextureIdDefault(), Vector4.One);
+    public void Caster(Rl.Mesh mesh, Matrix4x4 world) => batch.Add(mesh, world);
 
     public void End()
     {
-        pass.End();
+        Rl.Mesh all = batch.Upload();
+        if (all.VertexCount > 0)
+        {
+            pass.Begin(LightViewProjection);
+            pass.Draw(all, Matrix4x4.Identity, Rl.Rlgl.GetTextureIdDefault(), Vector4.One);
+            pass.End();
+        }
+
         Rl.Raylib.EndMode3D();
         Rl.Raylib.EndTextureMode();
         Rl.Rlgl.EnableBackfaceCulling();
@@ -127,6 +135,8 @@ internal sealed unsafe class ShadowMap : IDisposable
             Rl.Rlgl.UnloadFramebuffer(target.Id);
             Rl.Rlgl.UnloadTexture(target.Depth.Id);
         }
+
+        batch.Dispose();
 
         Rl.Raylib.UnloadShader(depthShader);
     }
