@@ -1,0 +1,208 @@
+using System;
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Game.Board;
+using Pellucand.Game.Services.Analytics;
+
+namespace Pellucand.Game.Level;
+
+/// <summary>
+/// Decides which level a start plays. Up to the last designed level the progress number is the level; beyond
+/// it a designed level is drawn, every tenth super hard and every fifth hard, and no level of a pool comes back
+/// before the whole pool has been played. A loss replays the same level, and a drawn level stays until it is won.
+/// </summary>
+public static class LevelChooser
+{
+    public const int DefaultAmountLevel = 200;
+
+    /// <summary>
+    /// Chooses the level, reports the start to analytics and loads its record. Announcements are handed to
+    /// <paramref name="onNewFeature"/> (each once in the player's life) and a hard level's type (1 hard, 2 super
+    /// hard) to <paramref name="onHardLevel"/>. Outside the game scene nothing happens.
+    /// </summary>
+    /// <remarks>
+    /// The player is passed rather than its record because every save replaces the record with the copy read
+    /// back from the file: a record held across a save would lose what is written into it afterwards.
+    /// </remarks>
+    public static LevelChoice Choose<TFeature>(
+        Player player,
+        LevelDataStore store,
+        int amountLevel,
+        IReadOnlyList<TFeature>? features,
+        bool isGameplayScene,
+        Action<TFeature>? onNewFeature = null,
+        Action<int>? onHardLevel = null)
+        where TFeature : INewFeature
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(store);
+        if (!isGameplayScene)
+        {
+            return default;
+        }
+
+        int level = player.playerData[ItemID.level];
+        int isRetry = player.playerData[ItemID.isRetry];
+        int levelPlay;
+        if (isRetry == 0 || player.playerData[ItemID.isGolevelFromTool] != 0)
+        {
+            levelPlay = level;
+            if (level > amountLevel)
+            {
+                int levelPlaying = player.playerData[ItemID.levelPlaying];
+                if (levelPlaying != 0)
+                {
+                    levelPlay = levelPlaying;
+                }
+                else
+                {
+                    levelPlay = Draw(player, store, level, amountLevel);
+                    player.playerData[ItemID.levelPlaying] = levelPlay;
+                }
+            }
+            else if (features is not null)
+            {
+                Announce(player, features, level, onNewFeature);
+            }
+        }
+        else
+        {
+            levelPlay = isRetry;
+        }
+
+        ZeBridgeSDK.OnGameStarted(level);
+
+        string path = LevelPaths.Level(levelPlay);
+        Board.Level? currentLevel = RecordLoader.Load<Board.Level>(path);
+        if (currentLevel is null)
+        {
+            Debug.LogError($"level {levelPlay} (progress {level}) has no readable record at \"{path}\"");
+        }
+        else if (currentLevel.hardMode == HardMode.Hard)
+        {
+            onHardLevel?.Invoke(1);
+        }
+        else if (currentLevel.hardMode == HardMode.SuperHard)
+        {
+            onHardLevel?.Invoke(2);
+        }
+
+        return new LevelChoice(levelPlay, currentLevel);
+    }
+
+    private static void Announce<TFeature>(Player player, IReadOnlyList<TFeature> features, int level, Action<TFeature>? onNewFeature)
+        where TFeature : INewFeature
+    {
+        for (int i = 0; i < features.Count; i++)
+        {
+            TFeature feature = features[i];
+            if (feature is null || feature.levelUnlock != level)
+            {
+                continue;
+            }
+
+            var flag = (ItemID)feature.featureID;
+            if (player.playerData[flag] == 0)
+            {
+                player.playerData[flag] = 1;
+                onNewFeature?.Invoke(feature);
+            }
+        }
+    }
+
+    private static int Draw(Player player, LevelDataStore store, int level, int amountLevel)
+    {
+        if (level % 10 == 0)
+        {
+            if (store.superHardList.Count > 0)
+            {
+                return DrawStored(store.superHardList, store.levelSuperHardRandom, store.ClearLevelSuperHardRandom, store.AddLevelSuperHardRandom);
+            }
+
+            ReportEmptyPool("super-hard", store.superHardStartLoop, level);
+        }
+        else if (level % 5 == 0)
+        {
+            if (store.hardList.Count > 0)
+            {
+                return DrawStored(store.hardList, store.levelHardRandom, store.ClearLevelHardRandom, store.AddLevelHardRandom);
+            }
+
+            ReportEmptyPool("hard", store.hardStartLoop, level);
+        }
+
+        if (store.normalList.Count > 0)
+        {
+            return DrawNormal(player, store.normalList);
+        }
+
+        int highest = store.HighestLevelNumber();
+        int fallback = highest > 0 ? Math.Min(highest, amountLevel) : amountLevel;
+        Debug.LogOnce(LogLevel.Error, "level-pools-empty", $"no designed level can be replayed at random (normal pool empty too); progress {level} plays level {fallback}");
+        return fallback;
+    }
+
+    private static int DrawNormal(Player player, List<int> pool)
+    {
+        if (PlayedThrough(pool, player.playerData.levelRandom))
+        {
+            player.playerData.levelRandom.Clear();
+            player.SavePlayer();
+        }
+
+        int number = Pick(pool, player.playerData.levelRandom);
+        player.playerData.levelRandom.Add(number);
+        player.SavePlayer();
+        return number;
+    }
+
+    private static int DrawStored(List<int> pool, List<int> played, Action clear, Action<int> add)
+    {
+        if (PlayedThrough(pool, played))
+        {
+            clear();
+        }
+
+        int number = Pick(pool, played);
+        add(number);
+        return number;
+    }
+
+    /// <summary>
+    /// True once the played list has reached the size of the pool. Also true when every number of the pool is in
+    /// it already, which only a pool listing a number twice allows; drawing then could never end.
+    /// </summary>
+    private static bool PlayedThrough(List<int> pool, List<int> played)
+    {
+        if (played.Count >= pool.Count)
+        {
+            return true;
+        }
+
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (!played.Contains(pool[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static int Pick(List<int> pool, List<int> played)
+    {
+        int number;
+        do
+        {
+            number = pool[Rng.Range(0, pool.Count)];
+        }
+        while (played.Contains(number));
+
+        return number;
+    }
+
+    private static void ReportEmptyPool(string pool, int start, int level) =>
+        Debug.LogOnce(LogLevel.Warning, "level-pool-empty:" + pool, $"no {pool} level numbered {start} or above to replay; progress {level} draws from the normal pool instead");
+}
