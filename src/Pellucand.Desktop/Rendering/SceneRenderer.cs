@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Particles;
@@ -33,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewMatrices view;
     private float shadowStrength;
     private float shadowSoftness;
+    private int shadowSignature;
     private int frame;
 
     public SceneRenderer()
@@ -155,16 +157,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // The casters' bounding sphere decides what the light's box covers.
+    // The casters' bounding sphere decides what the light's box covers. When no caster, nor the light, moved
+    // or changed since the last frame, the last map still holds and is not drawn again.
     private void DrawShadowMap()
     {
         Light? light = Light.main;
         shadowStrength = 0f;
         if (shadows is null || !shadows.Valid || light is null || light.shadows == LightShadows.None || light.shadowStrength <= 0f)
         {
+            shadowSignature = 0;
             return;
         }
 
+        var direction = (Vector3)light.direction;
+        var signature = default(HashCode);
+        signature.Add(direction);
         bool any = false;
         Vector3 lo = default, hi = default;
         for (int i = 0; i < opaque.Count; i++)
@@ -176,6 +183,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             GpuMesh mesh = item.mesh!;
+            signature.Add(RuntimeHelpers.GetHashCode(mesh));
+            signature.Add(mesh.version);
+            signature.Add(item.submesh);
+            signature.Add(item.world);
             Vector3 c = Vector3.Transform(mesh.boundsCentre, item.world);
             float r = mesh.boundsRadius * ViewMatrices.MaxScale(item.world);
             lo = any ? Vector3.Min(lo, c - new Vector3(r)) : c - new Vector3(r);
@@ -185,12 +196,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (!any)
         {
+            shadowSignature = 0;
             return;
         }
 
+        shadowStrength = Math.Clamp(light.shadowStrength, 0f, 1f);
+        shadowSoftness = light.shadows == LightShadows.Soft ? 1.6f : 0.6f;
+        int now = signature.ToHashCode() | 1;
+        if (now == shadowSignature)
+        {
+            return;
+        }
+
+        shadowSignature = now;
         Vector3 centre = (lo + hi) * 0.5f;
         float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
-        shadows.Begin((Vector3)light.direction, centre, radius);
+        shadows.Begin(direction, centre, radius);
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawItem item = opaque[i];
@@ -201,8 +222,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         shadows.End();
-        shadowStrength = Math.Clamp(light.shadowStrength, 0f, 1f);
-        shadowSoftness = light.shadows == LightShadows.Soft ? 1.6f : 0.6f;
     }
 
     public void Dispose()

@@ -29,44 +29,32 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly Rl.Shader depthShader;
     private readonly MeshPass pass;
-    private readonly CasterBatch batch = new();
-    private Rl.RenderTexture2D target;
+
+    // Two maps taken in turn: drawing into the one the previous frame may still be reading would wait for it.
+    private readonly Rl.RenderTexture2D[] targets = new Rl.RenderTexture2D[2];
+    private int current;
 
     public ShadowMap()
     {
         depthShader = Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         pass = new MeshPass(depthShader);
-        target = new Rl.RenderTexture2D { Id = Rl.Rlgl.LoadFramebuffer() };
-        target.Texture.Width = Size;
-        target.Texture.Height = Size;
-        target.Depth = new Rl.Texture2D
+        bool valid = Rl.Raylib.IsShaderValid(depthShader);
+        for (int i = 0; i < targets.Length; i++)
         {
-            Id = Rl.Rlgl.LoadTextureDepth(Size, Size, false),
-            Width = Size,
-            Height = Size,
-            Mipmaps = 1,
-            Format = (Rl.PixelFormat)19,
-        };
-        Rl.Rlgl.EnableFramebuffer(target.Id);
-        Rl.Rlgl.FramebufferAttach(target.Id, target.Depth.Id, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
-        Valid = Rl.Rlgl.FramebufferComplete(target.Id) && Rl.Raylib.IsShaderValid(depthShader);
-        Rl.Rlgl.DisableFramebuffer();
+            valid &= Make(out targets[i]);
+        }
+
+        Valid = valid;
         if (!Valid)
         {
             Debug.LogWarning("shadow map could not be made; the scene is drawn without shadows");
-            return;
         }
-
-        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_MIN_FILTER, Rl.Rlgl.TEXTURE_FILTER_NEAREST);
-        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_MAG_FILTER, Rl.Rlgl.TEXTURE_FILTER_NEAREST);
-        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_WRAP_S, Rl.Rlgl.TEXTURE_WRAP_CLAMP);
-        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_WRAP_T, Rl.Rlgl.TEXTURE_WRAP_CLAMP);
     }
 
     public bool Valid { get; }
 
     /// <summary>The depth texture, for the lit shader to sample.</summary>
-    public Rl.Texture2D Depth => target.Depth;
+    public Rl.Texture2D Depth => targets[current].Depth;
 
     /// <summary>World to the light's clip space (row vectors), valid after <see cref="Begin"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -100,7 +88,8 @@ internal sealed unsafe class ShadowMap : IDisposable
             0f, 0f, -(far + near) / (far - near), 1f);
         LightViewProjection = view * projection;
 
-        Rl.Raylib.BeginTextureMode(target);
+        current = (current + 1) % targets.Length;
+        Rl.Raylib.BeginTextureMode(targets[current]);
         Rl.Raylib.ClearBackground(Rl.Color.White);
         Rl.Raylib.BeginMode3D(new Rl.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 10f, Rl.CameraProjection.Orthographic));
         Rl.Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(projection));
@@ -108,35 +97,53 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableDepthMask();
-        batch.Clear();
+        pass.Begin(LightViewProjection);
     }
 
-    public void Caster(Rl.Mesh mesh, Matrix4x4 world) => batch.Add(mesh, world);
+    public void Caster(Rl.Mesh mesh, Matrix4x4 world) => pass.Draw(mesh, world, Rl.Rlgl.GetTextureIdDefault(), Vector4.One);
 
     public void End()
     {
-        Rl.Mesh all = batch.Upload();
-        if (all.VertexCount > 0)
-        {
-            pass.Begin(LightViewProjection);
-            pass.Draw(all, Matrix4x4.Identity, Rl.Rlgl.GetTextureIdDefault(), Vector4.One);
-            pass.End();
-        }
-
+        pass.End();
         Rl.Raylib.EndMode3D();
         Rl.Raylib.EndTextureMode();
         Rl.Rlgl.EnableBackfaceCulling();
     }
 
+    private static bool Make(out Rl.RenderTexture2D target)
+    {
+        target = new Rl.RenderTexture2D { Id = Rl.Rlgl.LoadFramebuffer() };
+        target.Texture.Width = Size;
+        target.Texture.Height = Size;
+        target.Depth = new Rl.Texture2D
+        {
+            Id = Rl.Rlgl.LoadTextureDepth(Size, Size, false),
+            Width = Size,
+            Height = Size,
+            Mipmaps = 1,
+        };
+        Rl.Rlgl.EnableFramebuffer(target.Id);
+        Rl.Rlgl.FramebufferAttach(target.Id, target.Depth.Id, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rl.Rlgl.FramebufferComplete(target.Id);
+        Rl.Rlgl.DisableFramebuffer();
+        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_MIN_FILTER, Rl.Rlgl.TEXTURE_FILTER_NEAREST);
+        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_MAG_FILTER, Rl.Rlgl.TEXTURE_FILTER_NEAREST);
+        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_WRAP_S, Rl.Rlgl.TEXTURE_WRAP_CLAMP);
+        Rl.Rlgl.TextureParameters(target.Depth.Id, Rl.Rlgl.TEXTURE_WRAP_T, Rl.Rlgl.TEXTURE_WRAP_CLAMP);
+        return complete;
+    }
+
     public void Dispose()
     {
-        if (target.Id != 0)
+        foreach (Rl.RenderTexture2D target in targets)
         {
-            Rl.Rlgl.UnloadFramebuffer(target.Id);
-            Rl.Rlgl.UnloadTexture(target.Depth.Id);
+            if (target.Id != 0)
+            {
+                Rl.Rlgl.UnloadFramebuffer(target.Id);
+                Rl.Rlgl.UnloadTexture(target.Depth.Id);
+            }
         }
 
-        batch.Dispose();
 
         Rl.Raylib.UnloadShader(depthShader);
     }
