@@ -110,6 +110,7 @@ public static class ShowcaseScene
         void Celebrate(Vector3 at)
         {
             state.taps++;
+            FloatingScore(at, cameraObject.transform.rotation);
             count.text = state.taps == 1 ? "1 tap" : $"{state.taps} taps";
             hint.text = Cheers[state.taps % Cheers.Length];
             confetti.transform.position = at;
@@ -170,6 +171,28 @@ public static class ShowcaseScene
 
     private static void Bob(Transform t, float height, float seconds, float delay) =>
         t.DOLocalMoveY(t.localPosition.y + height, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(delay);
+
+    // A "+1" on a small world-space canvas that rises from the tap and fades away.
+    private static void FloatingScore(Vector3 at, Quaternion facing)
+    {
+        Canvas canvas = UIFactory.CreateCanvas("Score", 0, RenderMode.WorldSpace);
+        var rt = (RectTransform)canvas.transform;
+        rt.sizeDelta = new Vector2(160f, 80f);
+        rt.localScale = Vector3.one * 0.01f;
+        rt.position = at;
+        rt.rotation = facing;
+        CanvasGroup group = canvas.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        Text plus = UIFactory.CreateText("Plus", rt, Vector2.zero, "+1", 64);
+        ((RectTransform)plus.transform).Stretch();
+        plus.bold = true;
+        plus.color = Color.white;
+        plus.outlineWidth = 3f;
+        plus.outlineColor = new Color(0.85f, 0.3f, 0.35f);
+        rt.DOMove(at + (facing * new Vector3(0f, 1.1f, 0f)), 0.9f).SetEase(Ease.OutCubic);
+        DOTween.ToFloat(() => group.alpha, a => group.alpha = a, 0f, 0.5f).SetDelay(0.4f).SetTarget(group);
+        EngineObject.Destroy(canvas.gameObject, 1f);
+    }
 
     private static Text Label(Transform parent, string name, string text, int size, Vector2 position, Color color)
     {
