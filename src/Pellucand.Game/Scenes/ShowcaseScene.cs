@@ -72,6 +72,7 @@ public static class ShowcaseScene
         line.endWidth = 0.12f;
         line.startColor = new Color(1f, 0.62f, 0.2f);
         line.endColor = new Color(0.5f, 0.32f, 0.86f);
+        line.numCapVertices = 4;
         Rope r = rope.AddComponent<Rope>();
         r.start = ball.transform;
         r.end = drum.transform;
