@@ -160,12 +160,17 @@ public sealed class VertexPathTests
     {
         var corner = new VertexPath(new BezierPath(new[] { Vector3.zero, new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 2f) }, false, PathSpace.xz));
         var dot = new VertexPath(new BezierPath(new[] { Vector3.one, Vector3.one }));
+        var loopBack = new VertexPath(new BezierPath(new[] { Vector3.zero, new Vector3(2f, 0f, 0f), new Vector3(2f, 1f, 2f), Vector3.zero }, true, PathSpace.xyz));
 
         Assert.Equal(4f, corner.length, 3);
-        for (int i = 0; i < corner.NumPoints; i++)
+        foreach (VertexPath path in new[] { corner, loopBack })
         {
-            Assert.Equal(1f, corner.GetTangent(i).magnitude, 4);
-            Assert.True(i == 0 || corner.cumulativeLengthAtEachVertex[i] > corner.cumulativeLengthAtEachVertex[i - 1], $"vertex {i} repeats its neighbour");
+            for (int i = 0; i < path.NumPoints; i++)
+            {
+                Assert.Equal(1f, path.GetTangent(i).magnitude, 4);
+                Assert.Equal(1f, path.GetNormal(i).magnitude, 4);
+                Assert.True(i == 0 || path.cumulativeLengthAtEachVertex[i] > path.cumulativeLengthAtEachVertex[i - 1], $"vertex {i} repeats its neighbour");
+            }
         }
 
         Assert.Equal(0f, dot.length);
