@@ -101,4 +101,14 @@ public sealed class TableTests : BoardFixture
         Assert.Equal(4, Table.floorList[0].Trays.Count);
         Assert.Contains(Pellucand.Engine.Logging.Debug.Recent, line => line.Contains("trayList[4]"));
     }
+
+    [Fact]
+    public void ALevelWithoutATableRecordBuildsNothingAndSaysWhy()
+    {
+        Pellucand.Engine.Logging.Debug.ClearRecent();
+
+        Assert.Null(Game.SpawnNewTable(9876));
+        Assert.Null(Game.table);
+        Assert.Contains(Pellucand.Engine.Logging.Debug.Recent, line => line.Contains("Levels/Table/9876"));
+    }
 }
