@@ -13,6 +13,9 @@ public static class KeyQueueTemplate
     public const int Places = 6;
     public const float PlaceSpacing = 0.42f;
 
+    /// <summary>Scale of a waiting place: a key's hop into it is measured in the place's own units.</summary>
+    public const float PlaceScale = 0.35f;
+
     public static GameObject Build()
     {
         var root = new GameObject("KeyQueue");
@@ -29,7 +32,10 @@ public static class KeyQueueTemplate
         queue.arletEffect = railObject.AddComponent<ArletEffect>();
         for (int i = 0; i < Places; i++)
         {
-            queue.posKey.Add(KitObjects.Empty("Place " + i, root.transform, new Vector3(Offset(i), 0.08f, 0f)).transform);
+            // A key keeps its size when it lands here; the place's small scale only keeps its hop low.
+            Transform place = KitObjects.Empty("Place " + i, root.transform, new Vector3(Offset(i), 0.08f, 0f)).transform;
+            place.localScale = Vector3.one * PlaceScale;
+            queue.posKey.Add(place);
         }
 
         return root;
