@@ -15,6 +15,7 @@ public partial class ThreadInGame : ITapHandler
     /// <summary>The tray learns of the departure this long after the tap, so it keeps blocking meanwhile.</summary>
     public const float LeaveTrayDelay = 0.5f;
 
+    // The knife a wire's thread hands its fruit to once its turn in the wire's snap comes.
     [NonSerialized]
     private KnifeControl? takenBy;
 
@@ -86,7 +87,6 @@ public partial class ThreadInGame : ITapHandler
         ShowLooseFruit();
         DOVirtual.DelayedCall(LeaveTrayDelay, LeaveTray).SetTarget(this);
 
-        takenBy = knife;
         knife.AddFruit(fruits);
         GameEvent.RaiseThreadStartClick(this);
     }
