@@ -4,6 +4,7 @@ using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 using Pellucand.Game.Services;
 using Xunit;
+using ObjectTemplates = Pellucand.Engine.Core.Templates;
 
 namespace Pellucand.Game.Tests.Services;
 
@@ -17,9 +18,9 @@ public sealed class ZePoolTests : WorldFixture
 
     public ZePoolTests()
     {
-        Templates.Register(KnitPath, static () => Poolable("Knit"));
-        Templates.Register(FloorPath, static () => Poolable("Floor"));
-        Templates.Register(FadingPath, static () =>
+        ObjectTemplates.Register(KnitPath, static () => Poolable("Knit"));
+        ObjectTemplates.Register(FloorPath, static () => Poolable("Floor"));
+        ObjectTemplates.Register(FadingPath, static () =>
         {
             GameObject go = Poolable("Fading");
             ZePoolableObject p = go.GetComponent<ZePoolableObject>()!;
@@ -156,7 +157,7 @@ public sealed class ZePoolTests : WorldFixture
         {
             "pooled" => manager.GetObject(POOL.KNIT)!,
             "plain" => new GameObject("Plain"),
-            _ => Templates.Instantiate(KnitPath)!,
+            _ => ObjectTemplates.Instantiate(KnitPath)!,
         };
         bool Gone() => kind == "pooled"
             ? !obj.activeSelf && knits.pool.Contains(obj.GetComponent<ZePoolableObject>()!)
@@ -183,7 +184,7 @@ public sealed class ZePoolTests : WorldFixture
     private static PoolData Data(POOL key, string templatePath, int startSize) => new()
     {
         pool = key,
-        objectPool = new ZeObjectPool { template = Templates.Load(templatePath)!.GetComponent<ZePoolableObject>() },
+        objectPool = new ZeObjectPool { template = ObjectTemplates.Load(templatePath)!.GetComponent<ZePoolableObject>() },
         startSize = startSize,
     };
 
