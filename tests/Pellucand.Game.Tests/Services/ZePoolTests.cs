@@ -4,7 +4,6 @@ using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 using Pellucand.Game.Services;
 using Xunit;
-using ObjectTemplates = Pellucand.Engine.Core.Templates;
 
 namespace Pellucand.Game.Tests.Services;
 
@@ -18,9 +17,9 @@ public sealed class ZePoolTests : WorldFixture
 
     public ZePoolTests()
     {
-        ObjectTemplates.Register(KnitPath, static () => Poolable("Knit"));
-        ObjectTemplates.Register(FloorPath, static () => Poolable("Floor"));
-        ObjectTemplates.Register(FadingPath, static () =>
+        TemplateRegistry.Register(KnitPath, static () => Poolable("Knit"));
+        TemplateRegistry.Register(FloorPath, static () => Poolable("Floor"));
+        TemplateRegistry.Register(FadingPath, static () =>
         {
             GameObject go = Poolable("Fading");
             ZePoolableObject p = go.GetComponent<ZePoolableObject>()!;
@@ -157,7 +156,7 @@ public sealed class ZePoolTests : WorldFixture
         {
             "pooled" => manager.GetObject(POOL.KNIT)!,
             "plain" => new GameObject("Plain"),
-            _ => ObjectTemplates.Instantiate(KnitPath)!,
+            _ => TemplateRegistry.Instantiate(KnitPath)!,
         };
         bool Gone() => kind == "pooled"
             ? !obj.activeSelf && knits.pool.Contains(obj.GetComponent<ZePoolableObject>()!)
@@ -184,7 +183,7 @@ public sealed class ZePoolTests : WorldFixture
     private static PoolData Data(POOL key, string templatePath, int startSize) => new()
     {
         pool = key,
-        objectPool = new ZeObjectPool { template = ObjectTemplates.Load(templatePath)!.GetComponent<ZePoolableObject>() },
+        objectPool = new ZeObjectPool { template = TemplateRegistry.Load(templatePath)!.GetComponent<ZePoolableObject>() },
         startSize = startSize,
     };
 

@@ -1,0 +1,35 @@
+namespace Pellucand.Game.Services.Audio;
+
+/// <summary>The game's named sound effects; the numbers are stored in scene data and must not move.</summary>
+public enum NameAudio
+{
+    BG = 0,
+    Win = 1,
+    Lose = 2,
+    Button = 3,
+    DonePic = 4,
+    Click = 5,
+    Block = 6,
+    BreakTray = 7,
+    WireBreak = 8,
+    ThreadCrack = 9,
+    Truot = 10,
+    OutOfSpace = 11,
+    NewFeature = 12,
+    Ripping = 13,
+    BreakingLock = 14,
+    KeyPickUp = 15,
+    Paint = 16,
+    Thread = 17,
+    OpenBox = 18,
+    KeyUnlock = 19,
+    Hammer = 20,
+    FreezeTime = 21,
+    ThreadShuffle = 22,
+    PictureSort = 23,
+    CoinCollect = 24,
+    HardLevel = 25,
+    SuperHardLevel = 26,
+    SpawnCoins = 27,
+    HammerSpawn = 28,
+}

@@ -1,0 +1,8 @@
+namespace Pellucand.Forge.Sounds;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

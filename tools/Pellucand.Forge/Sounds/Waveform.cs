@@ -1,0 +1,10 @@
+namespace Pellucand.Forge.Sounds;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Noise,
+}
