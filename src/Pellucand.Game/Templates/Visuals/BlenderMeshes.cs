@@ -151,6 +151,7 @@ public static class BlenderMeshes
             stackalloc Vector2[] { new(0f, -0.12f), new(0.5f, -0.12f), new(0.54f, -0.1f), new(0.55f, -0.05f), new(0.53f, -0.01f), new(0.49f, 0f), new(0f, 0f) },
             16,
             stackalloc int[] { 1 });
+        b.ProjectUvFromAbove(0.9f);
         return b.Build("CuttingBoard");
     }
 
