@@ -201,7 +201,7 @@ public static class BoardMeshes
 
         b.Tube(bow, radii, 5, true);
         b.Tube(stackalloc Vector3[] { new(-0.11f, 0f, 0f), new(0.22f, 0f, 0f) }, stackalloc float[] { 0.03f, 0.03f }, 6, false);
-        Mesh tooth = PrimitiveMeshes.RoundedBox(new Vector3(0.045f, 0.09f, 0.05f), 0.015f, 1);
+        Mesh tooth = PrimitiveMeshes.Box(new Vector3(0.045f, 0.09f, 0.05f));
         b.Place(new Vector3(0.13f, -0.055f, 0f));
         b.Append(tooth);
         b.Place(new Vector3(0.195f, -0.045f, 0f));
@@ -231,7 +231,7 @@ public static class BoardMeshes
         b.Place(new Vector3(0f, 0.03f, -0.105f));
         b.Ellipsoid(new Vector3(0.045f, 0.045f, 0.02f), 8, 4);
         b.Place(new Vector3(0f, -0.04f, -0.105f));
-        b.Append(PrimitiveMeshes.RoundedBox(new Vector3(0.035f, 0.1f, 0.03f), 0.012f, 1));
+        b.Append(PrimitiveMeshes.Box(new Vector3(0.035f, 0.1f, 0.03f)));
         return b.Build("Padlock");
     }
 
