@@ -58,14 +58,17 @@ public static class BlenderShowcaseScene
     private static void BuildBlender()
     {
         Managers();
-        Stage(4.1f, 30f, new Vector3(-0.25f, 0.55f, -1.35f));
-        BoardVisuals.FloorPlate(null, new Vector3(5.6f, 0.3f, 7f), KitMaterials.Solid(new Color(0.99f, 0.9f, 0.8f))).transform.position = new Vector3(-0.25f, -1.15f, -0.9f);
+        Stage(4.1f, 30f, new Vector3(-0.25f, 0.85f, -1.35f));
+        BoardVisuals.FloorPlate(null, new Vector3(5.8f, 0.3f, 11f), KitMaterials.Solid(new Color(0.99f, 0.9f, 0.8f))).transform.position = new Vector3(-0.25f, -1.15f, -2.4f);
 
         GameObject blender = TemplateRegistry.Instantiate(ProductionTemplates.BlenderPath)!;
         blender.transform.position = new Vector3(0.2f, 0f, 0.6f);
+        BoardVisuals.Shadow(null, new Vector2(2.4f, 2.2f)).transform.position = new Vector3(0.25f, -0.995f, 0.55f);
+        BoardVisuals.Shadow(null, new Vector2(0.9f, 0.8f)).transform.position = new Vector3(-1.35f, -0.995f, 0.7f);
 
         GameObject tray = BoardVisuals.Tray8(null);
         tray.transform.position = new Vector3(-0.25f, -1f + BoardMeshes.TrayThickness, -2.6f);
+        BoardVisuals.Shadow(null, new Vector2(4.8f, 2.7f)).transform.position = new Vector3(-0.2f, -0.995f, -2.55f);
         var cups = new ShowcaseCup[CupColours.Length];
         for (int i = 0; i < cups.Length; i++)
         {
@@ -75,8 +78,8 @@ public static class BlenderShowcaseScene
         Canvas canvas = UIFactory.CreateCanvas("Canvas");
         Text title = Label(canvas.transform, "Title", "Fresh Juice", 50, new Vector2(0f, -80f));
         title.bold = true;
-        Label(canvas.transform, "Hint", "Tap a cup · E empties the jar", 24, new Vector2(0f, -134f)).color = new Color(0.4f, 0.44f, 0.56f);
-        Text count = Label(canvas.transform, "Count", "Jar 0 / 7", 30, new Vector2(0f, 70f));
+        Label(canvas.transform, "Hint", "Tap a cup · E empties the jar", 24, new Vector2(0f, 46f)).color = new Color(0.4f, 0.44f, 0.56f);
+        Text count = Label(canvas.transform, "Count", "Jar 0 / 7", 32, new Vector2(0f, 96f));
         count.bold = true;
 
         var driver = new GameObject("Showcase").AddComponent<ShowcaseDriver>();
@@ -88,7 +91,7 @@ public static class BlenderShowcaseScene
     private static void BuildKit()
     {
         Managers();
-        Stage(7.2f, 42f, new Vector3(0f, 0f, 0.2f));
+        Stage(6.1f, 42f, new Vector3(0f, 0f, 1.3f));
         var root = new GameObject("Kit");
 
         GameObject back = BoardVisuals.Tray8(root.transform);

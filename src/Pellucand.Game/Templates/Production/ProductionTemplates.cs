@@ -106,6 +106,8 @@ public static class ProductionTemplates
         GameObject station = KitObjects.Empty("Station", blender, StationPosition);
         GameObject stand = KitObjects.Make("Stand", station.transform, StandMesh, KitMaterials.Steel);
         stand.transform.localPosition = new Vector3(0f, -1.3f, 0.1f);
+        GameObject foot = KitObjects.Make("Foot", station.transform, FootMesh, KitMaterials.Steel);
+        foot.transform.localPosition = new Vector3(0f, -StationPosition.y - 1f, 0.1f);
         BlenderVisuals.CuttingBoard(station.transform);
         KitObjects.Empty("PosToCut", station.transform, new Vector3(0f, 0.17f, 0f));
         KitObjects.Empty("PosToSpawn", station.transform, new Vector3(0f, 0.2f, 0f));
@@ -129,7 +131,11 @@ public static class ProductionTemplates
 
     private static Mesh? stand;
 
+    private static Mesh? foot;
+
     private static Mesh StandMesh => stand ??= PrimitiveMeshes.Cylinder(0.08f, 2.5f, 12);
+
+    private static Mesh FootMesh => foot ??= PrimitiveMeshes.Frustum(0.26f, 0.2f, 0.09f, 16);
 
     private static GameObject BuildJuice()
     {
@@ -181,43 +187,57 @@ public static class ProductionTemplates
     private static GameObject BuildSmoke()
     {
         var go = new GameObject("CutSmoke");
-        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ParticleSystem ps = AddEffect(go);
         ps.main.duration = 0.3f;
         ps.main.loop = false;
         ps.main.playOnAwake = true;
-        ps.main.startLifetime = new MinMaxCurve(0.45f, 0.75f);
-        ps.main.startSpeed = new MinMaxCurve(0.5f, 1.3f);
-        ps.main.startSize = new MinMaxCurve(0.22f, 0.38f);
-        ps.main.startColor = new MinMaxGradient(new Color(1f, 1f, 1f, 0.9f), new Color(0.9f, 0.92f, 0.96f, 0.8f));
+        ps.main.startLifetime = new MinMaxCurve(0.5f, 0.8f);
+        ps.main.startSpeed = new MinMaxCurve(0.6f, 1.4f);
+        ps.main.startSize = new MinMaxCurve(0.5f, 0.8f);
+        // A soft blue-grey rather than white: white puffs vanish against the light table and sky.
+        ps.main.startColor = new MinMaxGradient(new Color(0.7f, 0.74f, 0.85f, 0.85f), new Color(0.8f, 0.83f, 0.91f, 0.8f));
         ps.main.gravityModifier = -0.05f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
-        ps.emission.AddBurst(new ParticleBurst(0f, 9));
+        ps.emission.AddBurst(new ParticleBurst(0f, 10));
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = 0.18f;
         ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.start = 0.8f;
-        ps.sizeOverLifetime.end = 1.9f;
+        ps.sizeOverLifetime.start = 0.7f;
+        ps.sizeOverLifetime.end = 1.6f;
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
         return go;
     }
 
+    // Effects draw ahead of the see-through meshes (jar, juice, shadows): a splash inside the jar then shows
+    // through its glass, and the quads are sent before a blended mesh turns face culling back on. The renderer
+    // is added first, as a template's system only adds its own once it wakes.
+    private static ParticleSystem AddEffect(GameObject go)
+    {
+        ParticleSystemRenderer renderer = go.AddComponent<ParticleSystemRenderer>();
+        renderer.sortingOrder = EffectsOrder;
+        return go.AddComponent<ParticleSystem>();
+    }
+
+    /// <summary>Sort order of the production line's particle effects among blended things.</summary>
+    public const int EffectsOrder = -20;
+
     private static GameObject BuildSplash()
     {
         var go = new GameObject("WaterDrop");
-        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ParticleSystem ps = AddEffect(go);
         ps.main.duration = 0.2f;
         ps.main.loop = false;
         ps.main.playOnAwake = true;
         ps.main.startLifetime = new MinMaxCurve(0.35f, 0.6f);
         ps.main.startSpeed = new MinMaxCurve(1.6f, 3.2f);
-        ps.main.startSize = new MinMaxCurve(0.07f, 0.15f);
+        ps.main.startSize = new MinMaxCurve(0.12f, 0.22f);
         ps.main.startColor = new MinMaxGradient(new Color(1f, 0.6f, 0.2f));
         ps.main.gravityModifier = 0.9f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
-        ps.emission.AddBurst(new ParticleBurst(0f, 14));
+        ps.emission.AddBurst(new ParticleBurst(0f, 16));
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
         ps.shape.angle = 35f;
         ps.shape.radius = 0.12f;

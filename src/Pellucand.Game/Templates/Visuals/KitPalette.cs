@@ -36,8 +36,8 @@ public static class KitPalette
 
     /// <summary>
     /// The colour a thread of <paramref name="id"/> is drawn in: its cup material's colour while the material
-    /// tables are loaded, else the kit's own. Cyan is looked up like white, as the tables do, so the two never
-    /// show different colours.
+    /// tables are loaded, else the kit's own. White shares cyan's look, as it does in the tables (no level can
+    /// name white), so the two never show different colours.
     /// </summary>
     public static Color Of(ThreadID id)
     {
@@ -47,9 +47,9 @@ public static class KitPalette
             return cup.color.WithAlpha(1f);
         }
 
-        if (id == ThreadID.cyan)
+        if (id == ThreadID.white)
         {
-            id = ThreadID.white;
+            id = ThreadID.cyan;
         }
 
         int i = (int)id;
