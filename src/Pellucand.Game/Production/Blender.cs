@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Pellucand.Engine.Animation;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 
@@ -42,7 +43,7 @@ public sealed class Blender : Behaviour
     public GameObject? mesh;
 
     /// <summary>Tubing paths; kept for the map's authored data, not read here.</summary>
-    public List<GameObject> listPathTubling = new();
+    public List<PathCreator> listPathTubling = new();
 
     /// <summary>The spinning blade inside the jar.</summary>
     public GameObject? blenderKnife;
