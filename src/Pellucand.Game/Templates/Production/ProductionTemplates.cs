@@ -191,20 +191,23 @@ public static class ProductionTemplates
         ps.main.duration = 0.3f;
         ps.main.loop = false;
         ps.main.playOnAwake = true;
-        ps.main.startLifetime = new MinMaxCurve(0.5f, 0.8f);
-        ps.main.startSpeed = new MinMaxCurve(0.6f, 1.4f);
-        ps.main.startSize = new MinMaxCurve(0.5f, 0.8f);
+        ps.main.startLifetime = new MinMaxCurve(0.4f, 0.65f);
+        ps.main.startSpeed = new MinMaxCurve(0.5f, 1.1f);
+        ps.main.startSize = new MinMaxCurve(0.35f, 0.6f);
         // A soft blue-grey rather than white: white puffs vanish against the light table and sky.
-        ps.main.startColor = new MinMaxGradient(new Color(0.7f, 0.74f, 0.85f, 0.85f), new Color(0.8f, 0.83f, 0.91f, 0.8f));
-        ps.main.gravityModifier = -0.05f;
+        ps.main.startColor = new MinMaxGradient(new Color(0.74f, 0.78f, 0.88f, 0.85f), new Color(0.84f, 0.87f, 0.94f, 0.8f));
+        ps.main.gravityModifier = -0.08f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
         ps.emission.AddBurst(new ParticleBurst(0f, 10));
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.shape.radius = 0.18f;
+        // A wide cone opening upwards: the puff bursts out of the cut and rises, never down onto the table.
+        ps.shape.shapeType = ParticleSystemShapeType.Cone;
+        ps.shape.rotation = new Vector3(-90f, 0f, 0f);
+        ps.shape.angle = 70f;
+        ps.shape.radius = 0.2f;
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.start = 0.7f;
-        ps.sizeOverLifetime.end = 1.6f;
+        ps.sizeOverLifetime.end = 1.4f;
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
         return go;
