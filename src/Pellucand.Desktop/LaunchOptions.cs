@@ -17,6 +17,9 @@ public sealed class LaunchOptions
           --level N            start at progress level N        (accepted; used once the game scene lands)
           --autoplay           let the bot play                 (accepted; used once the game scene lands)
           --editor             open the level editor scene      (accepted; used once the editor lands)
+          --blender-showcase [kit | TAPS]
+                               open the blender showcase; "kit" lays out the visual kit instead, and
+                               TAPS (cup numbers 1-8, "e" to empty, "." to wait half a second) plays taps
           --help               show this text
         """;
 
@@ -37,6 +40,12 @@ public sealed class LaunchOptions
 
     public bool help { get; private set; }
 
+    /// <summary>Open the blender showcase instead of the start scene.</summary>
+    public bool blenderShowcase { get; private set; }
+
+    /// <summary>The showcase's optional word: "kit", or a scripted tap sequence.</summary>
+    public string? blenderShowcaseScript { get; private set; }
+
     /// <summary>Parses the arguments; on a mistake returns none and says what was wrong.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
     {
@@ -56,6 +65,14 @@ public sealed class LaunchOptions
                     break;
                 case "--editor":
                     options.editor = true;
+                    break;
+                case "--blender-showcase":
+                    options.blenderShowcase = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        options.blenderShowcaseScript = args[++i];
+                    }
+
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string? dir, ref error))

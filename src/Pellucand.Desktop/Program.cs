@@ -37,7 +37,8 @@ public static class Program
 
         World world = World.Create();
         ShowcaseScene.Register();
-        SceneManager.LoadScene(ShowcaseScene.SceneName);
+        BlenderShowcaseScene.Register();
+        SceneManager.LoadScene(options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);
         using var window = new GameWindow(options);
         return window.Run(world);
     }

@@ -30,7 +30,7 @@ public static class Resources
         RegisterLoader(LoadTextAsset, ".json", ".txt", string.Empty);
 
         // Object templates are code, registered by path; they are built per world, so never cached here.
-        RegisterLoader(Templates.Load, shared: false);
+        RegisterLoader(TemplateRegistry.Load, shared: false);
     }
 
     /// <summary>

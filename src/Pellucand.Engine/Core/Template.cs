@@ -1,6 +1,4 @@
 using System;
-using System.Collections.Generic;
-using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Core;
 
@@ -16,38 +14,4 @@ public sealed class Template
     public string path { get; }
 
     internal Func<GameObject> build { get; }
-}
-
-/// <summary>Templates registered by path, shared by every world of the process.</summary>
-public static class Templates
-{
-    private static readonly Dictionary<string, Template> ByPath = new(StringComparer.Ordinal);
-
-    public static void Register(string path, Func<GameObject> build) => ByPath[Normalize(path)] = new Template(Normalize(path), build);
-
-    public static bool IsRegistered(string path) => ByPath.ContainsKey(Normalize(path));
-
-    public static IEnumerable<string> Paths => ByPath.Keys;
-
-    /// <summary>The template asset at <paramref name="path"/>, built once per world; none (logged once) when nothing is registered there.</summary>
-    public static GameObject? Load(string path)
-    {
-        string key = Normalize(path);
-        if (!ByPath.TryGetValue(key, out Template? template))
-        {
-            Debug.LogOnce(LogLevel.Warning, "template:" + key, $"missing template \"{key}\"");
-            return null;
-        }
-
-        return World.Require().TemplateAsset(template);
-    }
-
-    /// <summary>Builds a live copy of the template at <paramref name="path"/>, or none when it is missing.</summary>
-    public static GameObject? Instantiate(string path, Transform? parent = null)
-    {
-        GameObject? asset = Load(path);
-        return asset is null ? null : EngineObject.Instantiate(asset, parent);
-    }
-
-    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }

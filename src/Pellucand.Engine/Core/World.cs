@@ -80,6 +80,10 @@ public sealed partial class World : IDisposable
         return created;
     }
 
+    /// <summary>The world's instance of a system if one has been created, without creating it.</summary>
+    public T? FindSystem<T>()
+        where T : EngineSystem => systemsByType.TryGetValue(typeof(T), out EngineSystem? found) ? (T)found : null;
+
     /// <summary>Advances the world by one frame of <paramref name="frameSeconds"/> unscaled seconds.</summary>
     public void Step(float frameSeconds)
     {

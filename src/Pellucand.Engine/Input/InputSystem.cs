@@ -18,8 +18,6 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Size of the key tables; every <see cref="KeyCode"/> fits below it.</summary>
     internal const int KeySlots = 512;
 
-    private static InputSystem? cached;
-    private static int cachedGeneration = -1;
 
     private readonly List<PointerEvent> pendingPointer = new();
     private readonly List<PointerEvent> framePointer = new();
@@ -179,32 +177,7 @@ public sealed class InputSystem : EngineSystem
 
     public override void OnSceneUnloaded() => router.Forget();
 
-    internal static InputSystem? Find()
-    {
-        World? world = World.Current;
-        if (world is null)
-        {
-            return null;
-        }
-
-        if (cachedGeneration == World.Generation && cached is not null)
-        {
-            return cached;
-        }
-
-        IReadOnlyList<EngineSystem> systems = world.Systems;
-        for (int i = 0; i < systems.Count; i++)
-        {
-            if (systems[i] is InputSystem found)
-            {
-                cached = found;
-                cachedGeneration = World.Generation;
-                return found;
-            }
-        }
-
-        return null;
-    }
+    internal static InputSystem? Find() => World.Current?.FindSystem<InputSystem>();
 
     private static bool InRange(KeyCode code) => (int)code > 0 && (int)code < KeySlots;
 

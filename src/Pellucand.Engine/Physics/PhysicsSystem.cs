@@ -13,8 +13,6 @@ public sealed class PhysicsSystem : EngineSystem
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    private static PhysicsSystem? cached;
-    private static int cachedGeneration = -1;
 
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
@@ -49,32 +47,7 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>The current world's system if one exists; queries use it so that a cast never creates a system mid-frame.</summary>
-    internal static PhysicsSystem? Find()
-    {
-        World? world = World.Current;
-        if (world is null)
-        {
-            return null;
-        }
-
-        if (cachedGeneration == World.Generation && cached is not null)
-        {
-            return cached;
-        }
-
-        IReadOnlyList<EngineSystem> systems = world.Systems;
-        for (int i = 0; i < systems.Count; i++)
-        {
-            if (systems[i] is PhysicsSystem found)
-            {
-                cached = found;
-                cachedGeneration = World.Generation;
-                return found;
-            }
-        }
-
-        return null;
-    }
+    internal static PhysicsSystem? Find() => World.Current?.FindSystem<PhysicsSystem>();
 
     /// <summary>Nearest hit along the ray within the distance and the mask.</summary>
     public bool Raycast(Ray ray, out RaycastHit nearest, float maxDistance, int layerMask, QueryTriggerInteraction triggers)

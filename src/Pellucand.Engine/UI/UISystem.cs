@@ -16,8 +16,6 @@ namespace Pellucand.Engine.UI;
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
-    private static UISystem? cached;
-    private static int cachedGeneration = -1;
 
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
@@ -29,32 +27,7 @@ public sealed class UISystem : EngineSystem
     public override void OnFrameEnd() => RefreshOrder();
 
     /// <summary>The current world's system if one exists, without creating it.</summary>
-    internal static UISystem? Find()
-    {
-        World? world = World.Current;
-        if (world is null)
-        {
-            return null;
-        }
-
-        if (cachedGeneration == World.Generation && cached is not null)
-        {
-            return cached;
-        }
-
-        IReadOnlyList<EngineSystem> systems = world.Systems;
-        for (int i = 0; i < systems.Count; i++)
-        {
-            if (systems[i] is UISystem found)
-            {
-                cached = found;
-                cachedGeneration = World.Generation;
-                return found;
-            }
-        }
-
-        return null;
-    }
+    internal static UISystem? Find() => World.Current?.FindSystem<UISystem>();
 
     /// <summary>
     /// The topmost graphic at <paramref name="screenPoint"/> that takes taps: active, enabled, a raycast target,

@@ -157,10 +157,10 @@ public sealed class ResourcesTests : IDisposable
     public void ObjectsLoadAsTheTemplatesRegisteredAtTheirPath()
     {
         using World world = World.Create();
-        Templates.Register("Templates/Probe", () => new GameObject("Probe"));
+        TemplateRegistry.Register("Templates/Probe", () => new GameObject("Probe"));
         GameObject template = Resources.Load<GameObject>("Templates/Probe")!;
         Assert.True(template.isTemplateAsset);
-        Assert.Same(template, Templates.Load("Templates/Probe"));
+        Assert.Same(template, TemplateRegistry.Load("Templates/Probe"));
         Assert.Null(Resources.Load<GameObject>("Templates/Nothing"));
     }
 }

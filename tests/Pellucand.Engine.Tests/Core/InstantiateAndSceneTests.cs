@@ -32,8 +32,8 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     [Fact]
     public void A_template_copy_wakes_after_it_is_built_and_references_point_into_the_copy()
     {
-        Templates.Register("Tests/Part", BuildPart);
-        GameObject? asset = Templates.Load("Tests/Part");
+        TemplateRegistry.Register("Tests/Part", BuildPart);
+        GameObject? asset = TemplateRegistry.Load("Tests/Part");
         Assert.NotNull(asset);
         Assert.False(asset!.activeInHierarchy);
 
@@ -56,8 +56,8 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     public void A_missing_template_gives_none_and_is_logged_once()
     {
         Debug.ClearRecent();
-        Assert.Null(Templates.Instantiate("Nowhere/Thing"));
-        Assert.Null(Templates.Instantiate("Nowhere/Thing"));
+        Assert.Null(TemplateRegistry.Instantiate("Nowhere/Thing"));
+        Assert.Null(TemplateRegistry.Instantiate("Nowhere/Thing"));
         Assert.Single(Debug.Recent, l => l.Contains("Nowhere/Thing"));
     }
 

@@ -54,7 +54,7 @@ public sealed class RectTransformTests : WorldFixture
         AssertRect(new Rect(120f, 430f, 300f, 100f), fill.GetScreenRect());
 
         // A template built on its own keeps its anchored position when copied under a canvas.
-        Templates.Register("UI/TopBanner", () =>
+        TemplateRegistry.Register("UI/TopBanner", () =>
         {
             RectTransform banner = new GameObject("TopBanner").AddRectTransform();
             banner.anchorMin = new Vector2(0f, 1f);
@@ -64,7 +64,7 @@ public sealed class RectTransformTests : WorldFixture
             banner.anchoredPosition = new Vector2(0f, -30f);
             return banner.gameObject;
         });
-        GameObject copy = EngineObject.Instantiate(Templates.Load("UI/TopBanner")!, canvas.transform);
+        GameObject copy = EngineObject.Instantiate(TemplateRegistry.Load("UI/TopBanner")!, canvas.transform);
         var copyRect = (RectTransform)copy.transform;
         Assert.Equal(new Vector2(0f, -30f), copyRect.anchoredPosition);
         AssertRect(new Rect(0f, 30f, 540f, 80f), copyRect.GetScreenRect());

@@ -17,9 +17,9 @@ public sealed class ZePoolTests : WorldFixture
 
     public ZePoolTests()
     {
-        Templates.Register(KnitPath, static () => Poolable("Knit"));
-        Templates.Register(FloorPath, static () => Poolable("Floor"));
-        Templates.Register(FadingPath, static () =>
+        TemplateRegistry.Register(KnitPath, static () => Poolable("Knit"));
+        TemplateRegistry.Register(FloorPath, static () => Poolable("Floor"));
+        TemplateRegistry.Register(FadingPath, static () =>
         {
             GameObject go = Poolable("Fading");
             ZePoolableObject p = go.GetComponent<ZePoolableObject>()!;
@@ -156,7 +156,7 @@ public sealed class ZePoolTests : WorldFixture
         {
             "pooled" => manager.GetObject(POOL.KNIT)!,
             "plain" => new GameObject("Plain"),
-            _ => Templates.Instantiate(KnitPath)!,
+            _ => TemplateRegistry.Instantiate(KnitPath)!,
         };
         bool Gone() => kind == "pooled"
             ? !obj.activeSelf && knits.pool.Contains(obj.GetComponent<ZePoolableObject>()!)
@@ -183,7 +183,7 @@ public sealed class ZePoolTests : WorldFixture
     private static PoolData Data(POOL key, string templatePath, int startSize) => new()
     {
         pool = key,
-        objectPool = new ZeObjectPool { template = Templates.Load(templatePath)!.GetComponent<ZePoolableObject>() },
+        objectPool = new ZeObjectPool { template = TemplateRegistry.Load(templatePath)!.GetComponent<ZePoolableObject>() },
         startSize = startSize,
     };
 
