@@ -16,7 +16,7 @@ public class ArletEffect : Behaviour
 {
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
-    public AnimationCurve curveColor = AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.5f, 0.45f), new Keyframe(1f, 1f));
+    public AnimationCurve curveColor = AnimationCurve.Smooth(new Keyframe(0f, 1f), new Keyframe(0.5f, 0.6f), new Keyframe(1f, 1f));
 
     public float timerScaler = 4f;
 

@@ -36,7 +36,10 @@ public static class EffectSprites
                 float t = MathF.Abs((((a % (2f * sector)) + (2f * sector)) % (2f * sector)) - sector) / sector;
                 float edge = inner + ((outer - inner) * t);
                 float coverage = Mathf.Clamp01(((edge - r) * 0.9f) + 0.5f);
-                texture.SetPixel(x, y, new Color(1f, 1f, 1f, coverage));
+
+                // A slightly deeper rim keeps light-coloured stars readable on a light backdrop.
+                float shade = Mathf.Lerp(0.72f, 1f, Mathf.Clamp01((edge - r) / (size * 0.06f)));
+                texture.SetPixel(x, y, new Color(shade, shade, shade, coverage));
             }
         }
 

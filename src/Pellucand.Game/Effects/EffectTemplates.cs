@@ -31,14 +31,14 @@ public static class EffectTemplates
 
     public static void Register()
     {
-        Templates.Register(StarBurst, BuildStarBurst);
-        Templates.Register(Confetti, BuildConfetti);
+        TemplateRegistry.Register(StarBurst, BuildStarBurst);
+        TemplateRegistry.Register(Confetti, BuildConfetti);
         foreach (ThreadID id in Enum.GetValues<ThreadID>())
         {
             if (id != ThreadID.empty)
             {
                 ThreadID colour = id;
-                Templates.Register(GapAnim.TrailFolder + colour, () => BuildTrail(colour));
+                TemplateRegistry.Register(GapAnim.TrailFolder + colour, () => BuildTrail(colour));
             }
         }
     }
@@ -46,7 +46,8 @@ public static class EffectTemplates
     private static GameObject BuildStarBurst()
     {
         var root = new GameObject("StarBurst");
-        ParticleSystem stars = Burst(root.transform, "Stars", EffectSprites.Star, 22, new MinMaxCurve(0.55f, 0.95f), new MinMaxCurve(2.4f, 4.6f), new MinMaxCurve(0.22f, 0.42f));
+        ParticleSystem stars = Burst(root.transform, "Stars", EffectSprites.Star, 20, new MinMaxCurve(0.7f, 1.1f), new MinMaxCurve(2.6f, 5f), new MinMaxCurve(0.34f, 0.6f));
+        stars.colorOverLifetime.end = new Color(1f, 1f, 1f, 0.5f);
         stars.main.startColor = Themes[0];
         stars.main.gravityModifier = 0.25f;
         stars.main.startRotation = new MinMaxCurve(0f, 360f);
@@ -73,14 +74,14 @@ public static class EffectTemplates
         var root = new GameObject("Confetti");
         for (int i = 0; i < ConfettiColours.Length; i++)
         {
-            ParticleSystem paper = Burst(root.transform, "Paper" + i, EffectSprites.Confetti, 16, new MinMaxCurve(1.2f, 1.9f), new MinMaxCurve(4.5f, 7.5f), new MinMaxCurve(0.14f, 0.24f));
+            ParticleSystem paper = Burst(root.transform, "Paper" + i, EffectSprites.Confetti, 16, new MinMaxCurve(1.3f, 2f), new MinMaxCurve(3.2f, 5.8f), new MinMaxCurve(0.14f, 0.24f));
             paper.main.startColor = new MinMaxGradient(ConfettiColours[i].From, ConfettiColours[i].To);
             paper.main.gravityModifier = 1f;
             paper.main.startRotation = new MinMaxCurve(0f, 360f);
             paper.main.simulationSpace = ParticleSystemSimulationSpace.World;
             paper.shape.shapeType = ParticleSystemShapeType.Cone;
             paper.shape.rotation = new Vector3(-90f, 0f, 0f);
-            paper.shape.angle = 38f;
+            paper.shape.angle = 50f;
             paper.shape.radius = 0.2f;
             paper.sizeOverLifetime.enabled = false;
             paper.colorOverLifetime.start = Color.white;
@@ -98,12 +99,12 @@ public static class EffectTemplates
         ParticleSystem ps = go.AddComponent<ParticleSystem>();
         ps.main.loop = true;
         ps.main.duration = 1f;
-        ps.main.startLifetime = new MinMaxCurve(0.3f, 0.42f);
+        ps.main.startLifetime = new MinMaxCurve(0.35f, 0.5f);
         ps.main.startSpeed = 0f;
-        ps.main.startSize = new MinMaxCurve(0.22f, 0.32f);
+        ps.main.startSize = new MinMaxCurve(0.34f, 0.46f);
         ps.main.startColor = TrailColour(colour);
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.emission.rateOverTime = 70f;
+        ps.emission.rateOverTime = 90f;
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = 0.05f;
         ps.sizeOverLifetime.enabled = true;

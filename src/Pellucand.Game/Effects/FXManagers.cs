@@ -31,5 +31,5 @@ public class FXManagers : ZeSingleton<FXManagers>
         return star;
     }
 
-    protected override void OnRegistered() => vfxStar ??= Templates.Load(EffectTemplates.StarBurst);
+    protected override void OnRegistered() => vfxStar ??= TemplateRegistry.Load(EffectTemplates.StarBurst);
 }

@@ -11,8 +11,8 @@ using AnimatorComponent = Pellucand.Engine.Animation.Animator;
 namespace Pellucand.Game.Effects;
 
 /// <summary>
-/// A gap opens (first shape, then the open shape) and what it held takes off: it accelerates away along an arc,
-/// facing where it goes, trailing its colour, and is gone when it lands.
+/// A gap opens (first shape, then the open shape) and what it held takes off: it accelerates away along an arc
+/// bowed along its parent's z, facing where it goes, trailing its colour, and is gone when it lands.
 /// </summary>
 public class GapAnim : Behaviour
 {
@@ -89,12 +89,17 @@ public class GapAnim : Behaviour
         float u = Mathf.Clamp01(timer / duration);
         float c = u * u;
         float along = System.MathF.Min(c, 1f);
-        Vector3 before = transform.position;
+        Vector3 before = transform.localPosition;
         Vector3 next = startPoint + ((endPoint - startPoint) * along);
         next.z += (c - (c * c)) * 4f * height;
-        transform.position = next;
+        transform.localPosition = next;
 
         Vector3 travel = next - before;
+        if (transform.parent is not null)
+        {
+            travel = transform.parent.TransformDirection(travel);
+        }
+
         if (travel.sqrMagnitude > 1e-10f)
         {
             transform.rotation = Quaternion.LookRotation(travel, Vector3.up) * Quaternion.Euler(0f, -90f, 0f);
@@ -125,7 +130,9 @@ public class GapAnim : Behaviour
 
     private void TakeOff()
     {
-        startPoint = transform.position;
+        // The flight is laid out in the parent's space, like the settling move before it, so turning the
+        // parent turns the flight.
+        startPoint = transform.localPosition;
         endPoint = startPoint + FlightOffset;
         takeoffDirection = FlightOffset.normalized;
         takeoffEndPoint = endPoint;

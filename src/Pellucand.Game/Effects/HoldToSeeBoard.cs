@@ -27,7 +27,7 @@ public class HoldToSeeBoard : Behaviour, IPointerDownHandler, IPointerUpHandler
     protected override void Update()
     {
         // There is no pointer-exit event: a press that slides off the element counts as let go.
-        if (held && transform is RectTransform rect)
+        if (held && Input.GetMouseButton(0) && transform is RectTransform rect)
         {
             Vector3 pointer = Input.mousePosition;
             if (!rect.GetScreenRect().Contains(new Vector2(pointer.x, pointer.y)))
