@@ -42,6 +42,7 @@ public static class ShowcaseScene
         MaterialManager materials = new GameObject("Materials").AddComponent<MaterialManager>();
         new GameObject("FX").AddComponent<FXManagers>();
         Camera camera = Stage();
+        Bubbles(camera.transform);
         Color Colour(ThreadID id) => ShowcaseScenePalette.Of(materials, id);
 
         ShowcaseSceneEffects effects = new GameObject("Effects").AddComponent<ShowcaseSceneEffects>();
@@ -142,6 +143,7 @@ public static class ShowcaseScene
                 cup.transform.localPosition = BoardMeshes.Tray4Slots[s];
                 cup.GetComponent<ShowcaseTap>()!.tapped = tap =>
                 {
+                    FloatingScore(tap.transform.position + new Vector3(0f, 1.1f, 0f), effects.view?.transform.rotation ?? Quaternion.identity);
                     confetti.transform.position = tap.transform.position + new Vector3(0f, 0.9f, 0f);
                     confetti.Emit(30);
                     pop.pitch = 0.85f + (0.02f * (int)id);
@@ -187,6 +189,47 @@ public static class ShowcaseScene
         effects.gapSpot = gapSpot;
     }
 
+    // Soft discs drifting behind the table, placed in the camera's view and turned to face it.
+    private static void Bubbles(Transform view)
+    {
+        Sprite disc = ProceduralSprites.Disc(128, "Bubble");
+        var places = new[] { new Vector3(-2.3f, 2.2f, 26f), new Vector3(2.4f, 1.5f, 27f), new Vector3(-2.5f, -3.9f, 26f), new Vector3(2.3f, -4.6f, 27f) };
+        for (int i = 0; i < places.Length; i++)
+        {
+            var go = new GameObject("Bubble");
+            go.transform.position = view.TransformPoint(places[i]);
+            go.transform.rotation = view.rotation;
+            go.transform.localScale = Vector3.one * (0.5f + (0.18f * i));
+            SpriteRenderer sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = disc;
+            sprite.color = new Color(1f, 1f, 1f, 0.55f);
+            sprite.sortingOrder = -1;
+            go.transform.DOMove(go.transform.position + (view.up * 0.3f), 2.2f + (0.4f * i)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
+    // A "+1" on a small world-space canvas that rises from the tap and fades away.
+    private static void FloatingScore(Vector3 at, Quaternion facing)
+    {
+        Canvas canvas = UIFactory.CreateCanvas("Score", 0, RenderMode.WorldSpace);
+        var rt = (RectTransform)canvas.transform;
+        rt.sizeDelta = new Vector2(160f, 80f);
+        rt.localScale = Vector3.one * 0.01f;
+        rt.position = at;
+        rt.rotation = facing;
+        CanvasGroup group = canvas.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        Text plus = UIFactory.CreateText("Plus", rt, Vector2.zero, "+1", 64);
+        ((RectTransform)plus.transform).Stretch();
+        plus.bold = true;
+        plus.color = Color.white;
+        plus.outlineWidth = 3f;
+        plus.outlineColor = new Color(0.85f, 0.3f, 0.35f);
+        rt.DOMove(at + (facing * new Vector3(0f, 1.1f, 0f)), 0.9f).SetEase(Ease.OutCubic);
+        DOTween.ToFloat(() => group.alpha, a => group.alpha = a, 0f, 0.5f).SetDelay(0.4f).SetTarget(group);
+        EngineObject.Destroy(canvas.gameObject, 1f);
+    }
+
     private static GameObject Cup(Transform tray, ThreadID id, Color colour, MaterialManager materials)
     {
         GameObject cup = BoardVisuals.Cup(tray, id);
@@ -214,8 +257,8 @@ public static class ShowcaseScene
         ps.main.loop = false;
         ps.main.startLifetime = new MinMaxCurve(0.8f, 1.3f);
         ps.main.startSpeed = new MinMaxCurve(3.5f, 6f);
-        ps.main.startSize = new MinMaxCurve(0.14f, 0.24f);
-        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.35f, 0.5f), new Color(0.3f, 0.75f, 1f));
+        ps.main.startSize = new MinMaxCurve(0.18f, 0.3f);
+        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.3f, 0.45f), new Color(1f, 0.85f, 0.2f));
         ps.main.gravityModifier = 1f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
