@@ -183,9 +183,17 @@ public class CheerEffect : Behaviour
             yield break;
         }
 
-        while (true)
+        // The swing of SwingOnce, repeated in place so that a long cheer allocates nothing per swing.
+        for (float t = 0f; ; t += Time.deltaTime)
         {
-            yield return SwingOnce(target, angle, duration, curve);
+            if (t >= duration)
+            {
+                t -= duration;
+            }
+
+            float u = t / duration;
+            target.localRotation = Quaternion.Euler(0f, 0f, MathF.Sin(2f * MathF.PI * u) * angle * curve.Evaluate(u));
+            yield return null;
         }
     }
 
