@@ -117,7 +117,7 @@ public static class AnimalMotifs
     {
         s.Ground(30, 54, 15, 2.5);
         s.Part(Ellipse(23, 52, 5, 2.2) | Ellipse(37, 52, 5, 2.2), Tone.Light, Look.Outlined);
-        s.Part(Ellipse(15, 35, 4, 11).Turn(20, 15, 30) | Ellipse(45, 35, 4, 11).Turn(-20, 45, 30), Tone.Dark, Look.Solid, 0.6);
+        s.Part(Ellipse(15.5, 38, 3.8, 10).Turn(22, 15.5, 38) | Ellipse(44.5, 38, 3.8, 10).Turn(-22, 44.5, 38), Tone.Dark, Look.Solid, 0.6);
         s.Part(Ellipse(30, 32, 15, 20), Tone.Dark, Look.Solid, 0.8);
         Shape face = Circle(24.5, 25, 6.5) | Circle(35.5, 25, 6.5) | Ellipse(30, 39, 11, 13);
         s.Part(face, Tone.White, Look.Shaded, 0.6);

@@ -52,11 +52,12 @@ public static class PictureArt
         int size = inner.Width + (2 * CardBorder);
         var card = new RgbaImage(size, size);
         Rgba frame = ramp[Tone.White];
+        Shape outline = S.Box(0, 0, size, size, CardCorner);
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
             {
-                double cover = RoundedCover(x, y, size, CardCorner);
+                double cover = Cover(outline, x, y);
                 card[x, y] = cover <= 0 ? Rgba.Clear : frame with { A = (byte)Math.Round(255 * cover) };
             }
         }
@@ -68,8 +69,8 @@ public static class PictureArt
     // The faint dots of the backdrop, on a staggered lattice.
     private static bool IsPatternDot(int x, int y) => y % 6 == 2 && (x + ((y / 6) % 2 * 3)) % 6 == 2;
 
-    // How much of pixel (x, y) lies inside a square of side size with rounded corners, from 4 x 4 samples.
-    private static double RoundedCover(int x, int y, int size, double corner)
+    // How much of pixel (x, y) lies inside the shape, from 4 x 4 samples.
+    private static double Cover(Shape shape, int x, int y)
     {
         int inside = 0;
         for (int j = 0; j < 4; j++)
@@ -77,7 +78,7 @@ public static class PictureArt
             for (int i = 0; i < 4; i++)
             {
                 double px = x + ((i + 0.5) / 4), py = y + ((j + 0.5) / 4);
-                if (S.Box(0, 0, size, size, corner).D(px, py) <= 0)
+                if (shape.D(px, py) <= 0)
                 {
                     inside++;
                 }

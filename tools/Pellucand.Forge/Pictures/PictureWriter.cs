@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text;
@@ -92,14 +91,5 @@ public sealed class PictureWriter(string contentRoot)
         File.WriteAllBytes(path, bytes);
         Bytes += bytes.Length;
         Files++;
-    }
-
-    /// <summary>The tile file names of a picture, in reveal order.</summary>
-    public static IEnumerable<string> TileNames(string picture)
-    {
-        for (int k = 0; k < PictureArt.Grid * PictureArt.Grid; k++)
-        {
-            yield return string.Create(CultureInfo.InvariantCulture, $"{picture}_{k}");
-        }
     }
 }
