@@ -12,6 +12,9 @@ internal sealed class FrameStats
     private double frameTotal;
     private double worst;
     private int frames;
+    private long allocatedAtHalf = -1;
+    private long allocatedAtEnd;
+    private int framesAtHalf;
 
     public int Frames => frames;
 
@@ -20,6 +23,16 @@ internal sealed class FrameStats
     public double AverageWorkMs => frames > 0 ? workTotal / frames : 0;
 
     public double WorstWorkMs => worst;
+
+    /// <summary>Managed bytes allocated per frame on the main thread over the later half of the run (after warm-up).</summary>
+    public double AllocatedBytesPerFrame => allocatedAtHalf >= 0 && frames > framesAtHalf ? (double)(allocatedAtEnd - allocatedAtHalf) / (frames - framesAtHalf) : 0;
+
+    /// <summary>Marks the start of the measured steady state.</summary>
+    public void MarkSteadyState()
+    {
+        allocatedAtHalf = System.GC.GetAllocatedBytesForCurrentThread();
+        framesAtHalf = frames;
+    }
 
     public void BeginFrame()
     {
@@ -43,5 +56,6 @@ internal sealed class FrameStats
         }
 
         frames++;
+        allocatedAtEnd = System.GC.GetAllocatedBytesForCurrentThread();
     }
 }

@@ -66,6 +66,11 @@ internal sealed class GameWindow : IDisposable
             }
 
             stats.EndWork();
+            if (options.frames > 0 && stats.Frames == options.frames / 2)
+            {
+                stats.MarkSteadyState();
+            }
+
             Rl.Raylib.EndDrawing();
             if (last)
             {
@@ -151,9 +156,10 @@ internal sealed class GameWindow : IDisposable
 
         Camera? camera = Camera.main;
         Engine.Maths.Color background = camera?.backgroundColor ?? new Engine.Maths.Color(0.93f, 0.95f, 0.98f);
+        renderer!.Prepare(world);
         Rl.Raylib.BeginTextureMode(target);
         Rl.Raylib.ClearBackground(ToRl(background));
-        renderer!.Draw(world, targetHeight / Camera.DesignSize.y);
+        renderer.Draw(targetHeight / Camera.DesignSize.y);
         Rl.Raylib.EndTextureMode();
 
         Rl.Raylib.BeginDrawing();
@@ -173,13 +179,14 @@ internal sealed class GameWindow : IDisposable
         CultureInfo c = CultureInfo.InvariantCulture;
         Debug.Log(string.Format(
             c,
-            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame",
+            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame, {6:0} bytes allocated per frame",
             stats.Frames,
             stats.AverageFrameMs,
             stats.AverageWorkMs,
             stats.WorstWorkMs,
             renderer?.MeshDrawCalls ?? 0,
-            renderer?.Vertices ?? 0));
+            renderer?.Vertices ?? 0,
+            stats.AllocatedBytesPerFrame));
     }
 
     private static Rl.Color ToRl(Engine.Maths.Color c) =>

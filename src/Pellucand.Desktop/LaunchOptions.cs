@@ -12,7 +12,7 @@ public sealed class LaunchOptions
           --data-dir DIR       keep the player's data in DIR instead of the per-user data folder
           --frames N           run N frames on a fixed 1/60 s step, print the average frame time, then exit
           --screenshot FILE    after the last frame, save the window as a PNG to FILE and exit
-                               (the exit code is 3 when the picture came out blank)
+                               (120 frames unless --frames says otherwise; exit code 3 when blank)
           --fps N              frame-rate cap (default 60; 0 runs uncapped, for measuring)
           --level N            start at progress level N        (accepted; used once the game scene lands)
           --autoplay           let the bot play                 (accepted; used once the game scene lands)
@@ -22,6 +22,9 @@ public sealed class LaunchOptions
                                TAPS (cup numbers 1-8, "e" to empty, "." to wait half a second) plays taps
           --help               show this text
         """;
+
+    /// <summary>Frames run before a screenshot when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 120;
 
     public string? dataDir { get; private set; }
 
@@ -118,6 +121,11 @@ public sealed class LaunchOptions
                     error = $"unknown option \"{arg}\"";
                     return null;
             }
+        }
+
+        if (options.screenshot is not null && options.frames == 0)
+        {
+            options.frames = DefaultScreenshotFrames;
         }
 
         return options;

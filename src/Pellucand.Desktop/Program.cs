@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
@@ -27,7 +28,16 @@ public static class Program
         ConsoleLog.Attach();
         if (options.dataDir is not null)
         {
-            DataFolder.Path = options.dataDir;
+            try
+            {
+                Directory.CreateDirectory(options.dataDir);
+                DataFolder.Path = options.dataDir;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"error: --data-dir \"{options.dataDir}\" cannot be used as a folder ({e.Message})");
+                return 2;
+            }
         }
 
         if (options.level is not null || options.autoplay || options.editor)

@@ -93,8 +93,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     private void DrawImage(Image image, EColor color, in Frame f)
     {
+        // A sprite draws its rectangle of its texture; a bare texture draws whole.
         Sprite? sprite = image.sprite as Sprite;
-        Rl.Texture2D texture = textures.Get(sprite?.texture, frame);
+        Rl.Texture2D texture = textures.Get(sprite?.texture ?? image.sprite as Texture2D, frame);
         Vector2 uvMin = sprite is null ? Vector2.Zero : new Vector2(sprite.uvMin.x, sprite.uvMin.y);
         Vector2 uvMax = sprite is null ? Vector2.One : new Vector2(sprite.uvMax.x, sprite.uvMax.y);
         Rl.Rlgl.SetTexture(texture.Id);

@@ -26,4 +26,7 @@ internal struct DrawItem
 
     /// <summary>Distance along the view direction.</summary>
     public float depth;
+
+    /// <summary>Place in the scene walk, the last tie-break.</summary>
+    public int sequence;
 }

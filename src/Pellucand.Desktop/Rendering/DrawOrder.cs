@@ -1,25 +1,25 @@
-using System.Collections.Generic;
+using System;
 
 namespace Pellucand.Desktop.Rendering;
 
-/// <summary>Opaque things front to back (less overdraw); blended ones by queue, sort order, then back to front.</summary>
-internal sealed class DrawOrder : IComparer<DrawItem>
+/// <summary>
+/// Opaque things front to back (less overdraw); blended ones by queue, sort order, then back to front.
+/// The comparisons are kept as delegates made once, so sorting a frame's list allocates nothing.
+/// </summary>
+internal static class DrawOrder
 {
-    private readonly bool blended;
+    public static readonly Comparison<DrawItem> Opaque = CompareOpaque;
 
-    private DrawOrder(bool blended) => this.blended = blended;
+    public static readonly Comparison<DrawItem> Blended = CompareBlended;
 
-    public static DrawOrder Opaque { get; } = new(false);
-
-    public static DrawOrder Blended { get; } = new(true);
-
-    public int Compare(DrawItem a, DrawItem b)
+    private static int CompareOpaque(DrawItem a, DrawItem b)
     {
-        if (!blended)
-        {
-            return a.depth.CompareTo(b.depth);
-        }
+        int c = a.depth.CompareTo(b.depth);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+    }
 
+    private static int CompareBlended(DrawItem a, DrawItem b)
+    {
         int c = a.queue.CompareTo(b.queue);
         if (c != 0)
         {
@@ -27,6 +27,13 @@ internal sealed class DrawOrder : IComparer<DrawItem>
         }
 
         c = a.order.CompareTo(b.order);
-        return c != 0 ? c : b.depth.CompareTo(a.depth);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        // Ties keep the scene's order, so that equal items never swap from one frame to the next.
+        c = b.depth.CompareTo(a.depth);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
     }
 }

@@ -87,6 +87,12 @@ internal sealed class FlatDrawer : IDisposable
 
         Bind(textures.White.Id);
         Rl.Rlgl.Begin(Quads);
+        if (!line.loop && line.numCapVertices > 0)
+        {
+            Cap(line, Point(line, world, points[0]), Point(line, world, points[0]) - Point(line, world, points[1]), line.WidthAt(0f), line.ColorAt(0f));
+            Cap(line, Point(line, world, points[n - 1]), Point(line, world, points[n - 1]) - Point(line, world, points[n - 2]), line.WidthAt(1f), line.ColorAt(1f));
+        }
+
         Vector3 prevA = default, prevB = default;
         EColor prevColor = default;
         for (int i = 0; i <= segments; i++)
@@ -129,6 +135,38 @@ internal sealed class FlatDrawer : IDisposable
         }
 
         Rl.Rlgl.End();
+    }
+
+    // A half disc past the end of the line, facing the camera, made of quads that fold to triangles.
+    private void Cap(LineRenderer line, Vector3 end, Vector3 outward, float width, EColor color)
+    {
+        Vector3 flat = outward - (view.Forward * Vector3.Dot(outward, view.Forward));
+        if (flat.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Vector3 along = Vector3.Normalize(flat) * (width * 0.5f);
+        Vector3 side = Vector3.Cross(Vector3.Normalize(flat), view.Forward) * (width * 0.5f);
+        if (line.sharedMaterial is Material m)
+        {
+            color *= m.color;
+        }
+
+        SetColor(color);
+        int steps = Math.Clamp(line.numCapVertices, 1, 16) + 1;
+        for (int i = 0; i < steps; i++)
+        {
+            float a0 = MathF.PI * i / steps, a1 = MathF.PI * (i + 1) / steps;
+            Vector3 p0 = end + (side * MathF.Cos(a0)) + (along * MathF.Sin(a0));
+            Vector3 p1 = end + (side * MathF.Cos(a1)) + (along * MathF.Sin(a1));
+            Vertex(end, 0.5f, 0.5f);
+            Vertex(p0, 0f, 0f);
+            Vertex(p1, 1f, 0f);
+            Vertex(p1, 1f, 0f);
+        }
+
+        Vertices += steps * 4;
     }
 
     public void Particles(ParticleSystemRenderer renderer, Matrix4x4 world, int frame)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rl = Raylib_cs;
 
 namespace Pellucand.Desktop.Rendering;
@@ -5,8 +6,10 @@ namespace Pellucand.Desktop.Rendering;
 /// <summary>The uploaded form of one engine mesh: one raylib mesh per sub-mesh.</summary>
 internal sealed class GpuMesh
 {
-    public GpuMesh(Rl.Mesh[] parts, int version, bool dynamic, bool hasColors)
+    public GpuMesh(Rl.Mesh[] parts, int version, bool dynamic, bool hasColors, Vector3 boundsCentre, float boundsRadius)
     {
+        this.boundsCentre = boundsCentre;
+        this.boundsRadius = boundsRadius;
         this.parts = parts;
         this.version = version;
         this.dynamic = dynamic;
@@ -22,6 +25,11 @@ internal sealed class GpuMesh
     public bool hasColors;
 
     public int lastUsedFrame;
+
+    /// <summary>The mesh's bounding sphere in its own space.</summary>
+    public Vector3 boundsCentre;
+
+    public float boundsRadius;
 
     public int VertexTotal
     {

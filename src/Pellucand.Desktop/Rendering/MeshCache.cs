@@ -95,7 +95,7 @@ internal sealed unsafe class MeshCache : IDisposable
             Rl.Raylib.UploadMesh(ref parts[s], mesh.isDynamic);
         }
 
-        return new GpuMesh(parts, mesh.version, mesh.isDynamic, hasColors);
+        return new GpuMesh(parts, mesh.version, mesh.isDynamic, hasColors, mesh.bounds.center, mesh.bounds.extents.magnitude);
     }
 
     // Raylib indexes with 16 bits; a bigger mesh is drawn from its triangles spelled out.
@@ -194,17 +194,19 @@ internal sealed unsafe class MeshCache : IDisposable
             }
 
             int vc = part.VertexCount;
-            Rl.Raylib.UpdateMeshBuffer(part, 0, part.Vertices, vc * 3 * sizeof(float), 0);
-            Rl.Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, vc * 2 * sizeof(float), 0);
-            Rl.Raylib.UpdateMeshBuffer(part, 2, part.Normals, vc * 3 * sizeof(float), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexVertices, part.Vertices, vc * 3 * sizeof(float), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexTexCoords, part.TexCoords, vc * 2 * sizeof(float), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexNormals, part.Normals, vc * 3 * sizeof(float), 0);
             if (hasColors)
             {
-                Rl.Raylib.UpdateMeshBuffer(part, 3, part.Colors, vc * 4, 0);
+                Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexColors, part.Colors, vc * 4, 0);
             }
 
-            Rl.Raylib.UpdateMeshBuffer(part, 6, part.Indices, indices.Length * sizeof(ushort), 0);
+            Rl.Raylib.UpdateMeshBuffer(part, Rl.Mesh.VboIdIndexIndices, part.Indices, indices.Length * sizeof(ushort), 0);
         }
 
+        gpu.boundsCentre = mesh.bounds.center;
+        gpu.boundsRadius = mesh.bounds.extents.magnitude;
         gpu.version = mesh.version;
         return true;
     }

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Rendering;
@@ -17,7 +19,6 @@ namespace Pellucand.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly LitShader shader;
@@ -27,7 +28,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly CanvasRenderer canvas;
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> blended = new();
-    private Rl.Material rlMaterial;
+    private readonly ShadowMap? shadows;
+    private readonly MeshPass? pass;
+    private Rl.Material fallbackMaterial;
+    private ViewMatrices view;
+    private float shadowStrength;
+    private float shadowSoftness;
+    private int shadowSignature;
     private int frame;
 
     public SceneRenderer()
@@ -38,14 +45,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Engine.Logging.Debug.LogError("the lit shader did not compile; meshes are drawn with raylib's default shader");
         }
 
-        rlMaterial = Rl.Raylib.LoadMaterialDefault();
+        fallbackMaterial = Rl.Raylib.LoadMaterialDefault();
         if (shader.IsValid)
         {
-            rlMaterial.Shader = shader.Shader;
+            pass = new MeshPass(shader.Shader, "texture0", "shadowMap", LitShader.ShadowMapSlot);
         }
 
         flat = new FlatDrawer(textures);
         canvas = new CanvasRenderer(textures);
+        if (shader.IsValid)
+        {
+            shadows = new ShadowMap();
+        }
     }
 
     /// <summary>Draw calls issued for meshes in the last frame (the batch adds a few more).</summary>
@@ -55,15 +66,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int Vertices { get; private set; }
 
     /// <summary>
-    /// Draws the world into the current render target (already cleared): the scene with world-space canvases,
-    /// then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// Gathers and sorts what the world shows and draws the main light's shadow map; call outside any render
+    /// target, before <see cref="Draw"/>.
     /// </summary>
-    public void Draw(World world, float screenScale)
+    public void Prepare(World world)
     {
         frame++;
         canvas.Collect(world.GetSystem<UISystem>(), frame);
         Camera? camera = FindCamera(world);
-        var view = new ViewMatrices(camera);
+        view = new ViewMatrices(camera);
         int mask = camera?.cullingMask ?? ~0;
 
         opaque.Clear();
@@ -74,9 +85,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Collect(roots[i], mask, view);
         }
 
-        opaque.Sort(DrawOrder.Opaque);
-        blended.Sort(DrawOrder.Blended);
+        CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.Opaque);
+        CollectionsMarshal.AsSpan(blended).Sort(DrawOrder.Blended);
+        DrawShadowMap();
+    }
 
+    /// <summary>
+    /// Draws the prepared frame into the current render target (already cleared): the scene with world-space
+    /// canvases, then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// </summary>
+    public void Draw(float screenScale)
+    {
         Rl.Raylib.BeginMode3D(new Rl.Camera3D(new Vector3(0f, 0f, -10f), Vector3.Zero, Vector3.UnitY, 10f, Rl.CameraProjection.Orthographic));
         Rl.Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(view.Projection));
         Rl.Rlgl.SetMatrixModelView(ViewMatrices.ForRaylib(view.View));
@@ -87,11 +106,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
+        BeginMeshes();
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawMesh(opaque[i]);
         }
 
+        pass?.End();
         Rl.Rlgl.DisableDepthMask();
         flat.Begin(view);
         for (int i = 0; i < blended.Count; i++)
@@ -102,7 +123,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case DrawKind.Mesh:
                     flat.Flush();
                     Rl.Rlgl.EnableBackfaceCulling();
+                    BeginMeshes();
                     DrawMesh(item);
+                    pass?.End();
+                    Rl.Rlgl.DisableBackfaceCulling();
                     break;
                 case DrawKind.Sprite:
                     flat.Sprite((SpriteRenderer)item.source, item.world, frame);
@@ -133,12 +157,80 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // The casters' bounding sphere decides what the light's box covers. When no caster, nor the light, moved
+    // or changed since the last frame, the last map still holds and is not drawn again.
+    private void DrawShadowMap()
+    {
+        Light? light = Light.main;
+        shadowStrength = 0f;
+        if (shadows is null || !shadows.Valid || light is null || light.shadows == LightShadows.None || light.shadowStrength <= 0f)
+        {
+            shadowSignature = 0;
+            return;
+        }
+
+        var direction = (Vector3)light.direction;
+        var signature = default(HashCode);
+        signature.Add(direction);
+        bool any = false;
+        Vector3 lo = default, hi = default;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawItem item = opaque[i];
+            if (((Renderer)item.source).shadowCastingMode == ShadowCastingMode.Off)
+            {
+                continue;
+            }
+
+            GpuMesh mesh = item.mesh!;
+            signature.Add(RuntimeHelpers.GetHashCode(mesh));
+            signature.Add(mesh.version);
+            signature.Add(item.submesh);
+            signature.Add(item.world);
+            Vector3 c = Vector3.Transform(mesh.boundsCentre, item.world);
+            float r = mesh.boundsRadius * ViewMatrices.MaxScale(item.world);
+            lo = any ? Vector3.Min(lo, c - new Vector3(r)) : c - new Vector3(r);
+            hi = any ? Vector3.Max(hi, c + new Vector3(r)) : c + new Vector3(r);
+            any = true;
+        }
+
+        if (!any)
+        {
+            shadowSignature = 0;
+            return;
+        }
+
+        shadowStrength = Math.Clamp(light.shadowStrength, 0f, 1f);
+        shadowSoftness = light.shadows == LightShadows.Soft ? 1.6f : 0.6f;
+        int now = signature.ToHashCode() | 1;
+        if (now == shadowSignature)
+        {
+            return;
+        }
+
+        shadowSignature = now;
+        Vector3 centre = (lo + hi) * 0.5f;
+        float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
+        shadows.Begin(direction, centre, radius);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawItem item = opaque[i];
+            if (((Renderer)item.source).shadowCastingMode != ShadowCastingMode.Off && item.mesh!.parts[item.submesh].TriangleCount > 0)
+            {
+                shadows.Caster(item.mesh.parts[item.submesh], item.world);
+            }
+        }
+
+        shadows.End();
+    }
+
     public void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
         flat.Dispose();
         canvas.Dispose();
+        shadows?.Dispose();
         shader.Dispose();
     }
 
@@ -160,7 +252,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EColor c = light is not null ? light.color * light.intensity : new EColor(0.85f, 0.85f, 0.85f);
         EColor ambient = RenderSettings.ambientLight;
         shader.SetFrame(Vector3.Normalize(direction), new Vector3(c.r, c.g, c.b), new Vector3(ambient.r, ambient.g, ambient.b), view.Forward, RenderSettings.rimStrength);
+        if (shadowStrength > 0f)
+        {
+            shader.SetShadows(shadows!.LightViewProjection, shadowSoftness);
+        }
     }
+
+    private void BeginMeshes() => pass?.Begin(view.View * view.Projection, shadowStrength > 0f ? shadows!.Depth.Id : 0u);
 
     private void Collect(GameObject go, int mask, in ViewMatrices view)
     {
@@ -240,7 +338,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 order = renderer.sortingOrder,
                 depth = depth,
             };
-            (material.transparent || material.color.a < 0.999f ? blended : opaque).Add(item);
+            List<DrawItem> list = material.transparent || material.color.a < 0.999f ? blended : opaque;
+            item.sequence = list.Count;
+            list.Add(item);
         }
     }
 
@@ -256,6 +356,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             queue = queue,
             order = renderer.sortingOrder,
             depth = view.DepthOf(world.Translation),
+            sequence = blended.Count,
         });
     }
 
@@ -269,17 +370,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Material material = item.material!;
         EColor c = material.color;
-        rlMaterial.Maps[0].Color = new Rl.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-        rlMaterial.Maps[0].Texture = textures.Get(material.mainTexture, frame);
-        Engine.Maths.Vector2 scale = material.mainTextureScale;
-        Engine.Maths.Vector2 offset = material.mainTextureOffset;
-        shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y));
-
-        // A mirrored object turns its faces inside out on screen, so it culls the other side.
-        Rl.Rlgl.SetCullFace(item.world.GetDeterminant() < 0f ? CullBack : CullFront);
-        Rl.Raylib.DrawMesh(part, rlMaterial, ViewMatrices.ForRaylib(item.world));
+        Rl.Texture2D texture = textures.Get(material.mainTexture, frame);
         MeshDrawCalls++;
         Vertices += part.VertexCount;
+        if (pass is null)
+        {
+            fallbackMaterial.Maps[0].Color = new Rl.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+            fallbackMaterial.Maps[0].Texture = texture;
+            Rl.Raylib.DrawMesh(part, fallbackMaterial, ViewMatrices.ForRaylib(item.world));
+            return;
+        }
+
+        Engine.Maths.Vector2 scale = material.mainTextureScale;
+        Engine.Maths.Vector2 offset = material.mainTextureOffset;
+        shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y), ((Renderer)item.source).receiveShadows ? shadowStrength : 0f);
+        pass.Draw(part, item.world, texture.Id, new Vector4(c.r, c.g, c.b, c.a));
     }
 
     private static byte ToByte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);

@@ -46,6 +46,7 @@ public static class ShowcaseScene
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.42f, 0.45f, 0.53f);
 
+        Bubbles(cameraObject.transform);
         Shape("Table", PrimitiveMeshes.RoundedBox(new Vector3(5f, 0.5f, 5.6f), 0.25f, 3), Table, new Vector3(0f, -0.25f, 0f), false);
 
         ParticleSystem confetti = Confetti();
@@ -71,6 +72,7 @@ public static class ShowcaseScene
         line.endWidth = 0.12f;
         line.startColor = new Color(1f, 0.62f, 0.2f);
         line.endColor = new Color(0.5f, 0.32f, 0.86f);
+        line.numCapVertices = 4;
         Rope r = rope.AddComponent<Rope>();
         r.start = ball.transform;
         r.end = drum.transform;
@@ -109,6 +111,7 @@ public static class ShowcaseScene
         void Celebrate(Vector3 at)
         {
             state.taps++;
+            FloatingScore(at, cameraObject.transform.rotation);
             count.text = state.taps == 1 ? "1 tap" : $"{state.taps} taps";
             hint.text = Cheers[state.taps % Cheers.Length];
             confetti.transform.position = at;
@@ -148,8 +151,49 @@ public static class ShowcaseScene
         return go;
     }
 
+    // Soft discs drifting behind the table, placed in the camera's view and turned to face it.
+    private static void Bubbles(Transform view)
+    {
+        Sprite disc = ProceduralSprites.Disc(128, "Bubble");
+        var places = new[] { new Vector3(-2.1f, 3.0f, 26f), new Vector3(2.2f, 2.3f, 27f), new Vector3(-2.3f, -3.4f, 26f), new Vector3(2.1f, -4.2f, 27f) };
+        for (int i = 0; i < places.Length; i++)
+        {
+            var go = new GameObject("Bubble");
+            go.transform.position = view.TransformPoint(places[i]);
+            go.transform.rotation = view.rotation;
+            go.transform.localScale = Vector3.one * (0.5f + (0.18f * i));
+            SpriteRenderer sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = disc;
+            sprite.color = new Color(1f, 1f, 1f, 0.55f);
+            sprite.sortingOrder = -1;
+            go.transform.DOMove(go.transform.position + (view.up * 0.3f), 2.2f + (0.4f * i)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
     private static void Bob(Transform t, float height, float seconds, float delay) =>
         t.DOLocalMoveY(t.localPosition.y + height, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(delay);
+
+    // A "+1" on a small world-space canvas that rises from the tap and fades away.
+    private static void FloatingScore(Vector3 at, Quaternion facing)
+    {
+        Canvas canvas = UIFactory.CreateCanvas("Score", 0, RenderMode.WorldSpace);
+        var rt = (RectTransform)canvas.transform;
+        rt.sizeDelta = new Vector2(160f, 80f);
+        rt.localScale = Vector3.one * 0.01f;
+        rt.position = at;
+        rt.rotation = facing;
+        CanvasGroup group = canvas.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        Text plus = UIFactory.CreateText("Plus", rt, Vector2.zero, "+1", 64);
+        ((RectTransform)plus.transform).Stretch();
+        plus.bold = true;
+        plus.color = Color.white;
+        plus.outlineWidth = 3f;
+        plus.outlineColor = new Color(0.85f, 0.3f, 0.35f);
+        rt.DOMove(at + (facing * new Vector3(0f, 1.1f, 0f)), 0.9f).SetEase(Ease.OutCubic);
+        DOTween.ToFloat(() => group.alpha, a => group.alpha = a, 0f, 0.5f).SetDelay(0.4f).SetTarget(group);
+        EngineObject.Destroy(canvas.gameObject, 1f);
+    }
 
     private static Text Label(Transform parent, string name, string text, int size, Vector2 position, Color color)
     {
@@ -171,8 +215,8 @@ public static class ShowcaseScene
         ps.main.loop = false;
         ps.main.startLifetime = new MinMaxCurve(0.8f, 1.3f);
         ps.main.startSpeed = new MinMaxCurve(3.5f, 6f);
-        ps.main.startSize = new MinMaxCurve(0.14f, 0.24f);
-        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.35f, 0.5f), new Color(0.3f, 0.75f, 1f));
+        ps.main.startSize = new MinMaxCurve(0.18f, 0.3f);
+        ps.main.startColor = new MinMaxGradient(new Color(1f, 0.3f, 0.45f), new Color(1f, 0.85f, 0.2f));
         ps.main.gravityModifier = 1f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;

@@ -34,12 +34,14 @@ public sealed class SpriteSheetTests : IDisposable
         File.WriteAllText(Path.ChangeExtension(png, ".json"), """
             {"pixelsPerUnit": 2, "sprites": [
               {"name": "top", "x": 0, "y": 0, "width": 4, "height": 1},
-              {"name": "corner", "x": 3, "y": 1, "width": 1, "height": 1, "pivotX": 0, "pivotY": 1}
+              {"name": "corner", "x": 3, "y": 1, "width": 1, "height": 1, "pivotX": 0, "pivotY": 1, "border": [0, 0, 0, 0]},
+              {"name": "panel", "x": 0, "y": 0, "width": 4, "height": 2, "border": [1, 0, 2, 1]}
             ]}
             """);
 
         SpriteSheet sheet = SpriteSheet.Load(png)!;
-        Assert.Equal(new[] { "top", "corner" }, sheet.sprites.ConvertAll(s => s.name));
+        Assert.Equal(new[] { "top", "corner", "panel" }, sheet.sprites.ConvertAll(s => s.name));
+        Assert.Equal(new SpriteBorder(1, 0, 2, 1), sheet.Get("panel")!.border);
         Assert.Equal(png, sheet.texture.path);
         Assert.Equal(Color.red, sheet.texture.GetPixel(0, 1));
         Assert.Equal(Color.blue, sheet.texture.GetPixel(0, 0));
@@ -58,6 +60,7 @@ public sealed class SpriteSheetTests : IDisposable
     [InlineData("""{"sprites": [{"name": "a", "x": 0, "width": 1, "height": 1}]}""", "field \"y\"")]
     [InlineData("""{"sprites": [{"x": 0, "y": 0, "width": 1, "height": 1}]}""", "field \"name\"")]
     [InlineData("""{"sprites": [{"name": "a", "x": 0, "y": 0, "width": 1, "height": 1, "pivotX": "left"}]}""", "field \"pivotX\"")]
+    [InlineData("""{"sprites": [{"name": "a", "x": 0, "y": 0, "width": 1, "height": 1, "border": [1, 2]}]}""", "field \"border\"")]
     [InlineData("""{"frames": []}""", "field \"sprites\"")]
     [InlineData("""{"sprites": [""", "not valid JSON")]
     public void Bad_entries_are_reported_with_the_file_and_field_and_skipped(string json, string message)

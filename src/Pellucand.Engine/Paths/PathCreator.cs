@@ -1,0 +1,112 @@
+using System;
+using Pellucand.Engine.Core;
+using Matrix = System.Numerics.Matrix4x4;
+
+namespace Pellucand.Engine.Paths;
+
+/// <summary>
+/// Holds a bezier path on an object and hands out its sampled <see cref="path"/> in world space, placed by the
+/// object's transform. The samples are rebuilt when the bezier path changes and re-placed (without sampling)
+/// when the object moves; read <see cref="path"/> each time rather than keeping the vertex path, which is
+/// replaced on every rebuild.
+/// </summary>
+public sealed class PathCreator : Behaviour
+{
+    /// <summary>Degrees the curve may turn between two samples.</summary>
+    public float vertexPathMaxAngleError = VertexPath.DefaultMaxAngleError;
+
+    /// <summary>Samples closer than this to the previous one are dropped (segment ends always stay).</summary>
+    public float vertexPathMinVertexSpacing = 0.01f;
+
+    private BezierPath bezier = new();
+
+    [NonSerialized]
+    private VertexPath? vertexPath;
+
+    [NonSerialized]
+    private BezierPath? listeningTo;
+
+    [NonSerialized]
+    private int builtVersion = -1;
+
+    [NonSerialized]
+    private float builtAngleError;
+
+    [NonSerialized]
+    private float builtSpacing;
+
+    /// <summary>Raised when the bezier path changes or is replaced.</summary>
+    [field: NonSerialized]
+    public event Action? pathUpdated;
+
+    public BezierPath bezierPath
+    {
+        get => bezier;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            bezier = value;
+            Listen();
+            TriggerPathUpdate();
+        }
+    }
+
+    public VertexPath path
+    {
+        get
+        {
+            Listen();
+            Matrix placement = transform.localToWorldMatrix;
+            bool stale = vertexPath is null
+                || builtVersion != bezier.version
+                || builtAngleError != vertexPathMaxAngleError
+                || builtSpacing != vertexPathMinVertexSpacing;
+            if (stale)
+            {
+                vertexPath = new VertexPath(bezier, placement, vertexPathMaxAngleError, vertexPathMinVertexSpacing);
+                builtVersion = bezier.version;
+                builtAngleError = vertexPathMaxAngleError;
+                builtSpacing = vertexPathMinVertexSpacing;
+            }
+            else if (vertexPath!.localToWorldMatrix != placement)
+            {
+                vertexPath.ApplyTransform(placement);
+            }
+
+            return vertexPath;
+        }
+    }
+
+    /// <summary>Drops the samples and tells the listeners; the next read of <see cref="path"/> samples again.</summary>
+    public void TriggerPathUpdate()
+    {
+        vertexPath = null;
+        pathUpdated?.Invoke();
+    }
+
+    protected internal override void Awake() => Listen();
+
+    protected internal override void OnDestroy() => StopListening();
+
+    // A copied object gets a copied bezier path whose change event has no listener yet; the first touch hooks it.
+    private void Listen()
+    {
+        if (ReferenceEquals(listeningTo, bezier))
+        {
+            return;
+        }
+
+        StopListening();
+        bezier.OnModified += TriggerPathUpdate;
+        listeningTo = bezier;
+    }
+
+    private void StopListening()
+    {
+        if (listeningTo is not null)
+        {
+            listeningTo.OnModified -= TriggerPathUpdate;
+            listeningTo = null;
+        }
+    }
+}

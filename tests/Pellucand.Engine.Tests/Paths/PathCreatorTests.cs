@@ -1,0 +1,97 @@
+using System;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Xunit;
+
+namespace Pellucand.Engine.Tests.Paths;
+
+public sealed class PathCreatorTests : WorldFixture
+{
+    [Fact]
+    public void The_path_is_in_world_space_and_follows_the_object()
+    {
+        var go = new GameObject("conveyor");
+        PathCreator creator = go.AddComponent<PathCreator>();
+        creator.bezierPath = RingPaths.Circle(1f);
+        go.transform.position = new Vector3(5f, 1f, 0f);
+        go.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        go.transform.localScale = new Vector3(2f, 2f, 2f);
+
+        VertexPath path = creator.path;
+        for (int i = 0; i < path.NumPoints; i += 97)
+        {
+            AssertNear(go.transform.TransformPoint(path.localPoints[i]), path.GetPoint(i), 1e-4f);
+            AssertNear(go.transform.TransformDirection(path.localTangents[i]), path.GetTangent(i), 1e-4f);
+        }
+
+        Assert.Equal(2f * 2f * MathF.PI, path.length, 2);
+        go.transform.position = new Vector3(-3f, 0f, 0f);
+        Assert.Same(path, creator.path);
+        AssertNear(go.transform.TransformPoint(path.localPoints[0]), creator.path.GetPointAtDistance(0f), 1e-4f);
+    }
+
+    [Fact]
+    public void Changing_the_bezier_path_raises_path_updated_and_resamples()
+    {
+        var go = new GameObject("tube");
+        PathCreator creator = go.AddComponent<PathCreator>();
+        creator.bezierPath = new BezierPath(new[] { Vector3.zero, new Vector3(4f, 0f, 0f) });
+        int updates = 0;
+        creator.pathUpdated += () => updates++;
+        VertexPath before = creator.path;
+
+        creator.bezierPath.MovePoint(3, new Vector3(6f, 0f, 0f));
+
+        Assert.Equal(1, updates);
+        Assert.NotSame(before, creator.path);
+        Assert.Equal(6f, creator.path.length, 3);
+        creator.bezierPath = new BezierPath(new[] { Vector3.zero, new Vector3(0f, 0f, 1f) });
+        Assert.Equal(2, updates);
+        Assert.Equal(1f, creator.path.length, 3);
+    }
+
+    [Fact]
+    public void A_copied_object_edits_its_own_path()
+    {
+        var go = new GameObject("map");
+        PathCreator original = go.AddComponent<PathCreator>();
+        original.bezierPath = new BezierPath(new[] { Vector3.zero, new Vector3(4f, 0f, 0f) });
+        int originalUpdates = 0;
+        original.pathUpdated += () => originalUpdates++;
+        float originalLength = original.path.length;
+
+        PathCreator copy = EngineObject.Instantiate(go).GetComponent<PathCreator>()!;
+        int copyUpdates = 0;
+        copy.pathUpdated += () => copyUpdates++;
+        copy.bezierPath.MovePoint(3, new Vector3(8f, 0f, 0f));
+
+        Assert.NotSame(original.bezierPath, copy.bezierPath);
+        Assert.Equal((0, 1), (originalUpdates, copyUpdates));
+        Assert.Equal(originalLength, original.path.length);
+        Assert.Equal(8f, copy.path.length, 3);
+    }
+
+    [Fact]
+    public void A_follower_rides_the_path_at_its_speed_facing_along_it()
+    {
+        var track = new GameObject("track");
+        PathCreator creator = track.AddComponent<PathCreator>();
+        creator.bezierPath = RingPaths.Circle(2f);
+        var rider = new GameObject("rider");
+        PathFollower follower = rider.AddComponent<PathFollower>();
+        follower.pathCreator = creator;
+        follower.speed = 1.5f;
+
+        Step(1);
+        StepSeconds(2f);
+
+        VertexPath path = creator.path;
+        Assert.Equal(1.5f * (2f + Frame), follower.distanceTravelled, 3);
+        AssertNear(path.GetPointAtDistance(follower.distanceTravelled), rider.transform.position, 1e-4f);
+        AssertNear(path.GetDirectionAtDistance(follower.distanceTravelled), rider.transform.forward, 1e-3f);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True((expected - actual).magnitude <= tolerance, $"expected {expected}, got {actual}");
+}
