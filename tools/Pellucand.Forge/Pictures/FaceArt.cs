@@ -14,9 +14,6 @@ public static class FaceArt
     private const double Corner = 30;
     private const double Rim = 6;
 
-    // The colour of hidden things in the game (the black thread material), so the hidden face matches them.
-    private static readonly Rgba HiddenSwatch = new(0x3A, 0x3D, 0x4C);
-
     private static readonly Shape Badge = S.Box(1, 1, Size - 1, Size - 1, Corner);
     private static readonly Shape Inner = S.Box(1 + Rim, 1 + Rim, Size - 1 - Rim, Size - 1 - Rim, Corner - Rim);
     private static readonly Shape Gloss = S.Ellipse(Size / 2.0, 22, 46, 22) & Inner.Grow(-4);
@@ -26,7 +23,7 @@ public static class FaceArt
 
     public static RgbaImage Colour(Ramp ramp) => Draw(ramp, stripes: true, glyph: false);
 
-    public static RgbaImage Hidden() => Draw(new Ramp(HiddenSwatch), stripes: false, glyph: true);
+    public static RgbaImage Hidden() => Draw(new Ramp(Swatches.Hidden()), stripes: false, glyph: true);
 
     private static RgbaImage Draw(Ramp ramp, bool stripes, bool glyph)
     {

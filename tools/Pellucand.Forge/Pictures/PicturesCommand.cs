@@ -25,10 +25,19 @@ public sealed class PicturesCommand : IForgeCommand
         string? sheetFolder = args.Flag("sheet") ? Path.Combine(Path.GetTempPath(), "pellucand-pictures") : null;
         args.RejectUnknown(0);
 
+        // Everything is drawn before anything is written, so a missing palette leaves the old pictures in place.
         var sets = new List<PictureSet>();
-        foreach (ThreadID colour in PictureCatalogue.Colours())
+        try
         {
-            sets.Add(PictureSet.Draw(colour));
+            foreach (ThreadID colour in PictureCatalogue.Colours())
+            {
+                sets.Add(PictureSet.Draw(colour));
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            output.WriteLine("pictures: " + e.Message + "; run \"materials\" first");
+            return CommandDispatcher.Failure;
         }
 
         var writer = new PictureWriter(ContentRoot.Path);

@@ -13,11 +13,15 @@ namespace Pellucand.Forge.Pictures;
 /// </summary>
 public static class Swatches
 {
-    public static Rgba Of(ThreadID colour)
+    public static Rgba Of(ThreadID colour) => Read(MaterialManager.OriginFolder + "/" + ThreadIDConverter.ConvertID(colour), colour + " pictures");
+
+    /// <summary>The colour of hidden things (the black thread material), for the hidden picture's face.</summary>
+    public static Rgba Hidden() => Read(MaterialManager.ThreadBlackPath, "hidden face");
+
+    private static Rgba Read(string path, string what)
     {
-        string path = MaterialManager.OriginFolder + "/" + ThreadIDConverter.ConvertID(colour);
         Material material = Resources.Load<Material>(path)
-            ?? throw new InvalidOperationException($"no material \"{path}\" in \"{ContentRoot.Path}\" to take the {colour} pictures' colour from");
+            ?? throw new InvalidOperationException($"no material \"{path}\" in \"{ContentRoot.Path}\" to take the colour of the {what} from");
         Color c = material.color;
         return new Rgba(Byte(c.r), Byte(c.g), Byte(c.b));
     }
