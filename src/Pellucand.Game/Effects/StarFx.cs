@@ -46,8 +46,8 @@ public class StarFx : Behaviour
         int level = Player.instance?.playerData[ItemID.level] ?? 0;
         int index = ThemeIndex(level);
 
-        // A theme list shorter than nine colours leaves the template's own colour.
-        if (index < colorThemeList.Count)
+        // A theme list shorter than nine colours (or a level read back damaged) leaves the template's own colour.
+        if (index >= 0 && index < colorThemeList.Count)
         {
             colorParticle.main.startColor = colorThemeList[index];
         }
