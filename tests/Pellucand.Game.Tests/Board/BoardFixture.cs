@@ -5,6 +5,7 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Production;
 using Pellucand.Game.Templates.Board;
+using Pellucand.Game.Templates.Production;
 
 namespace Pellucand.Game.Tests.Board;
 
@@ -23,8 +24,6 @@ public abstract class BoardFixture : WorldFixture
         new(0.6f, 0f, -0.6f),
     };
 
-    private const string BlenderPath = "Templates/Blender";
-
     protected BoardFixture()
     {
         BoardTemplates.Register();
@@ -34,7 +33,8 @@ public abstract class BoardFixture : WorldFixture
         Game.queue = TemplateRegistry.Instantiate(BoardTemplates.KeyQueuePath)!.GetComponent<Queue>();
         Game.queue!.transform.position = new Vector3(0f, 0f, 4f);
 
-        Blender = CreateBlender();
+        ProductionTemplates.Register();
+        Blender = TemplateRegistry.Instantiate(ProductionTemplates.BlenderPath)!.GetComponent<Blender>()!;
 
         // No conveyor drains the jar here, so it is made deep enough for every test to take what it needs.
         Blender.maxJuice = 100;
@@ -84,26 +84,6 @@ public abstract class BoardFixture : WorldFixture
         var table = new TableData();
         table.floorList.AddRange(floors);
         return table;
-    }
-
-    // The production line's own blender template (knife station, juice cups) when the build has one;
-    // otherwise a bare blender with a single knife.
-    private static Blender CreateBlender()
-    {
-        System.Type? production = System.Type.GetType("Pellucand.Game.Templates.Production.ProductionTemplates, Pellucand.Game");
-        production?.GetMethod("Register")?.Invoke(null, null);
-        GameObject? built = TemplateRegistry.IsRegistered(BlenderPath) ? TemplateRegistry.Instantiate(BlenderPath) : null;
-        if (built?.GetComponent<Blender>() is Blender complete)
-        {
-            return complete;
-        }
-
-        var blenderObject = new GameObject("Blender");
-        Blender bare = blenderObject.AddComponent<Blender>();
-        var knife = new GameObject("Knife");
-        knife.transform.SetParent(blenderObject.transform, false);
-        bare.knifeControls = new[] { knife.AddComponent<KnifeControl>() };
-        return bare;
     }
 
     /// <summary>Builds the table and lets every start-up test and size animation settle.</summary>

@@ -130,8 +130,10 @@ public sealed class ObstacleTests : BoardFixture
 
         LeaveFreePlaces(free);
         Vector3 rest = threads[0].transform.localPosition;
+        Engine.Rendering.Material rail = Game.queue!.arletEffect!.effectRenderer!.sharedMaterial!;
         wire.OnTap();
         StepSeconds(0.1f);
+        Assert.Equal(taken, rail.color == Color.white);
         Assert.Equal(taken, wire.isClick);
         Assert.Equal(taken, Game.blockWireJump);
         Assert.Equal(!taken, wire.blockForJump);

@@ -28,8 +28,11 @@ public static class KeyQueueTemplate
             rail.Add(PrimitiveMeshes.Cylinder(0.16f, 0.02f, 16), new Vector3(Offset(i), 0.005f, 0f), new Color(1f, 0.95f, 0.88f));
         }
 
-        GameObject railObject = KitObjects.Make("Rail", root.transform, rail.Build("Key Rail"), KitMaterials.Painted);
-        queue.arletEffect = railObject.AddComponent<ArletEffect>();
+        // The rail has a material of its own: the warning flash recolours the rail's materials themselves.
+        GameObject railObject = KitObjects.Make("Rail", root.transform, rail.Build("Key Rail"), new Material("Key Rail"));
+        ArletEffect flash = railObject.AddComponent<ArletEffect>();
+        flash.effectRenderer = railObject.GetComponent<MeshRenderer>();
+        queue.arletEffect = flash;
         for (int i = 0; i < Places; i++)
         {
             // A key keeps its size when it lands here; the place's small scale only keeps its hop low.

@@ -4,6 +4,7 @@ using Pellucand.Engine.Physics;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
+using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Templates.Board;
@@ -37,16 +38,14 @@ public static class ThreadTemplate
 
         for (int i = 0; i < BoardLook.FruitPlaces.Length; i++)
         {
-            GameObject loose = FruitVisuals.Fruit(look.transform, ThreadID.red);
-            loose.name = "Fruit " + i;
-            loose.transform.localPosition = BoardLook.FruitPlaces[i];
-            loose.transform.localRotation = BoardLook.FruitTurn(i);
-            Fruit fruit = loose.AddComponent<Fruit>();
-            fruit.amountCut = 1;
+            Fruit fruit = ProductionTemplates.CreateFruit(look.transform, ThreadID.red);
+            fruit.name = "Fruit " + i;
+            fruit.transform.localPosition = BoardLook.FruitPlaces[i];
+            fruit.transform.localRotation = BoardLook.FruitTurn(i);
             component.fruits.Add(fruit);
 
             // The heap shows the fruit while the cup stands on its tray; the loose ones appear when it is taken.
-            loose.SetActive(false);
+            fruit.gameObject.SetActive(false);
         }
 
         GameObject cover = BoardVisuals.QuestionCover(look.transform);
