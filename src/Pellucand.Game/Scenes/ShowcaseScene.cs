@@ -95,8 +95,9 @@ public static class ShowcaseScene
             });
         }
 
-        Text keys = ShowcaseSceneUI.Label(canvas.transform, "Keys", "Keys 1 to 8 play them too", 17, ShowcaseSceneUI.SoftInk);
+        Text keys = ShowcaseSceneUI.Label(canvas.transform, "Keys", "Keys 1-8 play them too · S next sound · C fruit cut · M music", 17, ShowcaseSceneUI.SoftInk);
         ShowcaseSceneUI.Place(keys, 270f, 918f);
+        ShowcaseSceneSounds.Build(keys);
 
         ShowcaseScenePopup popup = ShowcaseScenePopup.Build(canvas.transform, Colour(ThreadID.green), Colour(ThreadID.blue));
         popup.close.onClick.AddListener(() => popup.root.SetActive(false));
