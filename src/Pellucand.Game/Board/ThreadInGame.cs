@@ -27,6 +27,9 @@ public partial class ThreadInGame : Behaviour
     private const float BlockRayLength = 3f;
     private const float BlockRayLift = 0.2f;
 
+    /// <summary>Share of its full width a covered cup keeps.</summary>
+    private const float CoveredWidth = 0.8f;
+
     private static readonly RaycastHit[] Hits = new RaycastHit[16];
 
     public ThreadID ThreadID;
@@ -86,8 +89,11 @@ public partial class ThreadInGame : Behaviour
     [NonSerialized]
     private Tween? jumpTween;
 
-    /// <summary>The size under a tray: flatter, so that the free threads stand out.</summary>
-    public Vector3 CoveredScale => new(scaleOrigin.x, scaleOrigin.y - 0.5f, scaleOrigin.z);
+    /// <summary>
+    /// The size under a tray: narrower and flatter, so that the free threads stand out. The level's camera looks
+    /// down on the cups, so a cup only made lower would look as large as a free one.
+    /// </summary>
+    public Vector3 CoveredScale => new(scaleOrigin.x * CoveredWidth, scaleOrigin.y - 0.5f, scaleOrigin.z * CoveredWidth);
 
     public Collider? threadCollider => GetComponent<Collider>();
 

@@ -22,6 +22,9 @@ public sealed class ThreadTests : BoardFixture
 
         Assert.All(lower, t => Assert.False(t.canClick));
         Assert.All(lower, t => Assert.Equal(t.CoveredScale, t.transform.localScale));
+
+        // The camera looks down on the cups: a covered one must be narrower, not only lower, to read as covered.
+        Assert.All(lower, t => Assert.True(t.transform.localScale.x < t.scaleOrigin.x * 0.9f && t.transform.localScale.z < t.scaleOrigin.z * 0.9f));
         Assert.All(upper, t => Assert.True(t.canClick));
         lower[0].OnTap();
         Assert.Equal(ThreadState.Idle, lower[0].state);
