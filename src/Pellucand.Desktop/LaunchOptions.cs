@@ -20,6 +20,10 @@ public sealed class LaunchOptions
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
                                TAPS (cup numbers 1-8, "e" to empty, "." to wait half a second) plays taps
+          --board-showcase [TAPS]
+                               open the board showcase: the showcase table as a level shows it; TAPS
+                               ("F.T.S" a thread by floor, tray and slot, "F.T.w" a tray's wire, "e" to
+                               empty the jar, "." to wait half a second; "demo" plays a dozen taps)
           --help               show this text
         """;
 
@@ -49,6 +53,12 @@ public sealed class LaunchOptions
     /// <summary>The showcase's optional word: "kit", or a scripted tap sequence.</summary>
     public string? blenderShowcaseScript { get; private set; }
 
+    /// <summary>Open the board showcase instead of the start scene.</summary>
+    public bool boardShowcase { get; private set; }
+
+    /// <summary>The board showcase's optional tap list.</summary>
+    public string? boardShowcaseScript { get; private set; }
+
     /// <summary>Parses the arguments; on a mistake returns none and says what was wrong.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
     {
@@ -74,6 +84,14 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.blenderShowcaseScript = args[++i];
+                    }
+
+                    break;
+                case "--board-showcase":
+                    options.boardShowcase = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        options.boardShowcaseScript = args[++i];
                     }
 
                     break;

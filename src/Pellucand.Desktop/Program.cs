@@ -50,8 +50,19 @@ public static class Program
         LombAssets.RuntimeInit();
         ShowcaseScene.Register();
         BlenderShowcaseScene.Register();
-        SceneManager.LoadScene(options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);
+        BoardShowcaseScene.Register();
+        SceneManager.LoadScene(FirstScene(options));
         using var window = new GameWindow(options);
         return window.Run(world);
+    }
+
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (options.boardShowcase)
+        {
+            return BoardShowcaseScene.SceneFor(options.boardShowcaseScript);
+        }
+
+        return options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName;
     }
 }

@@ -1,0 +1,9 @@
+namespace Pellucand.Game.Scenes;
+
+public enum BoardShowcaseStepKind
+{
+    Thread,
+    Wire,
+    Empty,
+    Wait,
+}

@@ -1,0 +1,4 @@
+namespace Pellucand.Game.Scenes;
+
+/// <summary>What became of one scripted tap: <see cref="taken"/> when the board accepted it, false when it refused it.</summary>
+public readonly record struct BoardShowcaseTap(string text, bool found, bool taken);
