@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Input;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Physics;
@@ -136,6 +137,42 @@ public sealed class BoardShowcaseTests : WorldFixture
         Assert.True(covered.found);
         Assert.False(covered.taken);
         Assert.Equal(4, Blender.instance.juiceInBlenderList.Count);
+    }
+
+    [Theory]
+    [InlineData("3.0.0", 1)]
+    [InlineData("1.0.w", 3)]
+    [InlineData("0.0.0", 0)]
+    [InlineData("3.0.1", 0)]
+    public void APressInTheWindowFollowsTheTapRules(string target, int cups)
+    {
+        Open(null);
+        StepSeconds(0.5f);
+        BoardShowcaseStep step = BoardShowcaseScript.Parse(target)[0];
+        Tray tray = Table.floorList[step.floor].Trays[step.tray];
+        Component pressed = step.kind == BoardShowcaseStepKind.Wire ? tray.wiresList[step.index] : tray.threads[step.index];
+        BoxCollider collider = pressed.GetComponent<BoxCollider>()!;
+
+        Vector3 screen = Camera.main!.WorldToScreenPoint(pressed.transform.TransformPoint(collider.center));
+        InputSystem input = InputSystem.Current;
+        input.PointerDown(new Vector2(screen.x, screen.y));
+        Step();
+        input.PointerUp(new Vector2(screen.x, screen.y));
+        Step();
+
+        // A free cup and a free wire are taken; a cup under two floors and a hidden one are not.
+        bool took = pressed is Wire wire ? wire.isClick : ((ThreadInGame)pressed).state == ThreadState.Moving;
+        Assert.Equal(cups > 0, took);
+        StepSeconds(1.5f);
+        Assert.Equal(cups, Blender.instance!.juiceInBlenderList.Count);
+
+        // E pours the jar out, as the conveyor would drain it.
+        input.SetKey(KeyCode.E, true);
+        Step();
+        input.SetKey(KeyCode.E, false);
+        StepSeconds(1f);
+        Assert.Empty(Blender.instance.juiceInBlenderList);
+        Assert.Empty(EngineObject.FindObjectsOfType<JuiceInBlender>());
     }
 
     [Fact]
