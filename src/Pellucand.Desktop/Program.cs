@@ -4,6 +4,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Desktop;
 
@@ -46,6 +47,7 @@ public static class Program
         }
 
         World world = World.Create();
+        LombAssets.RuntimeInit();
         ShowcaseScene.Register();
         BlenderShowcaseScene.Register();
         SceneManager.LoadScene(options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);

@@ -7,155 +7,194 @@ using Pellucand.Engine.Physics;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
+using Pellucand.Game.Pictures;
+using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Scenes;
 
 /// <summary>
-/// A small scene that shows what the engine draws: lit rounded shapes in the game's bright colours on a soft
-/// table, moved by tweens, a rope between two of them, confetti on every tap, and a button whose label counts
-/// the taps. Loaded at start until the game scene exists.
+/// The start scene until the game scene exists: the game's sixteen colours, as discs and as cups on four trays,
+/// and its feedback effects, played from buttons or the keys 1 to 8 (and on a tour until the visitor presses
+/// one). Tapping a cup bounces it with confetti and a pop.
 /// </summary>
 public static class ShowcaseScene
 {
     public const string SceneName = "Showcase";
 
-    private static readonly Color Ink = new(0.2f, 0.23f, 0.33f);
-    private static readonly Color Table = new(1f, 0.84f, 0.68f);
-    private static readonly Color Red = new(0.95f, 0.33f, 0.36f);
-    private static readonly Color Blue = new(0.27f, 0.56f, 0.96f);
-    private static readonly Color Yellow = new(1f, 0.8f, 0.25f);
-    private static readonly Color Green = new(0.35f, 0.8f, 0.45f);
-    private static readonly Color Purple = new(0.62f, 0.45f, 0.92f);
-    private static readonly Color Coral = new(1f, 0.47f, 0.38f);
+    private static readonly Color Backdrop = new(0.91f, 0.93f, 0.97f);
+    private static readonly Color Table = new(1f, 0.86f, 0.72f);
 
-    private static readonly string[] Cheers = { "Nice!", "Juicy!", "Again!", "Sweet!", "Great!" };
+    private static readonly ThreadID[] ButtonColours =
+    {
+        ThreadID.red, ThreadID.orange, ThreadID.pink, ThreadID.green, ThreadID.blue, ThreadID.purple, ThreadID.jade, ThreadID.darkblue,
+    };
 
-    public static void Register() => SceneManager.Register(SceneName, Build);
+    public static void Register()
+    {
+        EffectTemplates.Register();
+        SceneManager.Register(SceneName, Build);
+    }
 
     private static void Build()
     {
+        MaterialManager materials = new GameObject("Materials").AddComponent<MaterialManager>();
+        new GameObject("FX").AddComponent<FXManagers>();
+        Camera camera = Stage();
+        Bubbles(camera.transform);
+        Color Colour(ThreadID id) => ShowcaseScenePalette.Of(materials, id);
+
+        ShowcaseSceneEffects effects = new GameObject("Effects").AddComponent<ShowcaseSceneEffects>();
+        effects.colours = Colour;
+        effects.view = camera;
+        BuildTable(materials, effects);
+
+        Canvas canvas = UIFactory.CreateCanvas("Canvas");
+        Text title = ShowcaseSceneUI.Label(canvas.transform, "Title", "Pellucand", 52, ShowcaseSceneUI.Ink);
+        title.bold = true;
+        ShowcaseSceneUI.Place(title, 270f, 62f);
+        ZeObjectRotation rock = title.gameObject.AddComponent<ZeObjectRotation>();
+        rock.angleA = new Vector3(0f, 0f, -2.5f);
+        rock.angleB = new Vector3(0f, 0f, 2.5f);
+        rock.minDuration = 1.6f;
+        rock.maxDuration = 2.2f;
+
+        Text hint = ShowcaseSceneUI.Label(canvas.transform, "Hint", "Sixteen colours, and the effects", 21, ShowcaseSceneUI.SoftInk);
+        ShowcaseSceneUI.Place(hint, 270f, 110f);
+        effects.hint = hint;
+
+        // Each ring breathes in its own colour, so the glow reads on the light backdrop.
+        Image?[] rings = ShowcaseScenePalette.Build(canvas.transform, materials);
+        var glow = new GameObject("Glow");
+        glow.SetActive(false);
+        for (int i = 0; i < rings.Length; i++)
+        {
+            Color c = rings[i]!.color;
+            ZeImageFading breath = glow.AddComponent<ZeImageFading>();
+            breath.targetImage = new[] { rings[i] };
+            breath.duration = 0.7f;
+            breath.startColor = new Color(c.r, c.g, c.b, 0f);
+            breath.endColor = new Color(c.r, c.g, c.b, 0.55f);
+        }
+
+        effects.glow = glow;
+
+        effects.cheer = ShowcaseSceneMascot.Build(canvas.transform, 482f, 58f, 0.72f);
+
+        for (int i = 0; i < ShowcaseSceneEffects.Names.Length; i++)
+        {
+            int index = i;
+            Button button = ShowcaseSceneUI.Button(canvas.transform, ShowcaseSceneEffects.Names[i], ShowcaseSceneEffects.Names[i], new Vector2(116f, 58f), Colour(ButtonColours[i]), 23);
+            ShowcaseSceneUI.PlaceButton(button, 78f + ((i % 4) * 128f), 770f + ((i / 4) * 78f));
+            button.onClick.AddListener(() =>
+            {
+                DOTween.Kill(button.transform, true);
+                button.transform.DOPunchScale(new Vector3(0.12f, 0.12f, 0f), 0.3f, 6, 0.6f);
+                effects.Play(index, true);
+            });
+        }
+
+        Text keys = ShowcaseSceneUI.Label(canvas.transform, "Keys", "Keys 1-8 play them too · S next sound · C fruit cut · M music", 17, ShowcaseSceneUI.SoftInk);
+        ShowcaseSceneUI.Place(keys, 270f, 918f);
+        ShowcaseSceneSounds.Build(keys);
+
+        ShowcaseScenePopup popup = ShowcaseScenePopup.Build(canvas.transform, Colour(ThreadID.green), Colour(ThreadID.blue));
+        popup.close.onClick.AddListener(() => popup.root.SetActive(false));
+        effects.popup = popup;
+    }
+
+    private static Camera Stage()
+    {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 5f;
-        camera.backgroundColor = new Color(0.9f, 0.94f, 1f);
-        cameraObject.transform.rotation = Quaternion.Euler(40f, 0f, 0f);
-        cameraObject.transform.position = (cameraObject.transform.rotation * new Vector3(0f, 0f, -20f)) + new Vector3(0f, -0.6f, 0f);
+        camera.orthographicSize = 5.45f;
+        camera.backgroundColor = Backdrop;
+        cameraObject.transform.rotation = Quaternion.Euler(44f, 0f, 0f);
+        cameraObject.transform.position = new Vector3(0f, -0.15f, 0.2f) + (cameraObject.transform.rotation * new Vector3(0f, 0.2f, -20f));
+        cameraObject.AddComponent<CameraShake>();
 
         var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 0.72f;
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        RenderSettings.ambientLight = new Color(0.42f, 0.45f, 0.53f);
+        Light light = sun.AddComponent<Light>();
+        light.intensity = 0.76f;
+        light.color = new Color(1f, 0.97f, 0.92f);
+        sun.transform.rotation = Quaternion.Euler(52f, -32f, 0f);
+        RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
+        return camera;
+    }
 
-        Bubbles(cameraObject.transform);
-        Shape("Table", PrimitiveMeshes.RoundedBox(new Vector3(5f, 0.5f, 5.6f), 0.25f, 3), Table, new Vector3(0f, -0.25f, 0f), false);
+    // Four trays of four cups: all sixteen colours, each cup heaped with its fruit.
+    private static void BuildTable(MaterialManager materials, ShowcaseSceneEffects effects)
+    {
+        KitObjects.Make("Table", null, PrimitiveMeshes.RoundedBox(new Vector3(5.3f, 0.4f, 5.3f), 0.3f, 3), new Material("Table") { color = Table }, new Vector3(0f, -0.2f, 0f));
 
         ParticleSystem confetti = Confetti();
         AudioSource pop = Pop();
-        var state = new Tally();
-
-        GameObject cup = Shape("Cup", PrimitiveMeshes.Cup(0.42f, 0.6f, 1.3f, 0.07f, 16), Red, new Vector3(-1.35f, 0f, 1.3f), true);
-        GameObject box = Shape("Box", PrimitiveMeshes.RoundedBox(new Vector3(1.1f, 1.1f, 1.1f), 0.25f, 3), Blue, new Vector3(1.3f, 0.65f, 1.3f), true);
-        GameObject ball = Shape("Ball", PrimitiveMeshes.Sphere(0.5f, 16, 12), Yellow, new Vector3(1.25f, 0.55f, -1.3f), true);
-        GameObject pill = Shape("Pill", PrimitiveMeshes.Capsule(0.32f, 1.5f), Green, new Vector3(-1.3f, 0.42f, -1.3f), true);
-        GameObject drum = Shape("Drum", PrimitiveMeshes.Cylinder(0.45f, 0.7f, 16), Purple, new Vector3(0f, 0.4f, 0f), true);
-        pill.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
-
-        Bob(cup.transform, 0.25f, 1.1f, 0f);
-        Bob(ball.transform, 0.5f, 0.8f, 0.3f);
-        Bob(drum.transform, 0.3f, 1.3f, 0.6f);
-        box.transform.DORotate(new Vector3(0f, 360f, 0f), 6f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-        pill.transform.DORotate(new Vector3(0f, 360f, 0f), 9f, RotateMode.WorldAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
-
-        var rope = new GameObject("Rope");
-        LineRenderer line = rope.AddComponent<LineRenderer>();
-        line.startWidth = 0.12f;
-        line.endWidth = 0.12f;
-        line.startColor = new Color(1f, 0.62f, 0.2f);
-        line.endColor = new Color(0.5f, 0.32f, 0.86f);
-        line.numCapVertices = 4;
-        Rope r = rope.AddComponent<Rope>();
-        r.start = ball.transform;
-        r.end = drum.transform;
-        r.sag = 0.45f;
-
-        Canvas canvas = UIFactory.CreateCanvas("Canvas");
-        Text title = Label(canvas.transform, "Title", "Pellucand", 54, new Vector2(0f, -86f), Ink);
-        title.bold = true;
-        Text hint = Label(canvas.transform, "Hint", "Tap a shape or the button", 24, new Vector2(0f, -146f), new Color(0.38f, 0.42f, 0.55f));
-        Text count = Label(canvas.transform, "Count", "0 taps", 26, new Vector2(0f, 250f), Ink);
-        count.bold = true;
-
-        Button button = UIFactory.CreateButton("Button", canvas.transform, new Vector2(300f, 96f), "Tap me!", 36);
-        var rt = (RectTransform)button.transform;
-        rt.anchorMin = new Vector2(0.5f, 0f);
-        rt.anchorMax = new Vector2(0.5f, 0f);
-        rt.anchoredPosition = new Vector2(0f, 150f);
-        var face = (Image)button.targetGraphic!;
-        face.sprite = ProceduralSprites.RoundedRectangle(28);
-        face.type = ImageType.Sliced;
-        face.color = Coral;
-        Text label = button.GetComponentInChildren<Text>()!;
-        label.color = Color.white;
-        label.bold = true;
-
-        Image shadow = UIFactory.CreateImage("ButtonShadow", canvas.transform, new Vector2(300f, 96f), new Color(0.55f, 0.25f, 0.2f, 0.35f));
-        var srt = (RectTransform)shadow.transform;
-        srt.anchorMin = rt.anchorMin;
-        srt.anchorMax = rt.anchorMax;
-        srt.anchoredPosition = new Vector2(0f, 142f);
-        shadow.sprite = face.sprite;
-        shadow.type = ImageType.Sliced;
-        shadow.raycastTarget = false;
-        srt.SetSiblingIndex(rt.GetSiblingIndex());
-
-        void Celebrate(Vector3 at)
+        GameObject spinner = KitObjects.Empty("Spinner", null, Vector3.zero);
+        var trays = new System.Collections.Generic.List<Transform>();
+        for (int t = 0; t < 4; t++)
         {
-            state.taps++;
-            FloatingScore(at, cameraObject.transform.rotation);
-            count.text = state.taps == 1 ? "1 tap" : $"{state.taps} taps";
-            hint.text = Cheers[state.taps % Cheers.Length];
-            confetti.transform.position = at;
-            confetti.Emit(36);
-            pop.pitch = 0.9f + (0.05f * (state.taps % 5));
-            pop.PlayOneShot(pop.clip);
+            GameObject tray = BoardVisuals.Tray4(spinner.transform);
+            tray.transform.localPosition = new Vector3(t % 2 == 0 ? -1.15f : 1.15f, BoardMeshes.TrayThickness, t < 2 ? 1.15f : -1.15f);
+            trays.Add(tray.transform);
+            for (int s = 0; s < 4; s++)
+            {
+                var id = (ThreadID)((t * 4) + s);
+                GameObject cup = Cup(tray.transform, id, ShowcaseScenePalette.Of(materials, id), materials);
+                cup.transform.localPosition = BoardMeshes.Tray4Slots[s];
+                cup.GetComponent<ShowcaseTap>()!.tapped = tap =>
+                {
+                    FloatingScore(tap.transform.position + new Vector3(0f, 1.1f, 0f), effects.view?.transform.rotation ?? Quaternion.identity);
+                    confetti.transform.position = tap.transform.position + new Vector3(0f, 0.9f, 0f);
+                    confetti.Emit(30);
+                    pop.pitch = 0.85f + (0.02f * (int)id);
+                    pop.PlayOneShot(pop.clip);
+                };
+            }
         }
 
-        button.onClick.AddListener(() =>
-        {
-            DOTween.Kill(button.transform, true);
-            button.transform.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.4f, 6, 0.7f);
-            label.text = Cheers[(state.taps + 1) % Cheers.Length];
-            Celebrate(new Vector3(0f, 1.2f, 0f));
-        });
+        // The front right tray is chained shut; its padlock is the one that flashes.
+        Transform locked = trays[3];
+        Color lockColour = materials.GetColorPic(ThreadID.yellow);
+        GameObject chain = BoardVisuals.Chain(locked, 2.3f, BoardVisuals.ChainColor);
+        chain.transform.localPosition = new Vector3(0f, 0.72f, -0.05f);
+        GameObject padlock = BoardVisuals.Padlock(locked, lockColour);
+        padlock.transform.localPosition = new Vector3(0f, 0.66f, -0.25f);
+        MeshRenderer lockRenderer = padlock.GetComponent<MeshRenderer>()!;
+        lockRenderer.sharedMaterial = new Material(lockRenderer.sharedMaterial!);
+        ArletEffect flash = padlock.AddComponent<ArletEffect>();
+        flash.effectRenderer = lockRenderer;
 
-        foreach (GameObject shape in new[] { cup, box, ball, pill, drum })
-        {
-            shape.GetComponent<ShowcaseTap>()!.tapped = tap => Celebrate(tap.transform.position + new Vector3(0f, 0.8f, 0f));
-        }
-    }
+        RotationFeeling spin1 = spinner.AddComponent<RotationFeeling>();
 
-    private static GameObject Shape(string name, Mesh mesh, Color color, Vector3 position, bool tappable)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(name) { color = color };
-        if (tappable)
-        {
-            BoxCollider collider = go.AddComponent<BoxCollider>();
-            collider.center = mesh.bounds.center;
-            collider.size = mesh.bounds.size;
-            go.AddComponent<ShowcaseTap>();
-        }
+        // Flung as far as on the game's wide board, the trays would leave this small table.
+        spin1.maxDistance = 0.75f;
+        RotationFeeling2 spin2 = spinner.AddComponent<RotationFeeling2>();
+        RotationFeeling3 spin3 = spinner.AddComponent<RotationFeeling3>();
+        spin1.trays.AddRange(trays);
+        spin2.trays.AddRange(trays);
+        spin3.trays.AddRange(trays);
+        spin3.threadComponent = nameof(ShowcaseTap);
 
-        return go;
+        // Cups stand close together on their trays; they only step out a little and swell.
+        spin3.config = new RotationFeelingConfig { flyDistance = 0.28f, targetScaleRate = 1.18f, flyDelay = 0.04f };
+
+        effects.flash = flash;
+        effects.spin1 = spin1;
+        effects.spin2 = spin2;
+        effects.spin3 = spin3;
+        effects.starRoot = KitObjects.Empty("Stars", null, new Vector3(0f, 1.3f, 0f)).transform;
+        // Turned so that the box flies off to the right along the front of the table, bowing towards the viewer.
+        Transform gapSpot = KitObjects.Empty("GapSpot", null, new Vector3(-2.2f, 0.05f, -2.75f)).transform;
+        gapSpot.localRotation = Quaternion.Euler(0f, 45f, 0f);
+        effects.gapSpot = gapSpot;
     }
 
     // Soft discs drifting behind the table, placed in the camera's view and turned to face it.
     private static void Bubbles(Transform view)
     {
         Sprite disc = ProceduralSprites.Disc(128, "Bubble");
-        var places = new[] { new Vector3(-2.1f, 3.0f, 26f), new Vector3(2.2f, 2.3f, 27f), new Vector3(-2.3f, -3.4f, 26f), new Vector3(2.1f, -4.2f, 27f) };
+        var places = new[] { new Vector3(-2.3f, 2.2f, 26f), new Vector3(2.4f, 1.5f, 27f), new Vector3(-2.5f, -3.9f, 26f), new Vector3(2.3f, -4.6f, 27f) };
         for (int i = 0; i < places.Length; i++)
         {
             var go = new GameObject("Bubble");
@@ -169,9 +208,6 @@ public static class ShowcaseScene
             go.transform.DOMove(go.transform.position + (view.up * 0.3f), 2.2f + (0.4f * i)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
     }
-
-    private static void Bob(Transform t, float height, float seconds, float delay) =>
-        t.DOLocalMoveY(t.localPosition.y + height, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(delay);
 
     // A "+1" on a small world-space canvas that rises from the tap and fades away.
     private static void FloatingScore(Vector3 at, Quaternion facing)
@@ -195,16 +231,23 @@ public static class ShowcaseScene
         EngineObject.Destroy(canvas.gameObject, 1f);
     }
 
-    private static Text Label(Transform parent, string name, string text, int size, Vector2 position, Color color)
+    private static GameObject Cup(Transform tray, ThreadID id, Color colour, MaterialManager materials)
     {
-        Text label = UIFactory.CreateText(name, parent, new Vector2(500f, size * 1.6f), text, size);
-        var rt = (RectTransform)label.transform;
-        rt.anchorMin = new Vector2(0.5f, position.y < 0f ? 1f : 0f);
-        rt.anchorMax = rt.anchorMin;
-        rt.anchoredPosition = position;
-        label.color = color;
-        label.raycastTarget = false;
-        return label;
+        GameObject cup = BoardVisuals.Cup(tray, id);
+        cup.GetComponent<MeshRenderer>()!.sharedMaterial = id == ThreadID.white ? materials.CupMatDict[ThreadID.cyan] : materials.GetCupMat(id);
+        for (int f = 0; f < 3; f++)
+        {
+            float a = ((f * 120f) + 30f) * Mathf.Deg2Rad;
+            GameObject fruit = FruitVisuals.Fruit(cup.transform, FruitMeshes.KindFor(id), colour);
+            fruit.transform.localPosition = new Vector3(MathF.Cos(a) * 0.17f, 0.56f + (f * 0.03f), MathF.Sin(a) * 0.17f);
+            fruit.transform.localRotation = Quaternion.Euler(0f, f * 70f, 0f);
+        }
+
+        BoxCollider collider = cup.AddComponent<BoxCollider>();
+        collider.center = new Vector3(0f, 0.4f, 0f);
+        collider.size = new Vector3(0.9f, 0.8f, 0.9f);
+        cup.AddComponent<ShowcaseTap>();
+        return cup;
     }
 
     private static ParticleSystem Confetti()
@@ -228,7 +271,7 @@ public static class ShowcaseScene
         ps.colorOverLifetime.end = new Color(1f, 1f, 1f, 0f);
         ps.rotationOverLifetime.enabled = true;
         ps.rotationOverLifetime.z = new MinMaxCurve(-200f, 200f);
-        ps.GetComponent<ParticleSystemRenderer>()!.sharedMaterial = new Material("Confetti") { mainTexture = ProceduralSprites.RoundedRectangle(3).texture };
+        ps.GetComponent<ParticleSystemRenderer>()!.sharedMaterial = new Material("Confetti") { mainTexture = EffectSprites.Confetti };
         return ps;
     }
 
@@ -249,10 +292,5 @@ public static class ShowcaseScene
         source.playOnAwake = false;
         source.clip = AudioClip.Create("Pop", samples, 1, rate);
         return source;
-    }
-
-    private sealed class Tally
-    {
-        public int taps;
     }
 }

@@ -40,16 +40,18 @@ public sealed class MaterialsCommand : IForgeCommand
     };
 
     // Lighten moves lightness that fraction of the way to white; shift adds to it; chroma scales saturation.
+    // Juice also names its opaque colour as the water colour that splashes and drips are tinted with.
     private static readonly Variant[] Tables =
     {
         // Cups: the colour itself, lit, with a clear sheen.
         new("Cup", Lighten: 0, Shift: 0, Chroma: 1, Alpha: 1, Lit: true, Gloss: 0.6),
         // Knits: soft yarn, a little lighter and calmer, with almost no sheen.
         new("Knit", Lighten: 0.18, Shift: 0, Chroma: 0.9, Alpha: 1, Lit: true, Gloss: 0.15),
-        // Juice in the tubing and the pieces going in: deeper and richer, slightly see-through.
-        new("FruiceInBlender", Lighten: 0, Shift: -0.04, Chroma: 1.12, Alpha: 0.9, Lit: true, Gloss: 0.8),
+        // Juice in the tubing and the pieces going in: deeper and richer, glossy like something wet. Opaque, so
+        // that small pieces tumbling together never show each other's insides.
+        new("FruiceInBlender", Lighten: 0, Shift: -0.04, Chroma: 1.12, Alpha: 1, Lit: true, Gloss: 0.8, Splash: true),
         // Juice swirling in the jar: lighter and more see-through, so the jar reads as filled with liquid.
-        new("FruiceInBlenderFX", Lighten: 0.32, Shift: 0, Chroma: 0.8, Alpha: 0.8, Lit: true, Gloss: 0.7),
+        new("FruiceInBlenderFX", Lighten: 0.32, Shift: 0, Chroma: 0.8, Alpha: 0.8, Lit: true, Gloss: 0.7, Splash: true),
         // Picture discs: the flat colour, without light.
         new("MatOriginUnlit", Lighten: 0, Shift: 0, Chroma: 1, Alpha: 1, Lit: false, Gloss: 0),
         // Bottles: a light tinted glass.
@@ -99,7 +101,7 @@ public sealed class MaterialsCommand : IForgeCommand
 
     private readonly record struct Swatch(ThreadID Colour, double L, double C, double H);
 
-    private readonly record struct Variant(string Folder, double Lighten, double Shift, double Chroma, double Alpha, bool Lit, double Gloss)
+    private readonly record struct Variant(string Folder, double Lighten, double Shift, double Chroma, double Alpha, bool Lit, double Gloss, bool Splash = false)
     {
         public string Hex(Swatch s)
         {
@@ -116,6 +118,11 @@ public sealed class MaterialsCommand : IForgeCommand
             if (Alpha < 1)
             {
                 json.Append(",\n  \"transparent\": true");
+            }
+
+            if (Splash)
+            {
+                json.Append(",\n  \"colors\": { \"_WaterColor\": \"").Append(hex[..7]).Append("\" }");
             }
 
             if (Gloss > 0)

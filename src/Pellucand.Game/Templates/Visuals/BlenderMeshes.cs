@@ -124,7 +124,7 @@ public static class BlenderMeshes
     {
         var b = new KitMeshBuilder { paint = SteelColor };
         b.Place(new Vector3(0f, 0.19f, 0f));
-        b.Append(PrimitiveMeshes.RoundedBox(new Vector3(0.6f, 0.38f, 0.05f), 0.022f, 2));
+        b.Append(PrimitiveMeshes.RoundedBox(new Vector3(0.6f, 0.38f, 0.05f), 0.022f, 1));
         b.paint = new Color(0.62f, 0.66f, 0.74f);
         b.Place(new Vector3(-0.2f, 0.3f, 0f), new Vector3(90f, 0f, 0f), Vector3.one);
         Puck(b, 0.045f, 0.07f, 8);
@@ -151,6 +151,7 @@ public static class BlenderMeshes
             stackalloc Vector2[] { new(0f, -0.12f), new(0.5f, -0.12f), new(0.54f, -0.1f), new(0.55f, -0.05f), new(0.53f, -0.01f), new(0.49f, 0f), new(0f, 0f) },
             16,
             stackalloc int[] { 1 });
+        b.ProjectUvFromAbove(0.9f);
         return b.Build("CuttingBoard");
     }
 
@@ -161,7 +162,7 @@ public static class BlenderMeshes
         Puck(b, 0.3f, 0.08f, 16);
         b.paint = Color.white;
         b.Place(new Vector3(0f, 0.06f, -0.075f));
-        b.Append(PrimitiveMeshes.RoundedBox(new Vector3(0.09f, 0.26f, 0.06f), 0.04f, 2));
+        b.Append(PrimitiveMeshes.RoundedBox(new Vector3(0.09f, 0.26f, 0.06f), 0.04f, 1));
         b.Place(new Vector3(0f, -0.15f, -0.075f));
         b.Ellipsoid(new Vector3(0.055f, 0.055f, 0.035f), 8, 4);
         return b.Build("AlertBadge");

@@ -32,6 +32,7 @@ public static class BoardMeshes
     private static Mesh? key;
     private static Mesh? boxBody;
     private static Mesh? boxLid;
+    private static Mesh? shadow;
 
     /// <summary>Slot centres of a four-thread tray (two by two), on its top face.</summary>
     public static ReadOnlySpan<Vector3> Tray4Slots => FourSlots;
@@ -58,6 +59,12 @@ public static class BoardMeshes
     public static Mesh BlackBoxLid => boxLid ??= BuildBoxLid();
 
     public const float BlackBoxLidHeight = 0.6f;
+
+    /// <summary>
+    /// A soft round shadow of radius 1 lying flat on y 0, dark in the middle and fading out at the rim, to ground
+    /// objects the light casts no shadow for. A decal, not a solid: it is open by design.
+    /// </summary>
+    public static Mesh Shadow => shadow ??= BuildShadow();
 
     /// <summary>A rounded slab of the given size, centred, top face at y = size.y / 2.</summary>
     public static Mesh Plate(Vector3 size)
@@ -201,7 +208,7 @@ public static class BoardMeshes
 
         b.Tube(bow, radii, 5, true);
         b.Tube(stackalloc Vector3[] { new(-0.11f, 0f, 0f), new(0.22f, 0f, 0f) }, stackalloc float[] { 0.03f, 0.03f }, 6, false);
-        Mesh tooth = PrimitiveMeshes.RoundedBox(new Vector3(0.045f, 0.09f, 0.05f), 0.015f, 1);
+        Mesh tooth = PrimitiveMeshes.Box(new Vector3(0.045f, 0.09f, 0.05f));
         b.Place(new Vector3(0.13f, -0.055f, 0f));
         b.Append(tooth);
         b.Place(new Vector3(0.195f, -0.045f, 0f));
@@ -231,7 +238,7 @@ public static class BoardMeshes
         b.Place(new Vector3(0f, 0.03f, -0.105f));
         b.Ellipsoid(new Vector3(0.045f, 0.045f, 0.02f), 8, 4);
         b.Place(new Vector3(0f, -0.04f, -0.105f));
-        b.Append(PrimitiveMeshes.RoundedBox(new Vector3(0.035f, 0.1f, 0.03f), 0.012f, 1));
+        b.Append(PrimitiveMeshes.Box(new Vector3(0.035f, 0.1f, 0.03f)));
         return b.Build("Padlock");
     }
 
@@ -267,16 +274,44 @@ public static class BoardMeshes
         for (int i = 0; i < points - 2; i++)
         {
             float a = (160f - (230f * i / (points - 3))) * Mathf.Deg2Rad;
-            hook[i] = new Vector3(MathF.Cos(a) * 0.095f, 0.5f + (MathF.Sin(a) * 0.095f), 0f);
+            hook[i] = new Vector3(MathF.Cos(a) * 0.13f, 0.6f + (MathF.Sin(a) * 0.13f), 0f);
         }
 
-        hook[points - 2] = new Vector3(0f, 0.37f, 0f);
-        hook[points - 1] = new Vector3(0f, 0.33f, 0f);
-        radii.Fill(0.034f);
+        hook[points - 2] = new Vector3(0f, 0.42f, 0f);
+        hook[points - 1] = new Vector3(0f, 0.37f, 0f);
+        radii.Fill(0.048f);
         b.Tube(hook, radii, 6, false);
-        b.Place(new Vector3(0f, 0.26f, 0f));
-        b.Ellipsoid(new Vector3(0.042f, 0.042f, 0.042f), 6, 4);
+        b.Place(new Vector3(0f, 0.275f, 0f));
+        b.Ellipsoid(new Vector3(0.058f, 0.058f, 0.058f), 6, 4);
         return b.Build("QuestionCover");
+    }
+
+    private static Mesh BuildShadow()
+    {
+        var b = new KitMeshBuilder();
+        const int sides = 24;
+        int centre = b.Vertex(Vector3.zero, Vector3.up, new Vector2(0.5f, 0.5f));
+        Span<float> radii = stackalloc float[] { 0.55f, 1f };
+        Span<float> alphas = stackalloc float[] { 0.75f, 0f };
+        int first = b.Count;
+        for (int ring = 0; ring < 2; ring++)
+        {
+            b.paint = new Color(1f, 1f, 1f, alphas[ring]);
+            for (int i = 0; i < sides; i++)
+            {
+                float a = 2f * MathF.PI * i / sides;
+                b.Vertex(new Vector3(MathF.Cos(a) * radii[ring], 0f, MathF.Sin(a) * radii[ring]), Vector3.up, new Vector2(0.5f, 0.5f));
+            }
+        }
+
+        for (int i = 0; i < sides; i++)
+        {
+            int next = (i + 1) % sides;
+            b.Triangle(centre, first + i, first + next);
+            b.Quad(first + i, first + next, first + sides + next, first + sides + i);
+        }
+
+        return b.Build("Shadow");
     }
 
     private static Mesh BuildWire(float length)

@@ -64,6 +64,15 @@ public static class BoardVisuals
     /// <summary>A wire along local x, <paramref name="length"/> from knot to knot.</summary>
     public static GameObject Wire(Transform? parent, float length, Color color) => KitObjects.Make("Wire", parent, BoardMeshes.Wire(length), KitMaterials.Solid(color));
 
+    /// <summary>A soft shadow on the ground under an object, <paramref name="size"/> across in x and z, drawn before the object itself.</summary>
+    public static GameObject Shadow(Transform? parent, Vector2 size)
+    {
+        GameObject go = KitObjects.Make("Shadow", parent, BoardMeshes.Shadow, KitMaterials.Shadow);
+        go.transform.localScale = new Vector3(size.x * 0.5f, 1f, size.y * 0.5f);
+        go.GetComponent<MeshRenderer>()!.sortingOrder = -10;
+        return go;
+    }
+
     /// <summary>The hidden thread's question-mark cap, sized to sit on a cup's rim.</summary>
     public static GameObject QuestionCover(Transform? parent) =>
         KitObjects.Make("HoiCham", parent, BoardMeshes.QuestionCover(CoverColor), KitMaterials.Painted, new Vector3(0f, BoardMeshes.CupHeight - 0.02f, 0f));

@@ -23,6 +23,7 @@ public static class KitMaterials
     private static Material? painted;
     private static Material? glass;
     private static Material? wood;
+    private static Material? shadow;
 
     /// <summary>A lit opaque material of one colour, one per colour.</summary>
     public static Material Solid(Color color)
@@ -83,7 +84,7 @@ public static class KitMaterials
     }
 
     /// <summary>The blender's jar: a faint blue tint that lets the juice show through.</summary>
-    public static Material Glass => glass ??= new Material("Kit Glass") { color = new Color(0.78f, 0.92f, 1f, 0.3f), transparent = true };
+    public static Material Glass => glass ??= new Material("Kit Glass") { color = new Color(0.8f, 0.93f, 1f, 0.2f), transparent = true };
 
     /// <summary>Warm wood with a grain, for wooden trays and the cutting board.</summary>
     public static Material Wood => wood ??= new Material("Kit Wood") { color = Color.white, mainTexture = WoodGrain() };
@@ -98,6 +99,9 @@ public static class KitMaterials
     public static Material Floor => Solid(new Color(0.74f, 0.86f, 0.98f));
 
     public static Material Steel => Solid(new Color(0.8f, 0.83f, 0.88f));
+
+    /// <summary>The soft ground shadow: unlit, a cool dark blue rather than grey, so it sits well on light floors.</summary>
+    public static Material Shadow => shadow ??= new Material("Kit Shadow") { color = new Color(0.16f, 0.2f, 0.36f, 0.2f), lit = false, transparent = true };
 
     // Rings of light and dark bands that wobble, repeated along the texture so that boxes show long grain.
     private static Texture2D WoodGrain()

@@ -215,6 +215,15 @@ public sealed class KitMeshBuilder
         }
     }
 
+    /// <summary>Maps the texture straight down onto every vertex added so far, <paramref name="tiles"/> repeats per unit.</summary>
+    public void ProjectUvFromAbove(float tiles)
+    {
+        for (int i = 0; i < positions.Count; i++)
+        {
+            uvs[i] = new Vector2(positions[i].x * tiles, positions[i].z * tiles);
+        }
+    }
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name);

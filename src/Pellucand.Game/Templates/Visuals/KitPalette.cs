@@ -1,5 +1,7 @@
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
+using Pellucand.Game.Pictures;
 
 namespace Pellucand.Game.Templates.Visuals;
 
@@ -33,14 +35,21 @@ public static class KitPalette
     public static readonly Color Empty = new(0.72f, 0.74f, 0.78f);
 
     /// <summary>
-    /// The colour a thread of <paramref name="id"/> is drawn in. Cyan is looked up like white, as the material
-    /// tables do, so the two never show different colours.
+    /// The colour a thread of <paramref name="id"/> is drawn in: its cup material's colour while the material
+    /// tables are loaded, else the kit's own. White shares cyan's look, as it does in the tables (no level can
+    /// name white), so the two never show different colours.
     /// </summary>
     public static Color Of(ThreadID id)
     {
-        if (id == ThreadID.cyan)
+        Material? cup = MaterialManager.Instance?.GetCupMat(id);
+        if (cup is not null)
         {
-            id = ThreadID.white;
+            return cup.color.WithAlpha(1f);
+        }
+
+        if (id == ThreadID.white)
+        {
+            id = ThreadID.cyan;
         }
 
         int i = (int)id;

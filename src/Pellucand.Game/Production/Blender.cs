@@ -1,0 +1,180 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Animation;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Pellucand.Engine.Tweens;
+using Pellucand.Game.Board;
+
+namespace Pellucand.Game.Production;
+
+/// <summary>
+/// The machine between the board and the conveyor: its knives cut the fruit of taken threads, and its jar
+/// holds up to <see cref="maxJuice"/> juice cups, the bottom one draining first. A tap is refused while the jar
+/// is full, so the cup is added the moment a thread is taken, long before it shows.
+/// </summary>
+public sealed class Blender : Behaviour
+{
+    public const string FullState = "Full";
+
+    /// <summary>Blade speed, degrees per second about the world's up axis.</summary>
+    public const float BladeSpeed = 800f;
+
+    /// <summary>Seconds during which a repeated jar-full alert is ignored.</summary>
+    public const float ArletGuardSeconds = 0.4f;
+
+    private static Blender? current;
+    private static int currentGeneration;
+
+    public KnifeControl[] knifeControls = System.Array.Empty<KnifeControl>();
+
+    public List<JuiceInBlender> juiceInBlenderList = new();
+
+    /// <summary>The juice cup copied by <see cref="AddJuice"/>.</summary>
+    public GameObject? juiceTemplates;
+
+    public int maxJuice = 7;
+
+    public bool isFilling;
+
+    public float offset;
+
+    /// <summary>The jar's body.</summary>
+    public GameObject? mesh;
+
+    /// <summary>Tubing paths; kept for the map's authored data, not read here.</summary>
+    public List<PathCreator> listPathTubling = new();
+
+    /// <summary>The spinning blade inside the jar.</summary>
+    public GameObject? blenderKnife;
+
+    public Animator? arlamAnim;
+
+    public bool playingArlet;
+
+    /// <summary>The blender of the running scene, or none.</summary>
+    public static Blender? instance =>
+        current is not null && !current.IsDestroyed && currentGeneration == World.Generation ? current : null;
+
+    public int SlotRemain() => maxJuice - juiceInBlenderList.Count;
+
+    /// <summary>True past eight cups, which the tap's slot test never lets happen; kept as a second guard.</summary>
+    public bool IsFull() => juiceInBlenderList.Count > 8;
+
+    /// <summary>The first idle knife; knives never leave idle, so this is the first knife.</summary>
+    public KnifeControl? GetKnifeIdle()
+    {
+        for (int i = 0; i < knifeControls.Length; i++)
+        {
+            KnifeControl knife = knifeControls[i];
+            if (IsAlive(knife) && knife.state == KnifeState.Idle)
+            {
+                return knife;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts one cup of <paramref name="threadID"/> on top of the jar; it shows a second later.</summary>
+    public void AddJuice(ThreadID threadID)
+    {
+        if (juiceTemplates is null)
+        {
+            return;
+        }
+
+        GameObject copy = Instantiate(juiceTemplates, transform);
+        JuiceInBlender? juice = copy.GetComponent<JuiceInBlender>();
+        if (juice is null)
+        {
+            Destroy(copy);
+            return;
+        }
+
+        juiceInBlenderList.Add(juice);
+        copy.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        juice.Setup(threadID);
+    }
+
+    /// <summary>
+    /// Starts draining the bottom cup unless one is draining already. The cup's knits onto the conveyor come
+    /// with the conveyor itself; until then the bottom cup is marked as draining and stays in the jar.
+    /// </summary>
+    public void BlenderFillToConveyor()
+    {
+        if (isFilling || juiceInBlenderList.Count == 0)
+        {
+            return;
+        }
+
+        isFilling = true;
+        JuiceInBlender bottom = juiceInBlenderList[0];
+        bottom.juiceState = JuiceState.Disolving;
+        bottom.isDrawing = true;
+    }
+
+    /// <summary>The jar-full alert; taps within <see cref="ArletGuardSeconds"/> of it do not restart it.</summary>
+    public void ArletFull()
+    {
+        if (playingArlet)
+        {
+            return;
+        }
+
+        playingArlet = true;
+        if (arlamAnim is not null)
+        {
+            arlamAnim.Play(FullState, 0, 0f);
+        }
+
+        DOVirtual.DelayedCall(ArletGuardSeconds, () => playingArlet = false).SetTarget(this);
+    }
+
+    public void KnifeRotate()
+    {
+        if (blenderKnife is not null)
+        {
+            blenderKnife.transform.Rotate(new Vector3(0f, BladeSpeed * Time.deltaTime, 0f), true);
+        }
+    }
+
+    /// <summary>A short jolt of the whole blender; nothing calls it.</summary>
+    public void ShakeCup() => transform.DOShakePosition(0.1f, new Vector3(0.075f, 0.075f, 0f));
+
+    /// <summary>A small bounce of the jar; nothing calls it.</summary>
+    public void BounceCup()
+    {
+        if (mesh is null)
+        {
+            return;
+        }
+
+        mesh.transform.localScale = Vector3.one;
+        mesh.transform.DOPunchScale(Vector3.one * 0.1f, 0.05f);
+    }
+
+    public void QueueSort()
+    {
+    }
+
+    public void ReactToFruitDrop()
+    {
+    }
+
+    protected override void Awake()
+    {
+        current = this;
+        currentGeneration = World.Generation;
+    }
+
+    protected override void Update() => KnifeRotate();
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

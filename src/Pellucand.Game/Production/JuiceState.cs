@@ -1,0 +1,7 @@
+namespace Pellucand.Game.Production;
+
+public enum JuiceState
+{
+    Spawning = 0,
+    Disolving = 1,
+}
