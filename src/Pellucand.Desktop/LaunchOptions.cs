@@ -20,6 +20,7 @@ public sealed class LaunchOptions
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
                                TAPS (cup numbers 1-8, "e" to empty, "." to wait half a second) plays taps
+          --boards-showcase    open the picture boards showcase: two boards drawing from scripted knits
           --help               show this text
         """;
 
@@ -49,6 +50,9 @@ public sealed class LaunchOptions
     /// <summary>The showcase's optional word: "kit", or a scripted tap sequence.</summary>
     public string? blenderShowcaseScript { get; private set; }
 
+    /// <summary>Open the picture boards showcase instead of the start scene.</summary>
+    public bool boardsShowcase { get; private set; }
+
     /// <summary>Parses the arguments; on a mistake returns none and says what was wrong.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
     {
@@ -76,6 +80,9 @@ public sealed class LaunchOptions
                         options.blenderShowcaseScript = args[++i];
                     }
 
+                    break;
+                case "--boards-showcase":
+                    options.boardsShowcase = true;
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string? dir, ref error))

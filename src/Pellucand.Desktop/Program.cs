@@ -4,6 +4,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Desktop;
@@ -50,7 +51,9 @@ public static class Program
         LombAssets.RuntimeInit();
         ShowcaseScene.Register();
         BlenderShowcaseScene.Register();
-        SceneManager.LoadScene(options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);
+        BoardsShowcaseScene.Register();
+        SceneManager.LoadScene(options.boardsShowcase ? BoardsShowcaseScene.SceneName
+            : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);
         using var window = new GameWindow(options);
         return window.Run(world);
     }

@@ -71,8 +71,8 @@ public static class BoardTemplate
         var ropeObject = new GameObject("Rope");
         ropeObject.transform.SetParent(holder.transform, false);
         LineRenderer line = ropeObject.AddComponent<LineRenderer>();
-        line.startWidth = 0.055f;
-        line.endWidth = 0.04f;
+        line.startWidth = 0.075f;
+        line.endWidth = 0.05f;
         line.startColor = BoardLook.Rope;
         line.endColor = BoardLook.Rope;
         line.numCapVertices = 3;

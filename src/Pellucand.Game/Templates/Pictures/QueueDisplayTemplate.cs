@@ -21,8 +21,8 @@ public static class QueueDisplayTemplate
     private static readonly Vector3 Second = BoardLook.ShelfCentre + new Vector3(0.15f, 0.02f, -0.06f);
     private static readonly Vector3 Third = BoardLook.ShelfCentre + new Vector3(0.73f, 0.04f, -0.06f);
 
-    /// <summary>Where a finished picture flies to, up at the board's top corner.</summary>
-    private static readonly Vector3 FlightEnd = new(1.05f, 2.05f, -0.6f);
+    /// <summary>Where a finished picture flies to: the board's top corner.</summary>
+    private static readonly Vector3 FlightEnd = new(0.9f, 1.5f, -0.5f);
 
     public static AnimBoard Build(Transform root)
     {
@@ -44,8 +44,9 @@ public static class QueueDisplayTemplate
         anim.waiting2Fake = Disc("Waiting2Fake", d, Second + new Vector3(0f, 0f, 0.035f), 0.145f);
         anim.waiting1Fake = Disc("Waiting1Fake", d, Third + new Vector3(0f, 0f, 0.035f), 0.215f);
 
+        // Under the third preview and hidden with it.
         GameObject support = KitObjects.Make(
-            "SupportWaiting1", d, PrimitiveMeshes.RoundedBox(new Vector3(0.5f, 0.07f, 0.12f), 0.03f, 2), BoardLook.Lit("Board Pedestal", BoardLook.Pedestal), Third + new Vector3(0f, -0.27f, 0.02f));
+            "SupportWaiting1", anim.waitingObject1.transform, PrimitiveMeshes.RoundedBox(new Vector3(0.5f, 0.07f, 0.12f), 0.03f, 2), BoardLook.Lit("Board Pedestal", BoardLook.Pedestal), new Vector3(0f, -0.27f, 0.08f));
         anim.supportAnimWaiting1 = support.transform;
 
         GameObject star = KitObjects.Empty("PosFxFly", d, FlightEnd);
