@@ -148,14 +148,17 @@ public partial class UIImageSplitter : Behaviour
             return PlainTiles(current.id);
         }
 
-        List<Sprite> all = Resources.LoadAll<Sprite>(PicSpritesFolder + sheet, includeSubfolders: true);
+        // One tile is drawn among all the colour's tiles, so a picture's chance follows its tile count. Listing the
+        // files is enough for that; only the chosen picture's tiles are loaded.
+        List<string> all = Resources.List(PicSpritesFolder + sheet, includeSubfolders: true);
         if (all.Count == 0)
         {
             Debug.LogError($"picture board \"{name}\": \"{PicSpritesFolder}{sheet}\" holds no tile sprites; colour {current.id} is drawn in plain tiles");
             return PlainTiles(current.id);
         }
 
-        string pick = all[Rng.Range(0, all.Count)].name;
+        string path = all[Rng.Range(0, all.Count)];
+        string pick = path[(path.LastIndexOf('/') + 1)..];
         int cut = pick.IndexOf('_');
         string picture = cut < 0 ? pick : pick[..cut];
         originSP = Resources.Load<Sprite>(PictureFolder + picture);

@@ -1,4 +1,5 @@
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -35,6 +36,23 @@ public sealed class BoardDrawingTests : BoardScene
         PicToDraw next = Assert.Single(board.uIImageSplitter.picToDraws);
         Assert.Equal(ThreadID.blue, next.id);
         Assert.Equal(0, next.fillAmount);
+    }
+
+    [Fact]
+    public void ARevealedTilePopsFromLargeToItsSizeWithTheRopeOnIt()
+    {
+        BoardDrawControl board = Board(0f, Pic(ThreadID.red));
+        Step();
+        Draw(board, 1);
+
+        Transform second = board.tiles[1].transform;
+        Assert.Equal(Vector3.one * BoardDrawControl.TilePopScale, second.localScale);
+        StepSeconds(0.05f);
+        Assert.True((board.ropeDrawOnPic!.start!.transform.position - second.position).magnitude < 1e-4f);
+        Assert.True(second.localScale.x > 1.05f);
+        StepSeconds(0.2f);
+        Assert.Equal(Vector3.one, second.localScale);
+        Assert.Equal(Vector3.one, board.tiles[0].transform.localScale);
     }
 
     [Theory]
