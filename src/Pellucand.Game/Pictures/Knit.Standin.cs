@@ -65,6 +65,8 @@ public class Knit : Behaviour
         Place();
     }
 
+    public void RotationByPath() => Place();
+
     public void DrawnOnPic(BoardDrawControl board) => StartCoroutine(IEDraw(board));
 
     private void Place()

@@ -17,7 +17,7 @@ public class RopeDrawOnPic : Behaviour
 
     public List<Transform> transforms = new();
 
-    public Rope? ropeControl;
+    public LineRenderer? ropeControl;
 
     public void SetUp(ThreadID threadID)
     {
@@ -30,11 +30,11 @@ public class RopeDrawOnPic : Behaviour
     public void SetColor(ThreadID threadID)
     {
         Material? look = MaterialManager.Instance?.GetCupMat(threadID);
-        LineRenderer? line = rope?.GetComponent<LineRenderer>();
-        if (look is not null && line is not null)
+        if (look is not null && ropeControl is not null)
         {
-            line.startColor = look.color;
-            line.endColor = look.color;
+            ropeControl.sharedMaterial = look;
+            ropeControl.startColor = look.color;
+            ropeControl.endColor = look.color;
         }
     }
 

@@ -86,7 +86,7 @@ public static class BoardTemplate
         ropeLine.start = start;
         ropeLine.end = end;
         rope.rope = ropeObject;
-        rope.ropeControl = ropeLine;
+        rope.ropeControl = line;
         rope.start = start;
         rope.end = end;
         return rope;

@@ -52,7 +52,7 @@ public sealed class ShowcaseFeed : Behaviour
             curve.knits.Add(knit);
             knit.SpawnOnLine(colour.Value, 0f);
             knit.distanceAlongCurve = (gm.posSpawnKnit + (k * step)) % gm.totalLengthPath;
-            knit.Moving();
+            knit.RotationByPath();
             Count();
         }
     }
@@ -82,6 +82,7 @@ public sealed class ShowcaseFeed : Behaviour
         int at = ahead is null ? curve.knits.Count : curve.knits.IndexOf(ahead) + 1;
         curve.knits.Insert(at, knit);
         knit.SpawnOnLine(colour.Value, 0f);
+        knit.RotationByPath();
         Count();
     }
 
