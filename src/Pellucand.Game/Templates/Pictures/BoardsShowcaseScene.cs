@@ -49,7 +49,7 @@ public static class BoardsShowcaseScene
 
         BoardDrawControl left = Board(gm, ring, new Vector3(-1.36f, 0f, 2.1f));
         BoardDrawControl right = Board(gm, ring, new Vector3(1.36f, 0f, 2.1f));
-        gm.SetUpPictures(new LevelRecord { Gate1Target = "R,Y?,H", Gate2Target = "B,P,O" });
+        gm.SetUpPictures(new LevelRecord { Gate1Target = "R,Y?,H,G", Gate2Target = "B,P,O" });
         gm.SetUpGoal();
 
         // Start part-way through the first pictures so the change to the next one plays within a few seconds.
