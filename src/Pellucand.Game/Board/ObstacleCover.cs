@@ -1,0 +1,41 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Physics;
+using Pellucand.Game.Level;
+
+namespace Pellucand.Game.Board;
+
+/// <summary>What black boxes and wires share: which threads of their tray they cover, and whether a tray lies above them.</summary>
+public static class ObstacleCover
+{
+    private const float RayLift = 0.15f;
+    private const float RayLength = 2f;
+
+    private static readonly RaycastHit[] Hits = new RaycastHit[16];
+
+    /// <summary>A thread nearer than this (in world units) to one of an obstacle's markers is covered by it: 0.3 at the usual table scale.</summary>
+    public static float Radius(Component obstacle)
+    {
+        Table? table = obstacle.GetComponentInParent<Table>() ?? GameManager.instance?.table;
+        float scale = table is not null ? table.transform.localScale.x : GameManager.TableScale;
+        return (scale - 0.2f) * 0.3f;
+    }
+
+    public static bool Covers(Transform marker, ThreadInGame thread, float radius) =>
+        Vector3.Distance(marker.position, thread.transform.position) < radius;
+
+    /// <summary>True when a tray body lies above the marker along the obstacle's up direction.</summary>
+    public static bool TrayAbove(Transform marker, Transform obstacle)
+    {
+        var ray = new Ray(marker.position + new Vector3(0f, RayLift, 0f), obstacle.up.normalized);
+        int count = Physics.RaycastNonAlloc(ray, Hits, RayLength, Physics.AllLayers);
+        bool found = false;
+        for (int i = 0; i < count && !found; i++)
+        {
+            found = Hits[i].collider.CompareTag(BoardLayers.TrayTag);
+        }
+
+        System.Array.Clear(Hits, 0, count);
+        return found;
+    }
+}
