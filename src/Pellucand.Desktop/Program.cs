@@ -50,7 +50,11 @@ public static class Program
         LombAssets.RuntimeInit();
         ShowcaseScene.Register();
         BlenderShowcaseScene.Register();
-        SceneManager.LoadScene(options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);
+        ConveyorShowcaseScene.Register();
+        SceneManager.LoadScene(
+            options.conveyorShowcase ? ConveyorShowcaseScene.SceneFor(options.conveyorShowcaseScript)
+            : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript)
+            : ShowcaseScene.SceneName);
         using var window = new GameWindow(options);
         return window.Run(world);
     }

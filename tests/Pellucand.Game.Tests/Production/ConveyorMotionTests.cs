@@ -135,4 +135,24 @@ public sealed class ConveyorMotionTests : ConveyorFixture
         float moved = (PhysicsSteps() - 25) * StepDistance;
         Assert.Equal(new[] { 2f + moved, 1f + moved, 0.2f + moved }, Array.ConvertAll(knits, k => k.distanceAlongCurve), new FloatTolerance(1e-3f));
     }
+
+    [Theory]
+    [InlineData(80)]
+    [InlineData(20)]
+    public void Stepping_a_busy_ring_allocates_nothing(int maxSlot)
+    {
+        // Eighty knits in queues, or a full jammed ring of twenty turning as a whole.
+        LayRing(maxSlot == 20 ? 0.5f : 2f, maxSlot);
+        var distances = new float[maxSlot];
+        for (int i = 0; i < distances.Length; i++)
+        {
+            distances[i] = (Length * i / distances.Length) + (maxSlot == 80 && i % 3 == 0 ? 0.02f : 0f);
+        }
+
+        PlaceKnits(distances);
+        Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -55,7 +55,11 @@ public sealed class KnitDrawingTests : ConveyorFixture
         Knit knit = MakeKnit(0f, ThreadID.blue);
         Knits.Add(knit);
         Quaternion entered = knit.transform.rotation;
-        Assert.True(Quaternion.Angle(Game.pathCreator!.path.GetRotationAtDistance(0f), entered) < 0.01f);
+        Assert.True(Quaternion.Angle(Game.pathCreator!.path.GetRotationAtDistance(0f) * Quaternion.Euler(knit.rotationOffset), entered) < 0.01f);
+
+        // The knit stands upright on the ring, facing along it.
+        Assert.True(Vector3.Angle(Vector3.up, knit.transform.up) < 0.5f);
+        Assert.True(Vector3.Angle(Game.pathCreator.path.GetDirectionAtDistance(0f), knit.transform.forward) < 0.5f);
         Assert.Same(KitMaterials.Solid(KitPalette.Of(ThreadID.blue)), knit.renderers[0].sharedMaterial);
         Assert.False(knit.meshDeform!.gameObject.activeSelf);
 

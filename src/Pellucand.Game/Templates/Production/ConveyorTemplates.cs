@@ -54,7 +54,7 @@ public static class ConveyorTemplates
         group.path = path;
         group.spaceKnitInTubing = SpaceKnitInTubing;
         group.KnitInTubing = TemplateRegistry.Load(KnitTemplates.KnitInTubingPath);
-        GameObject glass = KitObjects.Make("Glass", go.transform, GlassTube(bezier), KitMaterials.Glass);
+        GameObject glass = KitObjects.Make("Glass", go.transform, GlassTube(bezier), TubeGlass);
         glass.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         return group;
     }
@@ -70,6 +70,11 @@ public static class ConveyorTemplates
 
         return go.AddComponent<KnitGroup>();
     }
+
+    private static Material? tubeGlass;
+
+    /// <summary>Glass a little more tinted than the jar's, so that the thin tube still shows against the table.</summary>
+    public static Material TubeGlass => tubeGlass ??= new Material("Tube Glass") { color = new Color(0.62f, 0.8f, 0.95f, 0.42f), transparent = true };
 
     private static Mesh GlassTube(BezierPath bezier)
     {

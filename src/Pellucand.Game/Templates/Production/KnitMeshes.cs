@@ -40,7 +40,7 @@ public static class KnitMeshes
     private static Mesh BuildYarn()
     {
         var b = new KitMeshBuilder();
-        b.paint = new Color(0.86f, 0.86f, 0.86f);
+        b.paint = new Color(0.8f, 0.8f, 0.8f);
         b.Place(new Vector3(0f, YarnCentre, 0f));
         b.Ellipsoid(new Vector3(YarnRadius, YarnRadius, YarnRadius), 10, 6);
 

@@ -21,6 +21,9 @@ public static class KnitTemplates
     /// <summary>Segments of a knit; the board draws all but one of them.</summary>
     public const int SegmentCount = 4;
 
+    /// <summary>Turns a path's rotation, whose up lies across the path, into one whose up is the path's up.</summary>
+    public static readonly Vector3 UprightOffset = new(0f, 0f, 90f);
+
     public static void Register()
     {
         TemplateRegistry.Register(KnitPath, BuildKnit);
@@ -50,6 +53,8 @@ public static class KnitTemplates
         MeshRenderer deformRenderer = deform.GetComponent<MeshRenderer>()!;
         deformRenderer.shadowCastingMode = ShadowCastingMode.Off;
 
+        // The path's frame lies on its side (its up is the normal across the path); a quarter roll stands the knit up.
+        knit.rotationOffset = UprightOffset;
         knit.meshList = segments;
         knit.meshDeform = deformRenderer;
         knit.renderers = new Renderer[] { body, deformRenderer };
@@ -61,6 +66,7 @@ public static class KnitTemplates
         var go = new GameObject("KnitInTubing");
         KnitInTubing small = go.AddComponent<KnitInTubing>();
         small.getCurveCurvature = go.AddComponent<GetCurveCurvature>();
+        small.rotationOffset = UprightOffset;
         GameObject body = KitObjects.Make("Drop", go.transform, KnitMeshes.Drop, KitMaterials.Juice(ThreadID.red));
         MeshRenderer renderer = body.GetComponent<MeshRenderer>()!;
         renderer.shadowCastingMode = ShadowCastingMode.Off;

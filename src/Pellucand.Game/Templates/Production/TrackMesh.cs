@@ -88,8 +88,9 @@ public static class TrackMesh
             float d = path.length * r / (rings - 1);
             Vector3 centre = path.GetPointAtDistance(d, EndOfPathInstruction.Stop);
             Vector3 forward = path.GetDirectionAtDistance(d, EndOfPathInstruction.Stop);
-            Vector3 up = path.GetNormalAtDistance(d, EndOfPathInstruction.Stop);
-            Vector3 across = Vector3.Cross(up, forward).normalized;
+            // A path's normal lies across it, on the right of travel; the track's up stands on both.
+            Vector3 across = path.GetNormalAtDistance(d, EndOfPathInstruction.Stop);
+            Vector3 up = Vector3.Cross(forward, across).normalized;
             int row = b.Count;
             for (int j = 0; j < width; j++)
             {
