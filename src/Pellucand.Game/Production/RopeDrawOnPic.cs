@@ -23,8 +23,8 @@ public sealed class RopeDrawOnPic : Behaviour
 
     public List<Transform> transforms = new();
 
-    /// <summary>The rope's line, whose material gives its colour.</summary>
-    public LineRenderer? ropeControl;
+    /// <summary>The rope's settings; the material of its line gives the rope its colour.</summary>
+    public Rope? ropeControl;
 
     /// <summary>Shows the rope in the cup colour of <paramref name="threadID"/>.</summary>
     public void SetUp(ThreadID threadID)
@@ -46,9 +46,10 @@ public sealed class RopeDrawOnPic : Behaviour
 
     public void SetColor(ThreadID threadID)
     {
-        if (ropeControl is not null)
+        LineRenderer? line = ropeControl is null ? null : ropeControl.line ?? ropeControl.GetComponent<LineRenderer>();
+        if (line is not null)
         {
-            ropeControl.sharedMaterial = KitMaterials.Cup(threadID);
+            line.sharedMaterial = KitMaterials.Cup(threadID);
         }
     }
 

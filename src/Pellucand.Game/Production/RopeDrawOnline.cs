@@ -17,7 +17,7 @@ public sealed class RopeDrawOnline : Behaviour
     /// <summary>The rope object.</summary>
     public GameObject? rope;
 
-    public LineRenderer? ropeControl;
+    public Rope? ropeControl;
 
     /// <summary>The rope's end anchor, put on the ring at the entry point.</summary>
     public Transform? end;
@@ -38,7 +38,7 @@ public sealed class RopeDrawOnline : Behaviour
     {
         if (rope is not null)
         {
-            ropeControl ??= rope.GetComponent<LineRenderer>();
+            ropeControl ??= rope.GetComponent<Rope>();
         }
 
         GameManager? game = GameManager.instance;
@@ -73,9 +73,10 @@ public sealed class RopeDrawOnline : Behaviour
 
     public void SetColor(ThreadID threadID)
     {
-        if (ropeControl is not null)
+        LineRenderer? line = ropeControl is null ? null : ropeControl.line ?? ropeControl.GetComponent<LineRenderer>();
+        if (line is not null)
         {
-            ropeControl.sharedMaterial = KitMaterials.Cup(threadID);
+            line.sharedMaterial = KitMaterials.Cup(threadID);
         }
     }
 

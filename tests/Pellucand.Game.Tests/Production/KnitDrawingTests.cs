@@ -40,7 +40,7 @@ public sealed class KnitDrawingTests : ConveyorFixture
         Assert.False(board.isGettingKnit);
         Assert.Equal(new[] { knits[1] }, Knits);
         Assert.True(board.ropeDrawOnPic.rope!.activeSelf);
-        Assert.Same(KitMaterials.Cup(ThreadID.green), board.ropeDrawOnPic.ropeControl!.sharedMaterial);
+        Assert.Same(KitMaterials.Cup(ThreadID.green), board.ropeDrawOnPic.ropeControl!.GetComponent<LineRenderer>()!.sharedMaterial);
 
         board.isGettingKnit = boardBusyAfter;
         StepSeconds(Knit.DrawnLinger + 0.02f);

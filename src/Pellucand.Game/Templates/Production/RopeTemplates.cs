@@ -18,8 +18,8 @@ public static class RopeTemplates
         RopeDrawOnPic draw = go.AddComponent<RopeDrawOnPic>();
         draw.start = KitObjects.Empty("Start", go.transform, Vector3.zero).transform;
         draw.end = KitObjects.Empty("End", go.transform, Vector3.zero).transform;
-        draw.rope = MakeRope(go.transform, draw.start, draw.end, out LineRenderer line);
-        draw.ropeControl = line;
+        draw.rope = MakeRope(go.transform, draw.start, draw.end, out Rope rope);
+        draw.ropeControl = rope;
         return draw;
     }
 
@@ -30,21 +30,21 @@ public static class RopeTemplates
         RopeDrawOnline online = go.AddComponent<RopeDrawOnline>();
         Transform start = KitObjects.Empty("PointEnd", go.transform, Vector3.zero).transform;
         online.end = KitObjects.Empty("End", go.transform, Vector3.zero).transform;
-        online.rope = MakeRope(go.transform, start, online.end, out LineRenderer line);
-        online.ropeControl = line;
+        online.rope = MakeRope(go.transform, start, online.end, out Rope rope);
+        online.ropeControl = rope;
         online.pointEnds = new[] { start };
         return online;
     }
 
-    private static GameObject MakeRope(Transform parent, Transform start, Transform end, out LineRenderer line)
+    private static GameObject MakeRope(Transform parent, Transform start, Transform end, out Rope rope)
     {
         GameObject go = KitObjects.Empty("Rope", parent, Vector3.zero);
-        line = go.AddComponent<LineRenderer>();
+        LineRenderer line = go.AddComponent<LineRenderer>();
         line.startWidth = RopeWidth;
         line.endWidth = RopeWidth * 0.7f;
         line.numCapVertices = 2;
         line.sortingOrder = 5;
-        Rope rope = go.AddComponent<Rope>();
+        rope = go.AddComponent<Rope>();
         rope.start = start;
         rope.end = end;
         rope.sag = 0.08f;
