@@ -20,6 +20,9 @@ public sealed class LaunchOptions
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
                                TAPS (cup numbers 1-8, "e" to empty, "." to wait half a second) plays taps
+          --conveyor-showcase [full]
+                               open the conveyor showcase: the blender feeding knits onto the ring;
+                               "full" pauses the pick-up posts so that the ring fills and jams
           --boards-showcase    open the picture boards showcase: two boards drawing from scripted knits
           --help               show this text
         """;
@@ -46,6 +49,12 @@ public sealed class LaunchOptions
 
     /// <summary>Open the blender showcase instead of the start scene.</summary>
     public bool blenderShowcase { get; private set; }
+
+    /// <summary>Open the conveyor showcase instead of the start scene.</summary>
+    public bool conveyorShowcase { get; private set; }
+
+    /// <summary>The conveyor showcase's optional word: "full".</summary>
+    public string? conveyorShowcaseScript { get; private set; }
 
     /// <summary>The showcase's optional word: "kit", or a scripted tap sequence.</summary>
     public string? blenderShowcaseScript { get; private set; }
@@ -78,6 +87,14 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.blenderShowcaseScript = args[++i];
+                    }
+
+                    break;
+                case "--conveyor-showcase":
+                    options.conveyorShowcase = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        options.conveyorShowcaseScript = args[++i];
                     }
 
                     break;

@@ -51,9 +51,13 @@ public static class Program
         LombAssets.RuntimeInit();
         ShowcaseScene.Register();
         BlenderShowcaseScene.Register();
+        ConveyorShowcaseScene.Register();
         BoardsShowcaseScene.Register();
-        SceneManager.LoadScene(options.boardsShowcase ? BoardsShowcaseScene.SceneName
-            : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName);
+        SceneManager.LoadScene(
+            options.boardsShowcase ? BoardsShowcaseScene.SceneName
+            : options.conveyorShowcase ? ConveyorShowcaseScene.SceneFor(options.conveyorShowcaseScript)
+            : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript)
+            : ShowcaseScene.SceneName);
         using var window = new GameWindow(options);
         return window.Run(world);
     }

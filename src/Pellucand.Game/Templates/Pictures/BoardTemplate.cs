@@ -86,7 +86,7 @@ public static class BoardTemplate
         ropeLine.start = start;
         ropeLine.end = end;
         rope.rope = ropeObject;
-        rope.ropeControl = line;
+        rope.ropeControl = ropeLine;
         rope.start = start;
         rope.end = end;
         return rope;

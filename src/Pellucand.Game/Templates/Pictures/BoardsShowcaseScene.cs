@@ -8,6 +8,7 @@ using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 using LevelRecord = Pellucand.Game.Board.Level;
 
@@ -24,8 +25,8 @@ public static class BoardsShowcaseScene
     private const float Pitch = 48f;
     private const float BoardTilt = 34f;
 
-    /// <summary>Height of the belt the knits ride on.</summary>
-    private const float BeltTop = 0.095f;
+    /// <summary>How much larger than in play the track and knits are drawn.</summary>
+    public const float ConveyorScale = 1.5f;
 
     private static readonly Color Background = new(0.92f, 0.94f, 1f);
     private static readonly Color Ink = new(0.2f, 0.23f, 0.33f);
@@ -35,6 +36,7 @@ public static class BoardsShowcaseScene
     private static void Build()
     {
         PictureTemplates.Register();
+        ProductionTemplates.Register();
         EffectTemplates.Register();
         new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
@@ -45,7 +47,6 @@ public static class BoardsShowcaseScene
 
         GameManager gm = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         PathCreator ring = Ring(gm);
-        ShowcaseRing.Lay(ring, ground.transform, BeltTop);
 
         BoardDrawControl left = Board(gm, ring, new Vector3(-1.36f, 0f, 2.1f));
         BoardDrawControl right = Board(gm, ring, new Vector3(1.36f, 0f, 2.1f));
@@ -60,7 +61,7 @@ public static class BoardsShowcaseScene
         ShowcaseFeed feed = new GameObject("Feed").AddComponent<ShowcaseFeed>();
         feed.boards.Add(left);
         feed.boards.Add(right);
-        feed.knitParent = new GameObject("Knits").transform;
+        feed.knitParent = KnitGroup.Instance?.transform;
         Blender(ground.transform);
         Captions();
     }
@@ -99,24 +100,21 @@ public static class BoardsShowcaseScene
         RenderSettings.ambientLight = new Color(0.47f, 0.49f, 0.58f);
     }
 
+    // The production line's own track and knits, drawn larger than in play so that they read beside the boards:
+    // the curve is laid at a smaller size and scaled up, which scales its track and, through its transform, the path.
     private static PathCreator Ring(GameManager gm)
     {
-        var go = new GameObject("Conveyor");
-        PathCreator path = go.AddComponent<PathCreator>();
-        go.transform.position = new Vector3(0f, BeltTop + (ShowcaseKnits.BeadRadius * 0.6f), 0f);
-        path.bezierPath = new BezierPath(new[] { new Vector3(2.35f, 0f, -0.95f), new Vector3(0f, 0f, 0.7f), new Vector3(-2.35f, 0f, -0.95f), new Vector3(0f, 0f, -2.6f) }, true, PathSpace.xz)
+        float k = 1f / ConveyorScale;
+        var oval = new BezierPath(new[] { new Vector3(2.35f * k, 0f, -0.95f * k), new Vector3(0f, 0f, 0.7f * k), new Vector3(-2.35f * k, 0f, -0.95f * k), new Vector3(0f, 0f, -2.6f * k) }, true, PathSpace.xz)
         {
             AutoControlLength = 0.42f,
         };
-        CurveControl curve = go.AddComponent<CurveControl>();
-        curve.pathCreator = path;
-        curve.maxSlot = 70;
-        gm.curveControl = curve;
-        gm.pathCreator = path;
-        gm.curves.Add(curve);
-        gm.pathCreatorList.Add(path);
-        gm.totalLengthPath = path.path.length;
-        gm.posSpawnKnit = path.path.GetClosestDistanceAlongPath(new Vector3(0f, go.transform.position.y, -2.6f));
+        CurveControl curve = ConveyorTemplates.Curve(null, oval, 70);
+        curve.transform.localScale = Vector3.one * ConveyorScale;
+        PathCreator path = curve.pathCreator!;
+        gm.SetUpConveyor(new[] { curve }, path.path.GetClosestDistanceAlongPath(new Vector3(0f, 0f, -2.6f)));
+        gm.spaceKnit *= ConveyorScale;
+        ConveyorTemplates.Knits(null).transform.localScale = Vector3.one * ConveyorScale;
         return path;
     }
 

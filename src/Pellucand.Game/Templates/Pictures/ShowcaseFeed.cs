@@ -5,6 +5,7 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Templates.Production;
 
 namespace Pellucand.Game.Templates.Pictures;
 
@@ -48,7 +49,7 @@ public sealed class ShowcaseFeed : Behaviour
                 return;
             }
 
-            Knit knit = ShowcaseKnits.Build(colour.Value, knitParent ?? transform);
+            Knit knit = NewKnit();
             curve.knits.Add(knit);
             knit.SpawnOnLine(colour.Value, 0f);
             knit.distanceAlongCurve = (gm.posSpawnKnit + (k * step)) % gm.totalLengthPath;
@@ -77,7 +78,7 @@ public sealed class ShowcaseFeed : Behaviour
             return;
         }
 
-        Knit knit = ShowcaseKnits.Build(colour.Value, knitParent ?? transform);
+        Knit knit = NewKnit();
         Knit? ahead = KnitAhead(curve.knits, gm.posSpawnKnit, gm.totalLengthPath);
         int at = ahead is null ? curve.knits.Count : curve.knits.IndexOf(ahead) + 1;
         curve.knits.Insert(at, knit);
@@ -105,6 +106,13 @@ public sealed class ShowcaseFeed : Behaviour
         }
 
         return nearest;
+    }
+
+    private Knit NewKnit()
+    {
+        GameObject? template = TemplateRegistry.Load(KnitTemplates.KnitPath);
+        GameObject go = template is not null ? Instantiate(template, knitParent) : new GameObject("Knit");
+        return go.GetComponent<Knit>() ?? go.AddComponent<Knit>();
     }
 
     // The knit nearest ahead of the entry point, round the ring if none lies ahead before its end.
