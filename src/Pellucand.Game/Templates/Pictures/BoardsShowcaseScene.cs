@@ -54,8 +54,8 @@ public static class BoardsShowcaseScene
         gm.SetUpGoal();
 
         // Start part-way through the first pictures so the change to the next one plays within a few seconds.
-        Prefill(left, 66);
-        Prefill(right, 16);
+        Prefill(left, 76);
+        Prefill(right, 30);
         gm.gameState = GameState.Playing;
 
         ShowcaseFeed feed = new GameObject("Feed").AddComponent<ShowcaseFeed>();
