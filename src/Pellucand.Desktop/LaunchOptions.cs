@@ -24,6 +24,10 @@ public sealed class LaunchOptions
                                open the board showcase: the showcase table as a level shows it; TAPS
                                ("F.T.S" a thread by floor, tray and slot, "F.T.w" a tray's wire, "e" to
                                empty the jar, "." to wait half a second; "demo" plays a dozen taps)
+          --conveyor-showcase [full]
+                               open the conveyor showcase: the blender feeding knits onto the ring;
+                               "full" pauses the pick-up posts so that the ring fills and jams
+          --boards-showcase    open the picture boards showcase: two boards drawing from scripted knits
           --help               show this text
         """;
 
@@ -50,6 +54,12 @@ public sealed class LaunchOptions
     /// <summary>Open the blender showcase instead of the start scene.</summary>
     public bool blenderShowcase { get; private set; }
 
+    /// <summary>Open the conveyor showcase instead of the start scene.</summary>
+    public bool conveyorShowcase { get; private set; }
+
+    /// <summary>The conveyor showcase's optional word: "full".</summary>
+    public string? conveyorShowcaseScript { get; private set; }
+
     /// <summary>The showcase's optional word: "kit", or a scripted tap sequence.</summary>
     public string? blenderShowcaseScript { get; private set; }
 
@@ -58,6 +68,8 @@ public sealed class LaunchOptions
 
     /// <summary>The board showcase's optional tap list.</summary>
     public string? boardShowcaseScript { get; private set; }
+    /// <summary>Open the picture boards showcase instead of the start scene.</summary>
+    public bool boardsShowcase { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns none and says what was wrong.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -94,6 +106,17 @@ public sealed class LaunchOptions
                         options.boardShowcaseScript = args[++i];
                     }
 
+                    break;
+                case "--conveyor-showcase":
+                    options.conveyorShowcase = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        options.conveyorShowcaseScript = args[++i];
+                    }
+
+                    break;
+                case "--boards-showcase":
+                    options.boardsShowcase = true;
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string? dir, ref error))

@@ -4,6 +4,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Desktop;
@@ -51,6 +52,8 @@ public static class Program
         ShowcaseScene.Register();
         BlenderShowcaseScene.Register();
         BoardShowcaseScene.Register();
+        ConveyorShowcaseScene.Register();
+        BoardsShowcaseScene.Register();
         SceneManager.LoadScene(FirstScene(options));
         using var window = new GameWindow(options);
         return window.Run(world);
@@ -63,6 +66,9 @@ public static class Program
             return BoardShowcaseScene.SceneFor(options.boardShowcaseScript);
         }
 
-        return options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript) : ShowcaseScene.SceneName;
+        return options.boardsShowcase ? BoardsShowcaseScene.SceneName
+            : options.conveyorShowcase ? ConveyorShowcaseScene.SceneFor(options.conveyorShowcaseScript)
+            : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript)
+            : ShowcaseScene.SceneName;
     }
 }

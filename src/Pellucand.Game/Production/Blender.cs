@@ -98,8 +98,8 @@ public sealed class Blender : Behaviour
     }
 
     /// <summary>
-    /// Starts draining the bottom cup unless one is draining already. The cup's knits onto the conveyor come
-    /// with the conveyor itself; until then the bottom cup is marked as draining and stays in the jar.
+    /// Starts draining the bottom cup unless one is draining already. When it has sent its knits it leaves the
+    /// jar and calls this again, so cups drain one after another, bottom first.
     /// </summary>
     public void BlenderFillToConveyor()
     {
@@ -112,6 +112,7 @@ public sealed class Blender : Behaviour
         JuiceInBlender bottom = juiceInBlenderList[0];
         bottom.juiceState = JuiceState.Disolving;
         bottom.isDrawing = true;
+        bottom.StartCoroutine(bottom.IEDrawOnLine());
     }
 
     /// <summary>The jar-full alert; taps within <see cref="ArletGuardSeconds"/> of it do not restart it.</summary>

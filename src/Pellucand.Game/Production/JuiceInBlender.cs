@@ -11,7 +11,7 @@ namespace Pellucand.Game.Production;
 /// One thread's worth of juice standing in the jar. It grows in a second after the tap, sits on the cup
 /// below it, and shrinks as it drains.
 /// </summary>
-public sealed class JuiceInBlender : Behaviour
+public sealed partial class JuiceInBlender : Behaviour
 {
     public const float GrowDelay = 1f;
     public const float GrowSeconds = 0.3f;

@@ -44,43 +44,43 @@ public sealed class SoundFilesTests
     {
         var faults = new List<string>();
         var winLoudness = Felt(Load(NameAudio.Win.ToString()));
-        foreach (var spec in SoundCatalogue.All)
+        foreach (var entry in SoundCatalogue.All)
         {
-            var wav = Load(spec.Name);
+            var wav = Load(entry.Name);
             var samples = wav.Channels[0];
             var peak = Loudness.Peak(samples);
             if (wav.Channels.Length != 1)
             {
-                faults.Add($"{spec.FileName}: {wav.Channels.Length} channels");
+                faults.Add($"{entry.FileName}: {wav.Channels.Length} channels");
             }
 
             if (peak > 1.0)
             {
-                faults.Add($"{spec.FileName}: clips");
+                faults.Add($"{entry.FileName}: clips");
             }
 
             // The level is set by whichever of the two aims is met first; meeting neither means it was never set.
-            var atCeiling = peak >= Loudness.FromDecibels(spec.Level.PeakDb) - 1e-3;
-            var atAim = Felt(wav) >= Loudness.FromDecibels(spec.Level.LoudnessDb) - 1e-3;
+            var atCeiling = peak >= Loudness.FromDecibels(entry.Level.PeakDb) - 1e-3;
+            var atAim = Felt(wav) >= Loudness.FromDecibels(entry.Level.LoudnessDb) - 1e-3;
             if (!atCeiling && !atAim)
             {
-                faults.Add($"{spec.FileName}: peak {Loudness.ToDecibels(peak):0.0} dB, loudness {Loudness.ToDecibels(Felt(wav)):0.0} dB");
+                faults.Add($"{entry.FileName}: peak {Loudness.ToDecibels(peak):0.0} dB, loudness {Loudness.ToDecibels(Felt(wav)):0.0} dB");
             }
 
             if (Loudness.Peak(samples) < Loudness.FromDecibels(-20.0) || Loudness.Rms(samples) < Loudness.FromDecibels(-40.0))
             {
-                faults.Add($"{spec.FileName}: nearly silent");
+                faults.Add($"{entry.FileName}: nearly silent");
             }
 
-            var (min, max) = spec.Name == nameof(NameAudio.BG) ? (30.0, 60.0) : spec.Loops ? (0.5, 5.0) : (0.05, 1.5);
+            var (min, max) = entry.Name == nameof(NameAudio.BG) ? (30.0, 60.0) : entry.Loops ? (0.5, 5.0) : (0.05, 1.5);
             if (wav.Duration < min || wav.Duration > max)
             {
-                faults.Add($"{spec.FileName}: {wav.Duration:0.000} s");
+                faults.Add($"{entry.FileName}: {wav.Duration:0.000} s");
             }
 
-            if (spec.Name != nameof(NameAudio.Win) && Felt(wav) > winLoudness)
+            if (entry.Name != nameof(NameAudio.Win) && Felt(wav) > winLoudness)
             {
-                faults.Add($"{spec.FileName}: louder than the win fanfare");
+                faults.Add($"{entry.FileName}: louder than the win fanfare");
             }
         }
 
@@ -109,13 +109,13 @@ public sealed class SoundFilesTests
     public void CommittedFilesAreWhatTheSynthesiserMakes()
     {
         var stale = new List<string>();
-        foreach (var spec in SoundCatalogue.All)
+        foreach (var entry in SoundCatalogue.All)
         {
-            var fresh = WavReader.Decode(WavWriter.Encode(SoundMastering.Finish(spec)));
-            var committed = Load(spec.Name);
+            var fresh = WavReader.Decode(WavWriter.Encode(SoundMastering.Finish(entry)));
+            var committed = Load(entry.Name);
             if (committed.SampleRate != fresh.SampleRate || !Close(fresh.Channels[0], committed.Channels[0]))
             {
-                stale.Add(spec.FileName);
+                stale.Add(entry.FileName);
             }
         }
 

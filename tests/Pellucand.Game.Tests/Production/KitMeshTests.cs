@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
+using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 using Xunit;
 
@@ -35,6 +36,9 @@ public sealed class KitMeshTests
         ["Juice"] = () => BlenderMeshes.Juice,
         ["CuttingBoard"] = () => BlenderMeshes.CuttingBoard,
         ["AlertBadge"] = () => BlenderMeshes.AlertBadge,
+        ["Yarn"] = () => KnitMeshes.Yarn,
+        ["Drop"] = () => KnitMeshes.Drop,
+        ["Track"] = () => TrackMesh.Build(ConveyorFixture.Circle(1f)),
     };
 
     // Budgets keep a table of forty threads, their fruit and the blender well inside a few hundred draws
@@ -63,6 +67,9 @@ public sealed class KitMeshTests
     [InlineData("Juice", 200)]
     [InlineData("CuttingBoard", 250)]
     [InlineData("AlertBadge", 400)]
+    [InlineData("Yarn", 500)]
+    [InlineData("Drop", 100)]
+    [InlineData("Track", 4500)]
     public void Kit_mesh_is_closed_faces_outward_has_unit_normals_and_keeps_its_budget(string name, int maxTriangles)
     {
         Mesh mesh = Meshes[name]();

@@ -14,10 +14,10 @@ public static class SoundMastering
     /// <summary>Below this, under the peak, a tail is inaudible once the game's other sounds play.</summary>
     private const double TailFloorDb = 54.0;
 
-    public static SampleBuffer Finish(SoundSpec spec)
+    public static SampleBuffer Finish(SoundSpec entry)
     {
-        var buffer = spec.Recipe();
-        if (spec.Loops)
+        var buffer = entry.Recipe();
+        if (entry.Loops)
         {
             // A loop has no ends to fade, and a filter would leave a seam where it started.
             Dynamics.RemoveMean(buffer);
@@ -30,8 +30,8 @@ public static class SoundMastering
             Dynamics.FadeOut(buffer, EndFade(buffer));
         }
 
-        Dynamics.SoftClip(buffer, spec.Drive);
-        Loudness.Normalise(buffer, spec.Level);
+        Dynamics.SoftClip(buffer, entry.Drive);
+        Loudness.Normalise(buffer, entry.Level);
         return buffer;
     }
 

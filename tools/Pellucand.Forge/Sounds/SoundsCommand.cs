@@ -32,12 +32,12 @@ public sealed class SoundsCommand : IForgeCommand
         Directory.CreateDirectory(folder);
         SoundReport.WriteHeader(output);
         var total = 0L;
-        foreach (var spec in SoundCatalogue.All)
+        foreach (var entry in SoundCatalogue.All)
         {
-            var buffer = SoundMastering.Finish(spec);
+            var buffer = SoundMastering.Finish(entry);
             var bytes = WavWriter.Encode(buffer);
-            File.WriteAllBytes(Path.Combine(folder, spec.FileName), bytes);
-            SoundReport.Measure(spec, buffer, bytes.Length).WriteRow(output);
+            File.WriteAllBytes(Path.Combine(folder, entry.FileName), bytes);
+            SoundReport.Measure(entry, buffer, bytes.Length).WriteRow(output);
             total += bytes.Length;
         }
 

@@ -37,6 +37,7 @@ public static class ProductionTemplates
         TemplateRegistry.Register(PiecePath, BuildPiece);
         TemplateRegistry.Register(CutSmokePath, BuildSmoke);
         TemplateRegistry.Register(WaterDropPath, BuildSplash);
+        KnitTemplates.Register();
     }
 
     /// <summary>A fruit of a thread's colour, ready to be handed to a knife.</summary>
@@ -150,6 +151,8 @@ public static class ProductionTemplates
         juice.root = root;
         juice.meshRenderer = root.GetComponent<MeshRenderer>();
         juice.posTop = KitObjects.Empty("PosTop", go.transform, new Vector3(0f, BlenderMeshes.JuiceHeight, 0f)).transform;
+        juice.knitTemplate = TemplateRegistry.Load(KnitTemplates.KnitPath);
+        juice.knitSmall = TemplateRegistry.Load(KnitTemplates.KnitInTubingPath);
         return go;
     }
 

@@ -1,7 +1,7 @@
 using System;
 using Pellucand.Engine.Core;
 
-namespace Pellucand.Game.Tests;
+namespace Pellucand.Testing;
 
 /// <summary>Gives each test a fresh world and helpers to step it at a fixed frame time.</summary>
 public abstract class WorldFixture : IDisposable

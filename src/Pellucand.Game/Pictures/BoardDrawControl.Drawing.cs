@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Collections.Generic;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Routines;
+using Pellucand.Engine.Tweens;
+using Pellucand.Game.Services.Audio;
+
+namespace Pellucand.Game.Pictures;
+
+/// <summary>Drawing knits into the picture and the sequence that follows a finished picture.</summary>
+public partial class BoardDrawControl
+{
+    /// <summary>The effect played over a finished picture.</summary>
+    public const string FxCollectPath = "FX/FxCollect";
+
+    public const float RopeToTileSeconds = 0.028f;
+    public const float RopeToKnitSeconds = 0.01f;
+    public const float TilePopScale = 1.8f;
+    public const float TilePopSeconds = 0.2f;
+
+    /// <summary>Pause after the picture-change animation starts, before the next picture is set up.</summary>
+    protected virtual float WaitAfterPictureChange => 1.6f;
+
+    /// <summary>
+    /// One drawn segment of a knit at <paramref name="moveTarget"/>: reveals the next tile (two while double
+    /// steps are owed) and finishes the picture on its last tile.
+    /// </summary>
+    public virtual void DrawOnPic(Vector3 moveTarget, float durationTime)
+    {
+        List<PicToDraw>? queue = uIImageSplitter?.picToDraws;
+
+        // A knit can carry more segments than its picture still needs. They belong to no picture: the next one
+        // may want another colour, and after the last one there is none; the rope still follows the knit.
+        if (isWaitingForNewPic || indexTile + 1 >= tiles.Count || queue is null || queue.Count == 0)
+        {
+            MoveRope(ropeDrawOnPic?.end, moveTarget, RopeToKnitSeconds);
+            return;
+        }
+
+        PicToDraw current = queue[0];
+        indexTile += 1;
+        current.fillAmount += 1;
+        RevealTile(indexTile);
+
+        // A picture shorter than its double steps would run past its last tile; there the step stays single.
+        if (amountTilesOver > 0 && indexTile + 1 < tiles.Count)
+        {
+            indexTile += 1;
+            current.fillAmount += 1;
+            RevealTile(indexTile);
+            amountTilesOver -= 1;
+            current.remainOver -= 1;
+        }
+
+        OnFill(durationTime);
+        if (tiles.Count == indexTile + 1)
+        {
+            OnDoneOnePic();
+        }
+
+        MoveRope(ropeDrawOnPic?.end, moveTarget, RopeToKnitSeconds);
+    }
+
+    /// <summary>Hook after each drawing step.</summary>
+    public virtual void OnFill(float durationTime)
+    {
+    }
+
+    /// <summary>Starts the completion sequence; its first step runs inside this call.</summary>
+    public void OnDoneOnePic() => StartCoroutine(IEOnDoneOnePic());
+
+    /// <summary>Shows tile <paramref name="k"/> with a pop, the rope's picture end jumping to it.</summary>
+    protected void RevealTile(int k)
+    {
+        GameObject tile = tiles[k];
+        MoveRope(ropeDrawOnPic?.start, tile.transform.position, RopeToTileSeconds);
+        tile.SetActive(true);
+        Transform t = tile.transform;
+        DOTween.Kill(t);
+        t.localScale = Vector3.one * TilePopScale;
+        t.DOScale(1f, TilePopSeconds);
+    }
+
+    protected virtual IEnumerator IEOnDoneOnePic()
+    {
+        AudioManager? audio = AudioManager.instance;
+        audio?.VibSuccess();
+        audio?.PlayOne(NameAudio.DonePic);
+        UIImageSplitter? splitter = uIImageSplitter;
+        if (splitter is not null && splitter.picToDraws.Count > 0)
+        {
+            splitter.picToDraws.RemoveAt(0);
+        }
+
+        isWaitingForNewPic = true;
+        if (splitter is null || splitter.picToDraws.Count == 0)
+        {
+            // The lose check skips a board from the moment its last picture is finished.
+            boardPicState = BoardPicState.Done;
+        }
+
+        yield return new WaitForSeconds(0.1f);
+        GameObject? fx = Resources.Load<GameObject>(FxCollectPath);
+        if (fx is not null && IsAlive(posFx))
+        {
+            GameObject burst = Instantiate(fx, posFx);
+            burst.transform.localPosition = Vector3.zero;
+            burst.transform.localRotation = Quaternion.identity;
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        splitter?.HidePic();
+        splitter?.NextTranhAnim();
+        yield return new WaitForSeconds(WaitAfterPictureChange);
+        if (splitter is not null && splitter.picToDraws.Count > 0)
+        {
+            while (splitter.waitUnlockHoiCham)
+            {
+                yield return null;
+            }
+
+            splitter.SetupPic();
+            yield break;
+        }
+
+        splitter?.UpdateTextRemain();
+        isWaitingForNewPic = false;
+        boardPicState = BoardPicState.Done;
+        LowerGoal();
+    }
+
+    private static void MoveRope(Transform? anchor, Vector3 target, float seconds)
+    {
+        if (!IsAlive(anchor))
+        {
+            return;
+        }
+
+        // A knit draws all its segments in one frame; only the latest target counts.
+        DOTween.Kill(anchor);
+        anchor.DOMove(target, seconds);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Paths;
+using Pellucand.Game.Level;
+
+namespace Pellucand.Game.Production;
+
+/// <summary>
+/// One curve of the conveyor. The first curve of a map is the conveyor itself: its list holds every knit on the
+/// ring in ring order (each knit's forward neighbour is the one before it, the first's is the last), and every
+/// physics step it moves them. A knit moves only while the knit ahead is more than the spacing away, so knits
+/// queue up; a ring holding exactly <see cref="maxSlot"/> knits that cannot move turns as a whole instead.
+/// </summary>
+public sealed class CurveControl : Behaviour
+{
+    /// <summary>The knits on the ring and not yet taken, in ring order.</summary>
+    public List<Knit> knits = new();
+
+    /// <summary>Set once juice starts feeding the ring.</summary>
+    public bool isDrawing;
+
+    /// <summary>Flipped by every knit that enters.</summary>
+    public bool isRightToLeft;
+
+    /// <summary>This curve's path segment.</summary>
+    public PathCreator? pathCreator;
+
+    /// <summary>How many knits the ring holds; a full ring lets no more juice drain.</summary>
+    public int maxSlot;
+
+    /// <summary>Halts all motion while the conduit is broken.</summary>
+    public bool forceStop;
+
+    public void ControlKnit()
+    {
+        if (forceStop)
+        {
+            return;
+        }
+
+        if (knits.Count == 1)
+        {
+            knits[0].Moving();
+            return;
+        }
+
+        SetForward();
+        GameManager? game = GameManager.instance;
+        float space = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
+        float total = game?.totalLengthPath ?? 0f;
+        bool anyMoved = false;
+
+        // Front to back: each knit sees its forward neighbour where that one stands after its own move this step.
+        for (int i = 0; i < knits.Count; i++)
+        {
+            Knit knit = knits[i];
+            Knit? forward = knit.knitForward;
+            if (forward is null)
+            {
+                continue;
+            }
+
+            float gap = knit.distanceAlongCurve < forward.distanceAlongCurve
+                ? forward.distanceAlongCurve - knit.distanceAlongCurve
+                : forward.distanceAlongCurve + (total - knit.distanceAlongCurve);
+            if (gap > space)
+            {
+                knit.Moving();
+                anyMoved = true;
+            }
+        }
+
+        if (!anyMoved && knits.Count > 0 && knits.Count == maxSlot)
+        {
+            for (int i = 0; i < knits.Count; i++)
+            {
+                knits[i].Moving();
+            }
+        }
+    }
+
+    /// <summary>Links each knit to the one ahead of it in the ring.</summary>
+    public void SetForward()
+    {
+        int count = knits.Count;
+        if (count < 2)
+        {
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            knits[i].knitForward = knits[i == 0 ? count - 1 : i - 1];
+        }
+    }
+
+    /// <summary>Stops the ring while the conduit is broken.</summary>
+    public void OnStop() => forceStop = true;
+
+    /// <summary>Lets the ring run again once the conduit is repaired.</summary>
+    public void OnResume() => forceStop = false;
+
+    protected override void FixedUpdate() => ControlKnit();
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Engine.Routines;
+using Pellucand.Game.Board;
+using Pellucand.Game.Level;
+using Pellucand.Game.Pictures;
+using Pellucand.Game.Templates.Visuals;
+
+namespace Pellucand.Game.Production;
+
+/// <summary>
+/// The unit of product: one knit of a colour riding the conveyor until a board of its colour takes it, then
+/// drawing its segments onto that board's picture.
+/// </summary>
+public sealed partial class Knit : Behaviour
+{
+    /// <summary>Segment that is hidden without being drawn, so a knit of four segments draws three.</summary>
+    public const int UndrawnSegment = 2;
+
+    /// <summary>Seconds a drawn knit lingers, hidden, before it is destroyed.</summary>
+    public const float DrawnLinger = 0.05f;
+
+    /// <summary>Duration the knit hands the board for each drawing step.</summary>
+    public const float DrawStepDuration = 0.005f;
+
+    public ThreadID threadID;
+
+    /// <summary>Distance along the whole ring, from 0 up to the ring's length.</summary>
+    public float distanceAlongCurve;
+
+    /// <summary>Ring speed in path units per second.</summary>
+    public float speed = DefaultSpeed;
+
+    /// <summary>The knit's visible segments in order; a board draws them one by one.</summary>
+    public List<GameObject> meshList = new();
+
+    /// <summary>The conveyor it rides.</summary>
+    public CurveControl? curveControl;
+
+    /// <summary>The knit ahead of it in the ring.</summary>
+    public Knit? knitForward;
+
+    /// <summary>The path segment it is on.</summary>
+    public PathCreator? pathCreator;
+
+    public EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Loop;
+
+    /// <summary>Euler angles in degrees turned on top of the path's rotation when the knit enters.</summary>
+    public Vector3 rotationOffset;
+
+    /// <summary>The bending body; hidden at start-up and while drawing.</summary>
+    public MeshRenderer? meshDeform;
+
+    /// <summary>True during the physics step in which the knit crosses to another path segment.</summary>
+    public bool isPauseDeform;
+
+    /// <summary>Renderers that wear the knit material of the knit's colour.</summary>
+    public Renderer[] renderers = System.Array.Empty<Renderer>();
+
+    public GetCurveCurvature? getCurveCurvature;
+
+    [System.NonSerialized]
+    private bool enabledOnce;
+
+    /// <summary>Places a new knit of <paramref name="id"/> at the conveyor's entry point. <paramref name="timeDelay"/> has no effect.</summary>
+    public void SpawnOnLine(ThreadID id, float timeDelay = 0f)
+    {
+        GameManager? game = GameManager.instance;
+        curveControl = game?.curveControl;
+        threadID = id;
+        SetColor();
+        distanceAlongCurve = game?.posSpawnKnit ?? 0f;
+        PlaceOnPath();
+        if (curveControl is not null)
+        {
+            curveControl.isRightToLeft = !curveControl.isRightToLeft;
+        }
+    }
+
+    public void SetColor()
+    {
+        Material material = MaterialManager.Instance?.GetKnitMat(threadID) ?? KitMaterials.Solid(KitPalette.Of(threadID));
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            if (IsAlive(renderers[i]))
+            {
+                renderers[i].sharedMaterial = material;
+            }
+        }
+    }
+
+    /// <summary>Places and turns the knit as the path stands at its distance; motion later moves it without turning it.</summary>
+    public void RotationByPath()
+    {
+        if (!IsAlive(pathCreator))
+        {
+            return;
+        }
+
+        VertexPath path = pathCreator.path;
+        float d = DistanceOnPath();
+        transform.position = path.GetPointAtDistance(d, endOfPathInstruction);
+        transform.rotation = path.GetRotationAtDistance(d, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
+    }
+
+    /// <summary>A board takes the knit; its drawing runs at once, inside this call.</summary>
+    public void DrawnOnPic(BoardDrawControl boardDrawControl) => StartCoroutine(IEDraw(boardDrawControl));
+
+    private IEnumerator IEDraw(BoardDrawControl board)
+    {
+        board.ropeDrawOnPic?.SetUp(threadID);
+        if (meshDeform is not null)
+        {
+            meshDeform.gameObject.SetActive(false);
+        }
+
+        int count = meshList.Count;
+        for (int n = 0; n < count; n++)
+        {
+            int i = board.isRightToLeft ? n : count - 1 - n;
+            GameObject segment = meshList[i];
+            if (segment is null)
+            {
+                continue;
+            }
+
+            if (i != UndrawnSegment)
+            {
+                board.DrawOnPic(segment.transform.position, DrawStepDuration);
+            }
+
+            segment.SetActive(false);
+        }
+
+        board.isGettingKnit = false;
+        CurveControl? ring = curveControl ?? GameManager.instance?.curveControl;
+        ring?.knits.Remove(this);
+
+        yield return new WaitForSeconds(DrawnLinger);
+        if (!board.isGettingKnit)
+        {
+            board.ropeDrawOnPic?.HideRope();
+        }
+
+        Destroy(gameObject);
+    }
+
+    protected override void Awake()
+    {
+        GameManager? game = GameManager.instance;
+        if (game?.pathCreator is PathCreator first)
+        {
+            pathCreator = first;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (enabledOnce)
+        {
+            return;
+        }
+
+        enabledOnce = true;
+        getCurveCurvature = GetComponent<GetCurveCurvature>();
+        if (getCurveCurvature is not null)
+        {
+            getCurveCurvature.knit = this;
+            getCurveCurvature.pathCreator ??= pathCreator;
+        }
+
+        if (meshDeform is not null)
+        {
+            meshDeform.gameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Game.Board;
+using Pellucand.Game.Templates.Visuals;
+
+namespace Pellucand.Game.Production;
+
+/// <summary>
+/// A small knit that runs down the tube from the blender to the conveyor, purely for show: two go with every
+/// knit a juice cup sends, and each is gone when it reaches the tube's end.
+/// </summary>
+public sealed class KnitInTubing : Behaviour
+{
+    public const float DefaultSpeed = 6f;
+
+    public ThreadID threadID;
+
+    public float distanceAlongCurve;
+
+    /// <summary>Tube speed in path units per second.</summary>
+    public float speed = DefaultSpeed;
+
+    /// <summary>The tube's path.</summary>
+    public PathCreator? pathCreator;
+
+    public EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Stop;
+
+    /// <summary>Euler angles in degrees turned on top of the path's rotation.</summary>
+    public Vector3 rotationOffset;
+
+    public GetCurveCurvature? getCurveCurvature;
+
+    /// <summary>The body, in the juice material of the colour.</summary>
+    public Renderer? mesh;
+
+    /// <summary>The cup it came from.</summary>
+    public JuiceInBlender? juiceInBlender;
+
+    public bool startMove;
+
+    public void SetUp(ThreadID id, PathCreator? path, JuiceInBlender? juice, float distanceStart)
+    {
+        distanceAlongCurve = distanceStart;
+        juiceInBlender = juice;
+        threadID = id;
+        pathCreator = path;
+        getCurveCurvature ??= GetComponent<GetCurveCurvature>();
+        if (getCurveCurvature is not null)
+        {
+            getCurveCurvature.knitInTubing = this;
+            getCurveCurvature.pathCreator = path;
+        }
+
+        SetColor();
+    }
+
+    public void RotationByPath()
+    {
+        if (!IsAlive(pathCreator))
+        {
+            return;
+        }
+
+        VertexPath path = pathCreator.path;
+        transform.position = path.GetPointAtDistance(distanceAlongCurve, endOfPathInstruction);
+        transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
+    }
+
+    public void SetColor()
+    {
+        if (mesh is not null)
+        {
+            mesh.sharedMaterial = KitMaterials.Juice(threadID);
+        }
+    }
+
+    /// <summary>One physics step down the tube; at its end the knit leaves the tube group and is destroyed.</summary>
+    public void Moving()
+    {
+        distanceAlongCurve += speed * Time.fixedDeltaTime;
+        if (!IsAlive(pathCreator) || distanceAlongCurve >= pathCreator.path.length)
+        {
+            TubingGroup.instance?.knitInTubings.Remove(this);
+            Destroy(gameObject);
+            return;
+        }
+
+        RotationByPath();
+    }
+
+    protected override void FixedUpdate() => Moving();
+}

@@ -1,0 +1,97 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Engine.UI;
+using Pellucand.Game.Pictures;
+using Pellucand.Game.Production;
+using Pellucand.Game.Templates.Visuals;
+
+namespace Pellucand.Game.Templates.Pictures;
+
+/// <summary>
+/// A picture board built in code: a framed panel that faces −z with the current picture at the top, the queue
+/// of upcoming pictures on a shelf below it, and the drawing rope. The map places it beside the conveyor and
+/// sets its pick-up point.
+/// </summary>
+public static class BoardTemplate
+{
+    public static GameObject Build()
+    {
+        var root = new GameObject("PictureBoard");
+        BoardDrawControl board = root.AddComponent<BoardDrawControl>();
+        UIImageSplitter splitter = root.AddComponent<UIImageSplitter>();
+        board.uIImageSplitter = splitter;
+        splitter.boardDrawControl = board;
+
+        BuildStand(root.transform);
+        splitter.animBoard = QueueDisplayTemplate.Build(root.transform);
+        splitter.originalImageRect = BuildPictureArea(root.transform);
+        board.ropeDrawOnPic = BuildRope(root.transform);
+        board.posFx = KitObjects.Empty("PosFx", root.transform, BoardLook.PictureCentre + new Vector3(0f, 0f, -0.2f)).transform;
+        return root;
+    }
+
+    private static void BuildStand(Transform root)
+    {
+        var stand = new GameObject("Stand");
+        stand.transform.SetParent(root, false);
+        Transform s = stand.transform;
+        Part("Frame", s, PrimitiveMeshes.RoundedBox(new Vector3(2.44f, 3.24f, 0.12f), 0.16f, 3), BoardLook.Frame, new Vector3(0f, 0f, 0.15f));
+        Part("Panel", s, PrimitiveMeshes.RoundedBox(new Vector3(2.26f, 3.06f, 0.16f), 0.12f, 3), BoardLook.Panel, new Vector3(0f, 0f, 0.08f));
+        Part("Well", s, PrimitiveMeshes.RoundedBox(new Vector3(2.06f, 2.06f, 0.04f), 0.1f, 2), BoardLook.Well, BoardLook.PictureCentre + new Vector3(0f, 0f, 0.005f));
+        Part("Shelf", s, PrimitiveMeshes.RoundedBox(new Vector3(2.06f, 0.84f, 0.05f), 0.12f, 2), BoardLook.Shelf, BoardLook.ShelfCentre + new Vector3(0f, 0f, 0.005f));
+        Part("Plinth", s, PrimitiveMeshes.RoundedBox(new Vector3(1.7f, 0.24f, 0.4f), 0.1f, 2), BoardLook.Plinth, new Vector3(0f, -1.68f, 0.12f));
+    }
+
+    // The tiles live on a small world-space canvas laid just in front of the face card.
+    private static RectTransform BuildPictureArea(Transform root)
+    {
+        Canvas canvas = UIFactory.CreateCanvas("PictureCanvas", 0, RenderMode.WorldSpace);
+        var rt = (RectTransform)canvas.transform;
+        rt.SetParent(root, false);
+        float size = BoardLook.PictureSize * BoardLook.CanvasUnits;
+        rt.sizeDelta = new Vector2(size, size);
+        rt.localScale = Vector3.one / BoardLook.CanvasUnits;
+        rt.localPosition = BoardLook.PictureCentre + new Vector3(0f, 0f, -0.05f);
+        CanvasGroup group = canvas.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+
+        RectTransform picture = UIFactory.CreateUIObject("Picture", rt);
+        picture.sizeDelta = new Vector2(size, size);
+        picture.anchoredPosition = Vector2.zero;
+        return picture;
+    }
+
+    private static RopeDrawOnPic BuildRope(Transform root)
+    {
+        var holder = new GameObject("RopeDrawOnPic");
+        holder.transform.SetParent(root, false);
+        RopeDrawOnPic rope = holder.AddComponent<RopeDrawOnPic>();
+
+        var ropeObject = new GameObject("Rope");
+        ropeObject.transform.SetParent(holder.transform, false);
+        LineRenderer line = ropeObject.AddComponent<LineRenderer>();
+        line.startWidth = 0.075f;
+        line.endWidth = 0.05f;
+        line.startColor = BoardLook.Rope;
+        line.endColor = BoardLook.Rope;
+        line.numCapVertices = 3;
+        line.sortingOrder = 5;
+        Rope ropeLine = ropeObject.AddComponent<Rope>();
+        ropeLine.sag = 0.12f;
+        ropeLine.segments = 14;
+
+        Transform start = KitObjects.Empty("Start", root, BoardLook.PictureCentre).transform;
+        Transform end = KitObjects.Empty("End", root, BoardLook.PictureCentre + new Vector3(0f, -2f, -0.5f)).transform;
+        ropeLine.start = start;
+        ropeLine.end = end;
+        rope.rope = ropeObject;
+        rope.ropeControl = ropeLine;
+        rope.start = start;
+        rope.end = end;
+        return rope;
+    }
+
+    private static void Part(string name, Transform parent, Mesh mesh, Color color, Vector3 position) =>
+        KitObjects.Make(name, parent, mesh, BoardLook.Lit("Board " + name, color), position);
+}

@@ -1,0 +1,158 @@
+using System;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Game.Production;
+using Xunit;
+
+namespace Pellucand.Game.Tests.Production;
+
+public sealed class ConveyorMotionTests : ConveyorFixture
+{
+    [Theory]
+    [InlineData(1f, 1, 0)]
+    [InlineData(1f, 60, 50)]
+    [InlineData(1.4f, 60, 70)]
+    public void A_free_knit_moves_a_fixed_distance_in_each_physics_step_of_scaled_time(float timeScale, int frames, int steps)
+    {
+        LayRing(1f, 60);
+        Knit knit = PlaceKnits(0.5f)[0];
+        Vector3 start = knit.transform.position;
+        Time.timeScale = timeScale;
+        Step(frames);
+
+        Assert.Equal(steps, PhysicsSteps());
+        Assert.Equal(0.5f + (steps * StepDistance), knit.distanceAlongCurve, 4);
+        Assert.Equal(steps == 0, knit.transform.position == start);
+        Vector3 onPath = Game.pathCreator!.path.GetPointAtDistance(knit.distanceAlongCurve);
+        Assert.True((knit.transform.position - onPath).magnitude < 1e-4f);
+    }
+
+    // The knit ahead stands still; the one behind starts the given gap back and ends where it settles.
+    [Theory]
+    [InlineData(1f, 0.145f)]
+    [InlineData(0.5f, 0.145f)]
+    [InlineData(0.21f, 0.145f)]
+    [InlineData(0.18f, 0.144f)]
+    [InlineData(0.19f, 0.154f)]
+    [InlineData(0.15f, 0.15f)]
+    public void A_knit_closes_up_behind_a_standing_knit_and_never_comes_within_the_spacing_of_it(float startGap, float settledGap)
+    {
+        LayRing(1f, 60);
+        Knit[] knits = PlaceKnits(3f, 3f - startGap);
+        Knit front = knits[0], rear = knits[1];
+        front.speed = 0f;
+
+        for (int i = 0; i < 60; i++)
+        {
+            float before = rear.distanceAlongCurve;
+            Step();
+            Assert.True(rear.distanceAlongCurve >= before);
+            Assert.True(Gap(rear, front) >= Math.Min(startGap, 0.124f));
+        }
+
+        Assert.Equal(settledGap, Gap(rear, front), 4);
+
+        // Released, the knit ahead pulls away, and the one behind follows once it is more than the spacing ahead.
+        front.speed = Knit.DefaultSpeed;
+        Step(30);
+        Assert.True(rear.distanceAlongCurve > 3f - startGap + 0.5f);
+        Assert.InRange(Gap(rear, front), 0.124f, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void A_jammed_ring_turns_as_a_whole_only_when_it_holds_exactly_its_slot_count(int maxSlot, bool turns)
+    {
+        // Twenty knits round a ring shorter than twenty spacings: every gap is at most the spacing.
+        LayRing(0.5f, maxSlot);
+        var distances = new float[20];
+        for (int i = 0; i < distances.Length; i++)
+        {
+            distances[i] = Length * i / distances.Length;
+        }
+
+        Knit[] knits = PlaceKnits(distances);
+        Assert.True(Length / 20f <= Game.spaceKnit);
+        Step(60);
+
+        float turned = turns ? PhysicsSteps() * StepDistance : 0f;
+        for (int i = 0; i < knits.Length; i++)
+        {
+            float expected = (distances[i] + turned) % Length;
+            float error = MathF.Abs(knits[i].distanceAlongCurve - expected);
+            Assert.True(MathF.Min(error, Length - error) < 1e-3f, $"knit {i} stands at {knits[i].distanceAlongCurve}, not {expected}");
+        }
+    }
+
+    [Fact]
+    public void A_knit_crossing_between_two_curves_keeps_its_ring_distance_and_wraps_back_by_the_ring_length()
+    {
+        LayTwoCurveRing(1f, 60);
+        float firstLength = Game.pathCreatorList[0].path.length;
+        Knit knit = PlaceKnits(firstLength - 0.1f)[0];
+        Vector3 last = knit.transform.position;
+        int crossings = 0, wraps = 0;
+        var path = knit.pathCreator;
+        for (int i = 0; i < 250; i++)
+        {
+            float before = knit.distanceAlongCurve;
+            Step();
+            if (knit.distanceAlongCurve < before)
+            {
+                wraps++;
+                Assert.Equal(before + StepDistance - Length, knit.distanceAlongCurve, 3);
+            }
+
+            if (knit.pathCreator != path)
+            {
+                crossings++;
+                path = knit.pathCreator;
+            }
+
+            // Whatever the segment, the knit stands on the ring where its distance says, and never jumps.
+            Assert.True((knit.transform.position - last).magnitude < StepDistance * 2.5f);
+            last = knit.transform.position;
+            Assert.InRange(knit.DistanceOnPath(), 0f, knit.pathCreator!.path.length);
+        }
+
+        Assert.Equal(1, wraps);
+        Assert.Equal(3, crossings);
+        Assert.Same(Game.pathCreatorList[1], knit.pathCreator);
+    }
+
+    [Fact]
+    public void A_stopped_ring_moves_nothing_until_it_resumes()
+    {
+        LayRing(1f, 60);
+        Knit[] knits = PlaceKnits(2f, 1f, 0.2f);
+        Ring.OnStop();
+        Step(30);
+        Assert.Equal(new[] { 2f, 1f, 0.2f }, Array.ConvertAll(knits, k => k.distanceAlongCurve));
+
+        Ring.OnResume();
+        Step(30);
+        float moved = (PhysicsSteps() - 25) * StepDistance;
+        Assert.Equal(new[] { 2f + moved, 1f + moved, 0.2f + moved }, Array.ConvertAll(knits, k => k.distanceAlongCurve), new FloatTolerance(1e-3f));
+    }
+
+    [Theory]
+    [InlineData(80)]
+    [InlineData(20)]
+    public void Stepping_a_busy_ring_allocates_nothing(int maxSlot)
+    {
+        // Eighty knits in queues, or a full jammed ring of twenty turning as a whole.
+        LayRing(maxSlot == 20 ? 0.5f : 2f, maxSlot);
+        var distances = new float[maxSlot];
+        for (int i = 0; i < distances.Length; i++)
+        {
+            distances[i] = (Length * i / distances.Length) + (maxSlot == 80 && i % 3 == 0 ? 0.02f : 0f);
+        }
+
+        PlaceKnits(distances);
+        Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
