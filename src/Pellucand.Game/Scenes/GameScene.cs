@@ -31,13 +31,13 @@ public static class GameScene
     /// <summary>Camera pitch over the board; steep enough to see into the trays, flat enough to read the boards.</summary>
     public const float Pitch = 52f;
 
-    public const float CameraSize = 6.2f;
+    public const float CameraSize = 6.7f;
 
     /// <summary>The blender is drawn small beside the ring, as in the production line's showcase.</summary>
     public const float BlenderScale = 0.55f;
 
     /// <summary>The point the camera looks at: between the table and the boards.</summary>
-    public static readonly Vector3 CameraFocus = new(0f, 0.6f, 1.9f);
+    public static readonly Vector3 CameraFocus = new(0f, 0.6f, 2.6f);
 
     /// <summary>Where the key queue waits when the map does not place it: in front of the table.</summary>
     public static readonly Vector3 QueuePosition = new(0f, 0f, -2.9f);
