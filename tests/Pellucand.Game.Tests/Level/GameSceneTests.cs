@@ -70,6 +70,32 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
+    public void ATappedThreadsJuiceRunsDownTheTubeOntoTheRingAndTheRedBoardDrawsIt()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B" });
+        WriteTable();
+        GameManager game = GameScene.Build();
+        World.Step(1f / 60f);
+        for (int i = 0; i < 30; i++)
+        {
+            World.Step(1f / 60f);
+        }
+
+        ThreadInGame thread = game.table!.gameObject.GetComponentsInChildren<ThreadInGame>()[0];
+        thread.OnTap();
+        bool seenOnRing = false;
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            World.Step(1f / 60f);
+            seenOnRing |= game.curveControl!.knits.Count > 0;
+        }
+
+        Assert.True(seenOnRing, string.Join("\n", Debug.Recent));
+        Assert.True(game.listBoard[0].uIImageSplitter!.picToDraws[0].fillAmount > 0, "the red board has drawn tiles");
+        Assert.Equal(0, game.listBoard[1].uIImageSplitter!.picToDraws[0].fillAmount);
+    }
+
+    [Fact]
     public void ALevelOnAMissingMapStaysInPreparationSayingWhy()
     {
         WriteLevel(new LevelRecord { map = 41, Gate1Target = "R" });

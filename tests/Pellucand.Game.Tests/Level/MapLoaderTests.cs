@@ -21,13 +21,16 @@ public sealed class MapLoaderTests : IDisposable
     [Theory]
     [InlineData(1, 1, 2)]
     [InlineData(2, 2, 3)]
-    public void TheShippedMapsLoadCleanWithEveryBoardTakingKnitsBelowItself(int number, int curves, int boards)
+    public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number, int curves, int boards)
     {
         MapData? map = MapLoader.Load(number);
 
         Assert.Empty(Debug.Recent);
         Assert.NotNull(map);
         Assert.Equal((curves, boards), (map.curves.Count, map.boards.Count));
+        Vector3 entry = PointOnRing(map, map.posSpawnKnit);
+        Vector3 tubeEnd = map.tubing[^1];
+        Assert.True(new Vector3(entry.x - tubeEnd.x, 0f, entry.z - tubeEnd.z).magnitude < 0.05f, "the tube ends over the entry point");
         foreach (MapBoardData board in map.boards)
         {
             Vector3 pickUp = PointOnRing(map, board.posGetKnit);
