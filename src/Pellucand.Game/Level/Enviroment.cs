@@ -63,8 +63,53 @@ public class Enviroment : Behaviour
 
     protected override void Awake() => Collect();
 
+    /// <summary>The entry point's marker.</summary>
+    public const string DaiSpawnPath = "Templates/DaiSpawn";
+
+    /// <summary>A board's pick-up marker.</summary>
+    public const string DaiPath = "Templates/Dai";
+
+    /// <summary>
+    /// One marker at the entry point and one at each board's pick-up point. A distance is found on the curve of
+    /// the ring it falls on, so that markers past the first curve of a several-curve ring stand where knits pass.
+    /// </summary>
+    public void SpawnDaiOng()
+    {
+        Place(DaiSpawnPath, posSpawnKnit);
+        for (int i = 0; i < listBoard.Count; i++)
+        {
+            if (listBoard[i] is not null)
+            {
+                Place(DaiPath, listBoard[i].posGetKnit);
+            }
+        }
+    }
+
+    private void Place(string template, float distance)
+    {
+        if (curveControlList.Count == 0 || !TemplateRegistry.IsRegistered(template))
+        {
+            return;
+        }
+
+        int k = 0;
+        while (k < curveControlList.Count - 1 && curveControlList[k].pathCreator is PathCreator p && distance >= p.path.length)
+        {
+            distance -= p.path.length;
+            k++;
+        }
+
+        PathCreator? path = curveControlList[k].pathCreator;
+        DaiOng? marker = TemplateRegistry.Instantiate(template, transform)?.GetComponent<DaiOng>();
+        if (path is not null && marker is not null)
+        {
+            marker.SetUp(path, distance);
+        }
+    }
+
     protected override void Start()
     {
+        SpawnDaiOng();
         if (tubing is not null && bgCaro is not null)
         {
             Vector3 end = tubing.path.GetPointAtDistance(tubing.path.length, EndOfPathInstruction.Stop);

@@ -57,6 +57,7 @@ public static class GameScene
         ProductionTemplates.Register();
         PictureTemplates.Register();
         FxTemplates.Register();
+        GameSceneMarkers.Register();
     }
 
     /// <summary>Builds the scene; the level starts on the first frame.</summary>

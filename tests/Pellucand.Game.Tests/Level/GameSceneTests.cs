@@ -49,6 +49,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
 
         GameManager game = GameScene.Build();
         World.Step(1f / 60f);
+        World.Step(1f / 60f);
 
         Assert.True(game.gameState == GameState.Playing, string.Join("\n", Debug.Recent));
         Assert.Equal((1, boards, boards), (game.levelPlay, game.listBoard.Count, game.goal));
@@ -63,9 +64,11 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(GameManager.FirstLevelTableScale, game.table.transform.localScale.x);
         Assert.All(game.enviroment!.tunnels, t => Assert.False(t.activeSelf));
         Assert.NotNull(TubingGroup.instance?.path);
+        Assert.Equal(boards + 1, game.enviroment.gameObject.GetComponentsInChildren<DaiOng>().Count);
+        MapData record = MapLoader.Load(map)!;
         for (int i = 0; i < boards; i++)
         {
-            Assert.Equal(MapLoader.Load(map)!.boards[i].posGetKnit, game.listBoard[i].posGetKnit);
+            Assert.Equal(record.boards[i].posGetKnit, game.listBoard[i].posGetKnit);
         }
     }
 
