@@ -139,7 +139,8 @@ public partial class GameManager
             return;
         }
 
-        if (cam is not null)
+        // A size left out of the record reads as 0; applied, it would collapse the view or the table to nothing.
+        if (cam is not null && view.camSize > 0f)
         {
             cam.orthographicSize = view.camSize;
             Vector3 at = cam.transform.localPosition;
@@ -147,7 +148,10 @@ public partial class GameManager
         }
 
         tableTransform.localPosition = new Vector3(0f, 0f, view.tablePos + 0.74f);
-        tableTransform.localScale = Vector3.one * view.tableSize;
+        if (view.tableSize > 0f)
+        {
+            tableTransform.localScale = Vector3.one * view.tableSize;
+        }
         if (boardBot is not null)
         {
             boardBot.transform.localPosition = new Vector3(transform.localPosition.x, -1.5f, view.boardBotPos + 1.03f);

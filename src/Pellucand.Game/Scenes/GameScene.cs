@@ -39,6 +39,9 @@ public static class GameScene
     /// <summary>The point the camera looks at: between the table and the boards.</summary>
     public static readonly Vector3 CameraFocus = new(0f, 0.6f, 2.6f);
 
+    /// <summary>The camera stands back from its focus along its view.</summary>
+    public static Vector3 CameraPosition => CameraFocus + (Quaternion.Euler(Pitch, 0f, 0f) * new Vector3(0f, 0f, -30f));
+
     /// <summary>Where the key queue waits when the map does not place it: in front of the table.</summary>
     public static readonly Vector3 QueuePosition = new(0f, 0f, -2.9f);
 
@@ -111,7 +114,7 @@ public static class GameScene
         camera.orthographicSize = CameraSize;
         camera.backgroundColor = Background;
         cameraObject.transform.rotation = Quaternion.Euler(Pitch, 0f, 0f);
-        cameraObject.transform.position = CameraFocus + (cameraObject.transform.rotation * new Vector3(0f, 0f, -30f));
+        cameraObject.transform.position = CameraPosition;
 
         var sun = new GameObject("Sun");
         Light light = sun.AddComponent<Light>();

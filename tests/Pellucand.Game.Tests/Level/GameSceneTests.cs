@@ -98,6 +98,27 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(0, game.listBoard[1].uIImageSplitter!.picToDraws[0].fillAmount);
     }
 
+    [Theory]
+    [InlineData(7.5f, 1.1f, 7.5f, 1.1f)]
+    [InlineData(0f, 0f, GameScene.CameraSize, GameManager.FirstLevelTableScale)]
+    public void TheLevelsViewSetsTheCameraAndTheTableOverTheFirstLevelsScale(float camSize, float tableSize, float expectedCam, float expectedTable)
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R" });
+        WriteTable();
+        Directory.CreateDirectory(Path.Combine(content, "Levels", "LevelView"));
+        File.WriteAllText(
+            Path.Combine(content, "Levels", "LevelView", "1.json"),
+            JsonUtility.ToJson(new LevelViewData { camSize = camSize, camPos = -20f, tableSize = tableSize, tablePos = -0.5f }));
+
+        GameManager game = GameScene.Build();
+        World.Step(1f / 60f);
+
+        Assert.Equal(expectedCam, game.cam!.orthographicSize);
+        Assert.Equal(camSize > 0f ? -20f : GameScene.CameraPosition.z, game.cam.transform.localPosition.z, 4);
+        Assert.Equal(expectedTable, game.table!.transform.localScale.x);
+        Assert.Equal(0.24f, game.table.transform.localPosition.z, 4);
+    }
+
     [Fact]
     public void ALevelOnAMissingMapStaysInPreparationSayingWhy()
     {
