@@ -94,6 +94,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         }
 
         Assert.True(seenOnRing, string.Join("\n", Debug.Recent));
+        Assert.InRange(game.timeLevel, GameManager.LevelSeconds - 12.6f, GameManager.LevelSeconds - 12f);
         Assert.True(game.listBoard[0].uIImageSplitter!.picToDraws[0].fillAmount > 0, "the red board has drawn tiles");
         Assert.Equal(0, game.listBoard[1].uIImageSplitter!.picToDraws[0].fillAmount);
     }

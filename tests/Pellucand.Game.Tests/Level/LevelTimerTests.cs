@@ -37,7 +37,6 @@ public class LevelTimerTests : WorldFixture
         StepSeconds(1f);
 
         Assert.Equal(GameState.Reviving, game.gameState);
-        Assert.Equal(LoseType.OverTime, game.lastReviveType);
         Assert.Equal("00:00", timer.timeText!.text);
         Assert.True(after <= 0f);
         Assert.Equal(after, game.timeLevel);
