@@ -22,6 +22,9 @@ public partial class GameManager
     /// <summary>The lower picture bar.</summary>
     public GameObject? boardBot;
 
+    /// <summary>Layout read-back for authors.</summary>
+    public AdjustLevelView? levelView;
+
     /// <summary>The new-feature announcements the level choice may show.</summary>
     public List<INewFeature> features = new();
 
@@ -112,6 +115,13 @@ public partial class GameManager
         SetUpGoal();
         queue?.SetUp();
         ApplyLevelView(levelPlay, tableObject.transform);
+        if (levelView is not null)
+        {
+            levelView.cam ??= cam;
+            levelView.table = tableObject;
+            levelView.boardBot ??= boardBot;
+            levelView.Setup();
+        }
         GameEvent.RaiseSetTheme();
         gameState = GameState.Playing;
 

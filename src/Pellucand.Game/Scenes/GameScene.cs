@@ -89,6 +89,7 @@ public static class GameScene
             game.queue.transform.position = QueuePosition;
         }
 
+        game.levelView = new GameObject(nameof(AdjustLevelView)).AddComponent<AdjustLevelView>();
         timer.gameManager = game;
         game.startLevelOnStart = true;
         return game;

@@ -117,6 +117,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(expectedCam, game.cam!.orthographicSize);
         Assert.Equal(camSize > 0f ? -20f : GameScene.CameraPosition.z, game.cam.transform.localPosition.z, 4);
         Assert.Equal(expectedTable, game.table!.transform.localScale.x);
+        Assert.Equal((expectedCam, expectedTable), (game.levelView!.camSize, game.levelView.tableSize));
         Assert.Equal(0.24f, game.table.transform.localPosition.z, 4);
     }
 
