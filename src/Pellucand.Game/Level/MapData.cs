@@ -39,25 +39,3 @@ public class MapData
     /// <summary>Blender offset from the tube's start.</summary>
     public Vector3 offsetBlenderPos = new(0.4f, 0f, 0f);
 }
-
-/// <summary>One curve of the ring as bezier control points: anchor, control, control, anchor, …</summary>
-[Serializable]
-public class MapCurveData
-{
-    public List<Vector3> points = new();
-
-    public bool isClosed;
-}
-
-/// <summary>A picture board of a map: where it stands and where on the ring it takes knits.</summary>
-[Serializable]
-public class MapBoardData
-{
-    public Vector3 position;
-
-    /// <summary>Euler angles in degrees.</summary>
-    public Vector3 rotation;
-
-    /// <summary>Distance along the ring of the board's pick-up point.</summary>
-    public float posGetKnit;
-}
