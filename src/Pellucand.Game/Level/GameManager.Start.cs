@@ -1,0 +1,170 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Engine.Tweens;
+using Pellucand.Game.Board;
+using Pellucand.Game.Pictures;
+using Pellucand.Game.Production;
+
+namespace Pellucand.Game.Level;
+
+/// <summary>Starting a level: choosing it, laying its map, giving the boards their pictures, building the table and the view.</summary>
+public partial class GameManager
+{
+    /// <summary>Table scale of the very first level, whose few trays would look lost at the usual size.</summary>
+    public const float FirstLevelTableScale = 1.35f;
+
+    /// <summary>The map root of the level.</summary>
+    public Enviroment? enviroment;
+
+    /// <summary>The lower picture bar.</summary>
+    public GameObject? boardBot;
+
+    /// <summary>Layout read-back for authors.</summary>
+    public AdjustLevelView? levelView;
+
+    /// <summary>The new-feature announcements the level choice may show.</summary>
+    public List<INewFeature> features = new();
+
+    /// <summary>
+    /// The game scene sets this so that the level starts with the scene; controllers made for other scenes and
+    /// for tests are started by hand.
+    /// </summary>
+    public bool startLevelOnStart;
+
+    protected override void Start()
+    {
+        if (!startLevelOnStart)
+        {
+            return;
+        }
+
+        gameState = GameState.Prepare;
+        cam = Camera.main;
+        spaceKnit = DefaultSpaceKnit;
+        amountLevel = LevelChooser.DefaultAmountLevel;
+        StartLevel();
+    }
+
+    /// <summary>
+    /// Chooses the level and lays it out, then enters play. A level whose record, map or table cannot be read
+    /// stays in <see cref="GameState.Prepare"/> (each failure is logged) rather than being played half built.
+    /// </summary>
+    public void StartLevel()
+    {
+        if (!isGameplayScene)
+        {
+            return;
+        }
+
+        timeLevel = LevelSeconds;
+        GameTimingControl.Instance?.SetClock(LevelSeconds);
+
+        Player? player = Player.instance;
+        LevelDataStore? store = LevelDataStore.instance;
+        if (player is null || store is null)
+        {
+            Debug.LogError("GameManager: the level cannot start without the player store and the level catalogue");
+            return;
+        }
+
+        LevelChoice choice = LevelChooser.Choose<INewFeature>(player, store, amountLevel, features, isGameplayScene);
+        levelPlay = choice.levelPlay;
+        currentLevel = choice.currentLevel;
+        if (currentLevel is null)
+        {
+            return;
+        }
+
+        enviroment = MapBuilder.Build(currentLevel.map);
+        if (enviroment is null)
+        {
+            Debug.LogError($"GameManager: level {levelPlay} names map {currentLevel.map}, which cannot be read");
+            return;
+        }
+
+        enviroment.blender = Blender.instance?.transform;
+        SetUpConveyor(enviroment.curveControlList, enviroment.posSpawnKnit);
+        listBoard = new List<BoardDrawControl>(enviroment.listBoard);
+        for (int i = 0; i < enviroment.tunnels.Count; i++)
+        {
+            enviroment.tunnels[i].SetActive(false);
+        }
+
+        if (queue is not null && (enviroment.posQueueFix - Vector3.zero).sqrMagnitude >= 1e-10f)
+        {
+            queue.transform.position = enviroment.posQueueFix;
+        }
+
+        SetUpPictures(currentLevel);
+        enviroment.CompletedSetup();
+
+        GameObject? tableObject = SpawnNewTable(levelPlay);
+        if (tableObject is null)
+        {
+            return;
+        }
+
+        if (player.playerData[ItemID.level] == 1)
+        {
+            tableObject.transform.localScale = Vector3.one * FirstLevelTableScale;
+        }
+
+        SetUpGoal();
+        queue?.SetUp();
+        ApplyLevelView(levelPlay, tableObject.transform);
+        if (levelView is not null)
+        {
+            levelView.cam ??= cam;
+            levelView.table = tableObject;
+            levelView.boardBot ??= boardBot;
+            levelView.Setup();
+        }
+        GameEvent.RaiseSetTheme();
+        gameState = GameState.Playing;
+
+        if (player.playerData[ItemID.level] < amountLevel && currentLevel.tuts is { Count: > 0 })
+        {
+            isWaitingShowTut = true;
+            DOVirtual.DelayedCall(0.5f, ShowNextTut);
+        }
+
+        player.playerData[ItemID.isGolevelFromTool] = 0;
+    }
+
+    /// <summary>The level's own camera and table layout, when it has one; otherwise the scene's layout stays.</summary>
+    private void ApplyLevelView(int level, Transform tableTransform)
+    {
+        string path = LevelPaths.View(level);
+        if (!Engine.Assets.Resources.Exists(path))
+        {
+            return;
+        }
+
+        LevelViewData? view = Engine.Assets.Resources.Load<LevelViewData>(path);
+        if (view is null)
+        {
+            return;
+        }
+
+        // A size left out of the record reads as 0; applied, it would collapse the view or the table to nothing.
+        if (cam is not null && view.camSize > 0f)
+        {
+            cam.orthographicSize = view.camSize;
+            Vector3 at = cam.transform.localPosition;
+            cam.transform.localPosition = new Vector3(at.x, at.y, view.camPos);
+        }
+
+        tableTransform.localPosition = new Vector3(0f, 0f, view.tablePos + 0.74f);
+        if (view.tableSize > 0f)
+        {
+            tableTransform.localScale = Vector3.one * view.tableSize;
+        }
+        if (boardBot is not null)
+        {
+            boardBot.transform.localPosition = new Vector3(transform.localPosition.x, -1.5f, view.boardBotPos + 1.03f);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Pellucand.Game.Board;
+using Pellucand.Game.Level;
+using Xunit;
+using Matrix = System.Numerics.Matrix4x4;
+
+namespace Pellucand.Game.Tests.Level;
+
+[Collection("Game state")]
+public sealed class MapLoaderTests : IDisposable
+{
+    public MapLoaderTests() => Debug.ClearRecent();
+
+    public void Dispose() => ContentRoot.Reset();
+
+    [Theory]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 2, 3)]
+    public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number, int curves, int boards)
+    {
+        MapData? map = MapLoader.Load(number);
+
+        Assert.Empty(Debug.Recent);
+        Assert.NotNull(map);
+        Assert.Equal((curves, boards), (map.curves.Count, map.boards.Count));
+        Vector3 entry = PointOnRing(map, map.posSpawnKnit);
+        Vector3 tubeEnd = map.tubing[^1];
+        Assert.True(new Vector3(entry.x - tubeEnd.x, 0f, entry.z - tubeEnd.z).magnitude < 0.05f, "the tube ends over the entry point");
+        foreach (MapBoardData board in map.boards)
+        {
+            Vector3 pickUp = PointOnRing(map, board.posGetKnit);
+            Assert.InRange(pickUp.x, board.position.x - 0.1f, board.position.x + 0.1f);
+            Assert.True(pickUp.z < board.position.z, "a board stands behind its pick-up point");
+        }
+    }
+
+    [Theory]
+    [InlineData("curves", "curves: expected at least one conveyor curve")]
+    [InlineData("curve points", "curves[0].points: expected bezier points of a closed curve")]
+    [InlineData("maxSlot", "maxSlot: expected a ring capacity of 1 or more, found 0")]
+    [InlineData("posSpawnKnit", "posSpawnKnit: expected a distance along the ring from 0 to below")]
+    [InlineData("posGetKnit", "boards[1].posGetKnit: expected a distance along the ring")]
+    [InlineData("boards", "boards: expected at least one picture board")]
+    [InlineData("tubing", "tubing: expected bezier points of an open curve (one more than a multiple of 3, at least 4), found 2")]
+    [InlineData("priotityThreads", "priotityThreads[1]: expected a colour number from 0 to 15, found 20")]
+    public void ABrokenMapIsRefusedNamingItsFileAndField(string fault, string expected)
+    {
+        MapData map = MapLoader.Load(1)!;
+        switch (fault)
+        {
+            case "curves": map.curves.Clear(); break;
+            case "curve points": map.curves[0].points.RemoveAt(0); break;
+            case "maxSlot": map.maxSlot = 0; break;
+            case "posSpawnKnit": map.posSpawnKnit = 500f; break;
+            case "posGetKnit": map.boards[1].posGetKnit = -1f; break;
+            case "boards": map.boards.Clear(); break;
+            case "tubing": map.tubing.RemoveRange(0, 2); break;
+            default: map.priotityThreads[1] = (ThreadID)20; break;
+        }
+
+        string root = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
+        string file = Path.Combine(root, "Levels", "Maps", "Map9.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, JsonUtility.ToJson(map, true));
+        try
+        {
+            ContentRoot.Path = root;
+
+            Assert.Null(MapLoader.Load(9));
+            Assert.Contains(Debug.Recent, line => line.Contains("Map9.json", StringComparison.Ordinal) && line.Contains(expected, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static Vector3 PointOnRing(MapData map, float distance)
+    {
+        for (int i = 0; i < map.curves.Count; i++)
+        {
+            var path = new VertexPath(MapCheck.CurvePath(map.curves[i]), Matrix.Identity);
+            if (distance < path.length || i == map.curves.Count - 1)
+            {
+                return path.GetPointAtDistance(distance, EndOfPathInstruction.Stop);
+            }
+
+            distance -= path.length;
+        }
+
+        return default;
+    }
+
+}
