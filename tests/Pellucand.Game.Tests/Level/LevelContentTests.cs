@@ -1,0 +1,103 @@
+using System.Collections.Generic;
+using System.Linq;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Logging;
+using Pellucand.Game.Board;
+using Pellucand.Game.Level;
+using Pellucand.Game.Tests.Board;
+using Xunit;
+using LevelRecord = Pellucand.Game.Board.Level;
+
+namespace Pellucand.Game.Tests.Level;
+
+/// <summary>The shipped first levels: each one loads cleanly, can be finished colour by colour, and starts playable.</summary>
+public sealed class LevelContentTests : BoardFixture
+{
+    public const int FirstLevel = 1;
+    public const int LastLevel = 10;
+
+    public LevelContentTests()
+    {
+        ContentRoot.Reset();
+        Debug.ClearRecent();
+    }
+
+    public static TheoryData<int> Levels()
+    {
+        var levels = new TheoryData<int>();
+        for (int n = FirstLevel; n <= LastLevel; n++)
+        {
+            levels.Add(n);
+        }
+
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelLoadsOnItsMapWithAPictureBoardPerGateAndThreeThreadsPerPicture(int number)
+    {
+        LevelRecord? level = RecordLoader.Load<LevelRecord>(LevelPaths.Level(number));
+        TableData? table = RecordLoader.Load<TableData>(LevelPaths.Table(number));
+        LevelViewData? view = Resources.Load<LevelViewData>(LevelPaths.View(number));
+        Assert.NotNull(level);
+        Assert.NotNull(table);
+        Assert.NotNull(view);
+        Assert.Equal(HardMode.Normal, level!.hardMode);
+
+        MapData? map = MapLoader.Load(level.map);
+        Assert.NotNull(map);
+        string[] gates = { level.Gate1Target, level.Gate2Target, level.Gate3Target, level.Gate4Target };
+        for (int i = 0; i < gates.Length; i++)
+        {
+            // Every board of the map has pictures to draw (a board with none would be done before play starts),
+            // and no gate names a board the map lacks.
+            Assert.Equal(i < map!.boards.Count, ThreadHelper.ParseThreadIDList(gates[i]).Count > 0);
+        }
+
+        Dictionary<ThreadID, int> wanted = gates.SelectMany(ThreadHelper.ParseThreadIDList)
+            .GroupBy(c => c).ToDictionary(g => g.Key, g => 3 * g.Count());
+        Dictionary<ThreadID, int> onTable = ActiveThreads(table!)
+            .GroupBy(t => t.threadID).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(wanted.OrderBy(p => p.Key), onTable.OrderBy(p => p.Key));
+        Assert.Empty(Debug.Recent);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryTableBuildsWithoutWarningsAndOffersAFreeThreadAtStart(int number)
+    {
+        Assert.NotNull(Game.SpawnNewTable(number));
+        StepSeconds(0.5f);
+
+        Assert.Empty(Debug.Recent);
+        List<ThreadInGame> threads = Table.floorList.SelectMany(f => f.Trays).Where(t => t.gameObject.activeSelf)
+            .SelectMany(t => t.threads).Where(t => t.gameObject.activeSelf).ToList();
+        Assert.Equal(ActiveThreads(RecordLoader.Load<TableData>(LevelPaths.Table(number))!).Count(), threads.Count);
+        Assert.Contains(threads, t => t.canClick);
+    }
+
+    [Fact]
+    public void TheFirstLevelTeachesOneTapPerStepOnAFreeThread()
+    {
+        LevelRecord level = RecordLoader.Load<LevelRecord>(LevelPaths.Level(FirstLevel))!;
+        Assert.NotEmpty(level.tuts);
+
+        Game.SpawnNewTable(FirstLevel);
+        StepSeconds(0.5f);
+        List<ThreadInGame> threads = Table.floorList.SelectMany(f => f.Trays).SelectMany(t => t.threads)
+            .Where(t => t.gameObject.activeSelf).ToList();
+
+        // One thread per step, free from the start, so each step always has its tap.
+        for (int step = 1; step <= level.tuts.Count; step++)
+        {
+            ThreadInGame only = Assert.Single(threads, t => t.indexTut == step);
+            Assert.True(only.canClick, $"tutorial step {step}");
+        }
+
+        Assert.DoesNotContain(threads, t => t.indexTut > level.tuts.Count);
+    }
+
+    private static IEnumerable<ThreadData> ActiveThreads(TableData table) =>
+        table.floorList.SelectMany(f => f.trayList).Where(t => t.isActive).SelectMany(t => t.threadList).Where(t => t.isActive);
+}
