@@ -74,7 +74,14 @@ public sealed class LevelContentTests : BoardFixture
         List<ThreadInGame> threads = Table.floorList.SelectMany(f => f.Trays).Where(t => t.gameObject.activeSelf)
             .SelectMany(t => t.threads).Where(t => t.gameObject.activeSelf).ToList();
         Assert.Equal(ActiveThreads(RecordLoader.Load<TableData>(LevelPaths.Table(number))!).Count(), threads.Count);
-        Assert.Contains(threads, t => t.canClick);
+
+        // Plainly free: nothing above it and no obstacle on it; a tap takes it.
+        ThreadInGame? free = threads.FirstOrDefault(t => t.canClick && !t.isHoiCham && !t.isBlockByWire
+            && !t.isBlockByBoxBlack && !t.isBlockByTrayBlack && !t.isBlockByChain);
+        Assert.NotNull(free);
+        free!.OnTap();
+        StepSeconds(0.5f);
+        Assert.NotEqual(ThreadState.Idle, free.state);
     }
 
     [Fact]
