@@ -1,9 +1,11 @@
 using System.Collections.Generic;
 using System.Linq;
 using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Tests.Board;
 using Xunit;
 using LevelRecord = Pellucand.Game.Board.Level;
@@ -82,6 +84,38 @@ public sealed class LevelContentTests : BoardFixture
         free!.OnTap();
         StepSeconds(0.5f);
         Assert.NotEqual(ThreadState.Idle, free.state);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelCanBeClearedByTappingWhateverIsFree(int number)
+    {
+        Game.SpawnNewTable(number);
+        StepSeconds(0.5f);
+        List<ThreadInGame> threads = EngineObject.FindObjectsOfType<ThreadInGame>().Where(t => t.gameObject.activeInHierarchy).ToList();
+
+        // No conveyor drains the jar here; it is emptied after every tap as the ring would.
+        // Keys, chains, boxes, wires and black trays must each open in turn; a level that locks itself stalls here.
+        for (int round = 0; round < 40 && threads.Any(t => t.state == ThreadState.Idle); round++)
+        {
+            foreach (ThreadInGame thread in threads.Where(t => t.state == ThreadState.Idle && !t.IsDestroyed).ToList())
+            {
+                thread.OnTap();
+                StepSeconds(0.1f);
+                BoardShowcaseDriver.EmptyJar();
+            }
+
+            foreach (Wire wire in EngineObject.FindObjectsOfType<Wire>().Where(w => !w.IsDestroyed && !w.isClick).ToList())
+            {
+                wire.OnTap();
+                StepSeconds(0.1f);
+                BoardShowcaseDriver.EmptyJar();
+            }
+
+            StepSeconds(1f);
+        }
+
+        Assert.DoesNotContain(threads, t => t.state == ThreadState.Idle);
     }
 
     [Fact]
