@@ -14,7 +14,7 @@ public sealed class LaunchOptions
           --screenshot FILE    after the last frame, save the window as a PNG to FILE and exit
                                (120 frames unless --frames says otherwise; exit code 3 when blank)
           --fps N              frame-rate cap (default 60; 0 runs uncapped, for measuring)
-          --level N            start at progress level N        (accepted; used once the game scene lands)
+          --level N            start at progress level N (kept in the player's save)
           --autoplay           let the bot play                 (accepted; used once the game scene lands)
           --editor             open the level editor scene      (accepted; used once the editor lands)
           --blender-showcase [kit | TAPS]
@@ -28,6 +28,7 @@ public sealed class LaunchOptions
                                open the conveyor showcase: the blender feeding knits onto the ring;
                                "full" pauses the pick-up posts so that the ring fills and jams
           --boards-showcase    open the picture boards showcase: two boards drawing from scripted knits
+          --showcase           open the engine showcase: colours, board pieces, effects and sounds
           --help               show this text
         """;
 
@@ -70,6 +71,9 @@ public sealed class LaunchOptions
     public string? boardShowcaseScript { get; private set; }
     /// <summary>Open the picture boards showcase instead of the start scene.</summary>
     public bool boardsShowcase { get; private set; }
+
+    /// <summary>Open the engine showcase instead of the game.</summary>
+    public bool showcase { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns none and says what was wrong.</summary>
     public static LaunchOptions? Parse(string[] args, out string? error)
@@ -114,6 +118,9 @@ public sealed class LaunchOptions
                         options.conveyorShowcaseScript = args[++i];
                     }
 
+                    break;
+                case "--showcase":
+                    options.showcase = true;
                     break;
                 case "--boards-showcase":
                     options.boardsShowcase = true;

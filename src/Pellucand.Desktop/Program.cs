@@ -42,9 +42,9 @@ public static class Program
             }
         }
 
-        if (options.level is not null || options.autoplay || options.editor)
+        if (options.autoplay || options.editor)
         {
-            Debug.Log("--level, --autoplay and --editor are noted; the showcase scene does not use them yet");
+            Debug.Log("--autoplay and --editor are noted; the game does not use them yet");
         }
 
         World world = World.Create();
@@ -54,7 +54,13 @@ public static class Program
         BoardShowcaseScene.Register();
         ConveyorShowcaseScene.Register();
         BoardsShowcaseScene.Register();
+        GameScene.Register();
         SceneManager.LoadScene(FirstScene(options));
+        if (SceneManager.activeSceneName == GameScene.SceneName && options.level is int level)
+        {
+            GameStart.SetProgressLevel(level);
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
     }
@@ -69,6 +75,7 @@ public static class Program
         return options.boardsShowcase ? BoardsShowcaseScene.SceneName
             : options.conveyorShowcase ? ConveyorShowcaseScene.SceneFor(options.conveyorShowcaseScript)
             : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript)
-            : ShowcaseScene.SceneName;
+            : options.showcase || !GameStart.HasDesignedLevels() ? ShowcaseScene.SceneName
+            : GameScene.SceneName;
     }
 }
