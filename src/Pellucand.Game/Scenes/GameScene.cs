@@ -12,6 +12,7 @@ using Pellucand.Game.Services;
 using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Board;
 using Pellucand.Game.Templates.Pictures;
+using Pellucand.Game.Templates.Level;
 using Pellucand.Game.Templates.Production;
 using FxTemplates = Pellucand.Game.Effects.EffectTemplates;
 
@@ -61,6 +62,7 @@ public static class GameScene
         PictureTemplates.Register();
         FxTemplates.Register();
         GameSceneMarkers.Register();
+        TutorialTemplates.Register();
     }
 
     /// <summary>Builds the scene; the level starts on the first frame.</summary>
