@@ -1,0 +1,103 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Tweens;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Pictures;
+using Pellucand.Game.Production;
+using Pellucand.Game.Services.Analytics;
+
+namespace Pellucand.Game.Level;
+
+/// <summary>How a level ends: the win, the out-of-space check, the revive state and giving up.</summary>
+public partial class GameManager
+{
+    /// <summary>Seconds from the revive state to its screen.</summary>
+    public const float REVIVE_SCREEN_DELAY = 2f;
+
+    /// <summary>Seconds from the win to its screen.</summary>
+    public const float WIN_SCREEN_DELAY = 0.5f;
+
+    /// <summary>The reason of the revive state in progress.</summary>
+    public LoseType loseType;
+
+    /// <summary>Called by the board that finished the last picture.</summary>
+    public void Win()
+    {
+        Player? player = Player.instance;
+        if (player is not null)
+        {
+            player.playerData[ItemID.isRetry] = 0;
+            player.playerData[ItemID.levelPlaying] = 0;
+        }
+
+        Time.timeScale = 1f;
+        int level = ProgressLevel();
+        ZeBridgeSDK.OnGameFinished(true, level, level);
+        gameState = GameState.Win;
+        if (player is not null)
+        {
+            player.playerData[ItemID.level] = level + 1;
+        }
+
+        int won = level;
+        DOVirtual.DelayedCall(WIN_SCREEN_DELAY, () => LevelEndScreen.ShowWin(won)).SetTarget(this);
+    }
+
+    /// <summary>The out-of-space check: a full ring whose knits no unfinished board wants.</summary>
+    public void CheckingLose()
+    {
+        CurveControl? ring = curveControl;
+        if (gameState != GameState.Playing || ring is null || ring.knits.Count < ring.maxSlot)
+        {
+            return;
+        }
+
+        for (int b = 0; b < listBoard.Count; b++)
+        {
+            BoardDrawControl board = listBoard[b];
+            UIImageSplitter? splitter = board.uIImageSplitter;
+            if (board.boardPicState == BoardPicState.Done || splitter is null || splitter.picToDraws.Count == 0)
+            {
+                continue;
+            }
+
+            Board.ThreadID wanted = splitter.picToDraws[0].id;
+            for (int k = 0; k < ring.knits.Count; k++)
+            {
+                if (ring.knits[k].threadID == wanted)
+                {
+                    return;
+                }
+            }
+        }
+
+        OpenRevive(LoseType.OutOfSpace);
+    }
+
+    /// <summary>Enters the revive state; its screen follows after <see cref="REVIVE_SCREEN_DELAY"/> seconds whatever happens meanwhile.</summary>
+    public void OpenRevive(LoseType type)
+    {
+        gameState = GameState.Reviving;
+        loseType = type;
+        DOVirtual.DelayedCall(REVIVE_SCREEN_DELAY, () => LevelEndScreen.ShowRevive(this, type)).SetTarget(this);
+    }
+
+    /// <summary>Back to play after a revive remedy was applied.</summary>
+    public void OnRevive() => gameState = GameState.Playing;
+
+    /// <summary>Giving up on the revive: the level is lost and will be replayed.</summary>
+    public void Lose(bool isTimeOut)
+    {
+        _ = isTimeOut;
+        Time.timeScale = 1f;
+        int level = ProgressLevel();
+        ZeBridgeSDK.OnGameFinished(false, level, level);
+        gameState = GameState.Lose;
+        Player? player = Player.instance;
+        if (player is not null)
+        {
+            player.playerData[ItemID.isRetry] = levelPlay;
+        }
+
+        DOVirtual.DelayedCall(0f, LevelEndScreen.ShowLose).SetTarget(this);
+    }
+}
