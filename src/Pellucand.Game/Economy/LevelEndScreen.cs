@@ -70,6 +70,12 @@ public static class LevelEndScreen
             face.color = buttonColour;
         }
 
+        if (button.GetComponentInChildren<Text>() is { } caption)
+        {
+            caption.color = Color.white;
+            caption.bold = true;
+        }
+
         button.onClick.AddListener(() =>
         {
             screens.HandlePopupOpen(false);
