@@ -15,9 +15,9 @@ public static class SoundCatalogue
     /// <summary>The fruit name the knife passes when it cuts; its clips are "Fruit_1.wav" and on.</summary>
     public const string FruitName = "Fruit";
 
-    public static IReadOnlyList<SoundSpec> All { get; } = Build();
+    public static IReadOnlyList<SoundEntry> All { get; } = Build();
 
-    public static SoundSpec ForName(NameAudio name) => name switch
+    public static SoundEntry ForName(NameAudio name) => name switch
     {
         NameAudio.BG => new(nameof(NameAudio.BG), LoudnessTarget.Background, true, MusicTrack.Render) { Drive = 0.3 },
         NameAudio.Win => Jingle(name, ResultSounds.Win, LoudnessTarget.Fanfare) with { Drive = 1.4 },
@@ -54,9 +54,9 @@ public static class SoundCatalogue
     /// <summary>The file name of one fruit-cut variant, counted from 1.</summary>
     public static string FruitClipName(int variant) => $"{FruitName}_{variant + 1}";
 
-    private static List<SoundSpec> Build()
+    private static List<SoundEntry> Build()
     {
-        var all = new List<SoundSpec>();
+        var all = new List<SoundEntry>();
         foreach (var name in Enum.GetValues<NameAudio>())
         {
             all.Add(ForName(name));
@@ -74,9 +74,9 @@ public static class SoundCatalogue
         return all;
     }
 
-    private static SoundSpec Effect(NameAudio name, Func<SampleBuffer> recipe, LoudnessTarget level) =>
+    private static SoundEntry Effect(NameAudio name, Func<SampleBuffer> recipe, LoudnessTarget level) =>
         new(name.ToString(), level, false, recipe);
 
-    private static SoundSpec Jingle(NameAudio name, Func<SampleBuffer> recipe, LoudnessTarget level) =>
+    private static SoundEntry Jingle(NameAudio name, Func<SampleBuffer> recipe, LoudnessTarget level) =>
         new(name.ToString(), level, false, recipe) { Drive = 0.5 };
 }

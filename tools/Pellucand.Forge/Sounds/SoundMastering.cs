@@ -14,7 +14,7 @@ public static class SoundMastering
     /// <summary>Below this, under the peak, a tail is inaudible once the game's other sounds play.</summary>
     private const double TailFloorDb = 54.0;
 
-    public static SampleBuffer Finish(SoundSpec entry)
+    public static SampleBuffer Finish(SoundEntry entry)
     {
         var buffer = entry.Recipe();
         if (entry.Loops)

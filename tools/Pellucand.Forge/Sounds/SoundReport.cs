@@ -6,7 +6,7 @@ namespace Pellucand.Forge.Sounds;
 /// <summary>The measured figures of one generated file, as printed after generation.</summary>
 public sealed record SoundReport(string FileName, int SampleRate, double Seconds, double PeakDb, double LoudnessDb, double RmsDb, int Bytes)
 {
-    public static SoundReport Measure(SoundSpec entry, SampleBuffer buffer, int bytes) => new(
+    public static SoundReport Measure(SoundEntry entry, SampleBuffer buffer, int bytes) => new(
         entry.FileName,
         buffer.SampleRate,
         buffer.Duration,
