@@ -41,29 +41,12 @@ public sealed class BlackBox : Behaviour
 
     private Tray? OwnTray => transform.parent?.GetComponent<Tray>();
 
-    public void RefreshThreadsData()
-    {
-        threads.Clear();
-        Tray? tray = OwnTray;
-        if (tray is null)
-        {
-            return;
-        }
+    public void RefreshThreadsData() => ObstacleCover.CollectCovered(this, transforms, threads, Hold);
 
-        float radius = ObstacleCover.Radius(this);
-        for (int m = 0; m < transforms.Count; m++)
-        {
-            for (int i = 0; i < tray.threads.Count; i++)
-            {
-                ThreadInGame thread = tray.threads[i];
-                if (ObstacleCover.Covers(transforms[m], thread, radius) && !threads.Contains(thread))
-                {
-                    thread.isBlockByBoxBlack = true;
-                    thread.ScaleForBoxBlack();
-                    threads.Add(thread);
-                }
-            }
-        }
+    private void Hold(ThreadInGame thread)
+    {
+        thread.isBlockByBoxBlack = true;
+        thread.ScaleForBoxBlack();
     }
 
     /// <summary>On every emptied tray: a box with a clear top springs to full size.</summary>

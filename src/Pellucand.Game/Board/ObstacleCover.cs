@@ -24,6 +24,34 @@ public static class ObstacleCover
     public static bool Covers(Transform marker, ThreadInGame thread, float radius) =>
         Vector3.Distance(marker.position, thread.transform.position) < radius;
 
+    /// <summary>
+    /// Refills <paramref name="covered"/> with the threads of the obstacle's own tray that lie under any of its
+    /// markers, each once, in marker order; <paramref name="hold"/> runs on each as it is added.
+    /// </summary>
+    public static void CollectCovered(Component obstacle, System.Collections.Generic.List<Transform> markers, System.Collections.Generic.List<ThreadInGame> covered, System.Action<ThreadInGame> hold)
+    {
+        covered.Clear();
+        Tray? tray = obstacle.transform.parent?.GetComponent<Tray>();
+        if (tray is null)
+        {
+            return;
+        }
+
+        float radius = Radius(obstacle);
+        for (int m = 0; m < markers.Count; m++)
+        {
+            for (int i = 0; i < tray.threads.Count; i++)
+            {
+                ThreadInGame thread = tray.threads[i];
+                if (Covers(markers[m], thread, radius) && !covered.Contains(thread))
+                {
+                    covered.Add(thread);
+                    hold(thread);
+                }
+            }
+        }
+    }
+
     /// <summary>True when a tray body lies above the marker along the obstacle's up direction.</summary>
     public static bool TrayAbove(Transform marker, Transform obstacle)
     {

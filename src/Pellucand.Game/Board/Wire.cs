@@ -53,34 +53,15 @@ public sealed partial class Wire : Behaviour
     /// <summary>The refusal jump runs; taps are refused.</summary>
     public bool blockForJump;
 
-    private Tray? OwnTray => transform.parent?.GetComponent<Tray>();
+    public void RefreshThreadsData() => ObstacleCover.CollectCovered(this, posThread, threads, Hold);
 
-    public void RefreshThreadsData()
+    private void Hold(ThreadInGame thread)
     {
-        threads.Clear();
-        Tray? tray = OwnTray;
-        if (tray is null)
+        // The thread can no longer be touched: the wire is touched instead.
+        thread.isBlockByWire = true;
+        if (thread.threadCollider is not null)
         {
-            return;
-        }
-
-        float radius = ObstacleCover.Radius(this);
-        for (int m = 0; m < posThread.Count; m++)
-        {
-            for (int i = 0; i < tray.threads.Count; i++)
-            {
-                ThreadInGame thread = tray.threads[i];
-                if (ObstacleCover.Covers(posThread[m], thread, radius) && !threads.Contains(thread))
-                {
-                    // The thread can no longer be touched: the wire is touched instead.
-                    thread.isBlockByWire = true;
-                    threads.Add(thread);
-                    if (thread.threadCollider is not null)
-                    {
-                        thread.threadCollider.enabled = false;
-                    }
-                }
-            }
+            thread.threadCollider.enabled = false;
         }
     }
 
