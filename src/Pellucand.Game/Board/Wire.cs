@@ -53,6 +53,8 @@ public sealed partial class Wire : Behaviour
     /// <summary>The refusal jump runs; taps are refused.</summary>
     public bool blockForJump;
 
+    private Tray? OwnTray => transform.parent?.GetComponent<Tray>();
+
     public void RefreshThreadsData() => ObstacleCover.CollectCovered(this, posThread, threads, Hold);
 
     private void Hold(ThreadInGame thread)
