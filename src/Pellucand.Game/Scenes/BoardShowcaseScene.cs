@@ -66,7 +66,6 @@ public static class BoardShowcaseScene
         GameObject blender = TemplateRegistry.Instantiate(ProductionTemplates.BlenderPath)!;
         blender.transform.position = BlenderPosition;
         blender.transform.localScale = Vector3.one * BlenderScale;
-        NoShadowFromBlade(blender.GetComponent<Blender>()!);
         BoardVisuals.Shadow(null, new Vector2(2.4f, 2.2f) * BlenderScale).transform.position = BlenderPosition + new Vector3(0.05f, 0.005f, -0.05f);
 
         var controller = new GameObject("GameManager");
@@ -117,21 +116,6 @@ public static class BoardShowcaseScene
         sun.transform.rotation = Quaternion.Euler(55f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
         return camera;
-    }
-
-    // The blade spins inside the jar every frame; as a shadow caster it would make the whole table's shadow
-    // map be drawn again each frame for a shadow nobody sees through the glass.
-    private static void NoShadowFromBlade(Blender blender)
-    {
-        if (blender.blenderKnife is null)
-        {
-            return;
-        }
-
-        foreach (Renderer renderer in blender.blenderKnife.GetComponentsInChildren<Renderer>(true))
-        {
-            renderer.shadowCastingMode = ShadowCastingMode.Off;
-        }
     }
 
     private static int ActiveThreads(Table table)

@@ -55,6 +55,13 @@ public static class ProductionTemplates
         Transform t = go.transform;
         BlenderVisuals.Base(t);
         GameObject blade = BlenderVisuals.Blade(t);
+
+        // The blade spins inside the jar every frame; as a shadow caster it would make the whole scene's shadow
+        // map be drawn again each frame for a shadow nobody sees through the glass.
+        foreach (Renderer part in blade.GetComponentsInChildren<Renderer>(true))
+        {
+            part.shadowCastingMode = ShadowCastingMode.Off;
+        }
         GameObject jar = BlenderVisuals.Jar(t);
         GameObject badge = BlenderVisuals.AlertBadge(t);
         badge.transform.localPosition = new Vector3(0f, BlenderMeshes.JarHeight + 0.55f, -0.3f);
