@@ -72,6 +72,7 @@ public static class LevelChooser
         }
 
         ZeBridgeSDK.OnGameStarted(level);
+        levelPlay = WithinDesigned(store, levelPlay);
 
         string path = LevelPaths.Level(levelPlay);
         Board.Level? currentLevel = RecordLoader.Load<Board.Level>(path);
@@ -89,6 +90,24 @@ public static class LevelChooser
         }
 
         return new LevelChoice(levelPlay, currentLevel);
+    }
+
+    /// <summary>
+    /// A level beyond the highest one the content holds (while fewer than all levels are designed) is played as
+    /// a designed one, going round them in order, so that winning the last designed level never strands the
+    /// player on a level that does not exist.
+    /// </summary>
+    private static int WithinDesigned(LevelDataStore store, int levelPlay)
+    {
+        int highest = store.HighestLevelNumber();
+        if (highest <= 0 || levelPlay <= highest)
+        {
+            return levelPlay;
+        }
+
+        int designed = ((levelPlay - 1) % highest) + 1;
+        Debug.LogOnce(LogLevel.Warning, "level-beyond-content", $"level {levelPlay} is beyond the {highest} designed levels; playing them round again from level {designed}");
+        return designed;
     }
 
     private static void Announce<TFeature>(Player player, IReadOnlyList<TFeature> features, int level, Action<TFeature>? onNewFeature)

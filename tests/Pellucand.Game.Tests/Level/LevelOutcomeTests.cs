@@ -72,6 +72,20 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(GameState.Playing, game.gameState);
     }
 
+    [Theory]
+    [InlineData(11, 1)]
+    [InlineData(12, 2)]
+    [InlineData(25, 5)]
+    public void Progress_beyond_the_designed_levels_goes_round_them_again(int progress, int played)
+    {
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        GameStart.SetProgressLevel(progress);
+        Run(0.1f);
+        Assert.Equal(played, GameManager.instance!.levelPlay);
+        Assert.Equal(GameState.Playing, GameManager.instance.gameState);
+    }
+
     public new void Dispose()
     {
         PlatformServices.Reset();
