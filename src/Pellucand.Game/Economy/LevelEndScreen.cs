@@ -17,6 +17,9 @@ public static class LevelEndScreen
 {
     public const string GameSceneName = "GameScene";
 
+    /// <summary>Drawn above the play screen and every board label.</summary>
+    public const int ScreenSortingOrder = 100;
+
     private static readonly Color Dim = new(0.1f, 0.12f, 0.2f, 0.55f);
     private static readonly Color Panel = new(1f, 0.98f, 0.95f, 1f);
     private static readonly Color Ink = new(0.2f, 0.23f, 0.33f);
@@ -44,7 +47,10 @@ public static class LevelEndScreen
         }
 
         screens.HandlePopupOpen(true);
-        RectTransform root = UIFactory.CreateUIObject("LevelEnd", screens.transform).Stretch();
+
+        // A canvas of its own above every other keeps the whole game, labels included, under the dim.
+        Canvas layer = UIFactory.CreateCanvas("LevelEnd", ScreenSortingOrder);
+        RectTransform root = (RectTransform)layer.transform;
         Sprite rounded = ProceduralSprites.RoundedRectangle(24, "LevelEndPanel");
 
         // The dim backdrop takes every tap, so nothing behind the screen reacts.
