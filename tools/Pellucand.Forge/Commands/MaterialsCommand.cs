@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using Pellucand.Engine.Assets;
+using Pellucand.Forge.Pictures;
 using Pellucand.Game.Board;
 
 namespace Pellucand.Forge.Commands;
@@ -106,7 +107,8 @@ public sealed class MaterialsCommand : IForgeCommand
         public string Hex(Swatch s)
         {
             double l = Math.Clamp(s.L + Shift + (Lighten * (1 - s.L)), 0, 1);
-            string rgb = OkLch.ToHex(l, s.C * Chroma, s.H);
+            // The palette was tuned with the finer chroma step; keep it so the tables stay as they are.
+            string rgb = new OkLch(l, s.C * Chroma, s.H).ToRgb(chromaStep: 0.001).Hex;
             return Alpha >= 1 ? rgb : rgb + ((int)Math.Round(Alpha * 255)).ToString("X2", CultureInfo.InvariantCulture);
         }
 
@@ -131,48 +133,6 @@ public sealed class MaterialsCommand : IForgeCommand
             }
 
             return json.Append("\n}\n").ToString();
-        }
-    }
-
-    /// <summary>OKLCh to sRGB, with chroma reduced until the colour fits the screen's gamut.</summary>
-    private static class OkLch
-    {
-        public static string ToHex(double l, double c, double hueDegrees)
-        {
-            double h = hueDegrees * Math.PI / 180;
-            double r, g, b;
-            while (true)
-            {
-                (r, g, b) = ToLinear(l, c * Math.Cos(h), c * Math.Sin(h));
-                bool fits = r is >= -1e-4 and <= 1.0001 && g is >= -1e-4 and <= 1.0001 && b is >= -1e-4 and <= 1.0001;
-                if (fits || c <= 0)
-                {
-                    break;
-                }
-
-                c = Math.Max(0, c - 0.001);
-            }
-
-            return $"#{Byte(r):X2}{Byte(g):X2}{Byte(b):X2}";
-        }
-
-        private static (double R, double G, double B) ToLinear(double l, double a, double b)
-        {
-            double lp = l + (0.3963377774 * a) + (0.2158037573 * b);
-            double mp = l - (0.1055613458 * a) - (0.0638541728 * b);
-            double sp = l - (0.0894841775 * a) - (1.2914855480 * b);
-            double l3 = lp * lp * lp, m3 = mp * mp * mp, s3 = sp * sp * sp;
-            return (
-                (4.0767416621 * l3) - (3.3077115913 * m3) + (0.2309699292 * s3),
-                (-1.2684380046 * l3) + (2.6097574011 * m3) - (0.3413193965 * s3),
-                (-0.0041960863 * l3) - (0.7034186147 * m3) + (1.7076147010 * s3));
-        }
-
-        private static int Byte(double linear)
-        {
-            linear = Math.Clamp(linear, 0, 1);
-            double srgb = linear <= 0.0031308 ? 12.92 * linear : (1.055 * Math.Pow(linear, 1 / 2.4)) - 0.055;
-            return (int)Math.Round(srgb * 255);
         }
     }
 }

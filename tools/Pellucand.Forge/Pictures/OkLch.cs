@@ -21,8 +21,8 @@ public readonly record struct OkLch(double L, double C, double H)
         return new OkLch(okL, Math.Sqrt((okA * okA) + (okB * okB)), hue < 0 ? hue + 360 : hue);
     }
 
-    /// <summary>The sRGB colour, with chroma given up step by step until it fits the screen's gamut.</summary>
-    public Rgba ToRgb(byte alpha = 255)
+    /// <summary>The sRGB colour, with chroma given up by <paramref name="chromaStep"/> at a time until it fits the screen's gamut.</summary>
+    public Rgba ToRgb(byte alpha = 255, double chromaStep = 0.002)
     {
         double l = Math.Clamp(L, 0, 1);
         double c = Math.Max(0, C);
@@ -37,7 +37,7 @@ public readonly record struct OkLch(double L, double C, double H)
                 break;
             }
 
-            c = Math.Max(0, c - 0.002);
+            c = Math.Max(0, c - chromaStep);
         }
 
         return new Rgba(ToByte(r), ToByte(g), ToByte(b), alpha);
