@@ -98,6 +98,23 @@ public sealed class Blender : Behaviour
     }
 
     /// <summary>
+    /// Pours the jar out at once, bottom cup first; for showcases and tools where no conveyor drains it knit by knit.
+    /// </summary>
+    public void PourOut()
+    {
+        for (int i = 0; i < juiceInBlenderList.Count; i++)
+        {
+            JuiceInBlender juice = juiceInBlenderList[i];
+            juice.posFollow = null;
+            juice.isDrawing = false;
+            juice.transform.DOScaleY(0f, 0.25f).SetDelay(i * 0.08f).OnComplete(() => Destroy(juice.gameObject));
+        }
+
+        juiceInBlenderList.Clear();
+        isFilling = false;
+    }
+
+    /// <summary>
     /// Starts draining the bottom cup unless one is draining already. When it has sent its knits it leaves the
     /// jar and calls this again, so cups drain one after another, bottom first.
     /// </summary>

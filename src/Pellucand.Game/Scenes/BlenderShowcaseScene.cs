@@ -338,26 +338,6 @@ public static class BlenderShowcaseScene
             }
         }
 
-        // Pours the jar out from the bottom up: the conveyor will drain it knit by knit, the showcase all at once.
-        private static void Empty()
-        {
-            Blender? blender = Blender.instance;
-            if (blender is null)
-            {
-                return;
-            }
-
-            List<JuiceInBlender> jar = blender.juiceInBlenderList;
-            for (int i = 0; i < jar.Count; i++)
-            {
-                JuiceInBlender juice = jar[i];
-                juice.posFollow = null;
-                juice.isDrawing = false;
-                juice.transform.DOScaleY(0f, 0.25f).SetDelay(i * 0.08f).OnComplete(() => Destroy(juice.gameObject));
-            }
-
-            jar.Clear();
-            blender.isFilling = false;
-        }
+        private static void Empty() => Blender.instance?.PourOut();
     }
 }

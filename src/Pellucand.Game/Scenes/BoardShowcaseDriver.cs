@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Logging;
-using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
@@ -84,27 +83,7 @@ public sealed class BoardShowcaseDriver : Behaviour
         return tap;
     }
 
-    /// <summary>Pours the jar out from the bottom up: the conveyor will drain it knit by knit, the showcase all at once.</summary>
-    public static void EmptyJar()
-    {
-        Blender? blender = Blender.instance;
-        if (blender is null)
-        {
-            return;
-        }
-
-        List<JuiceInBlender> jar = blender.juiceInBlenderList;
-        for (int i = 0; i < jar.Count; i++)
-        {
-            JuiceInBlender juice = jar[i];
-            juice.posFollow = null;
-            juice.isDrawing = false;
-            juice.transform.DOScaleY(0f, 0.25f).SetDelay(i * 0.08f).OnComplete(() => Destroy(juice.gameObject));
-        }
-
-        jar.Clear();
-        blender.isFilling = false;
-    }
+    public static void EmptyJar() => Blender.instance?.PourOut();
 
     protected override void Update()
     {
