@@ -27,7 +27,10 @@ public sealed class LaunchOptions
           --conveyor-showcase [full]
                                open the conveyor showcase: the blender feeding knits onto the ring;
                                "full" pauses the pick-up posts so that the ring fills and jams
-          --boards-showcase    open the picture boards showcase: two boards drawing from scripted knits
+          --boards-showcase [full]
+                               open the picture boards showcase: two boards drawing from scripted knits;
+                               "full" lays out a four-board map with the finale's table and keeps the
+                               ring full while every board draws (the busiest frame, for --frames)
           --showcase           open the engine showcase: colours, board pieces, effects and sounds
           --help               show this text
         """;
@@ -71,6 +74,9 @@ public sealed class LaunchOptions
     public string? boardShowcaseScript { get; private set; }
     /// <summary>Open the picture boards showcase instead of the start scene.</summary>
     public bool boardsShowcase { get; private set; }
+
+    /// <summary>The picture boards showcase's optional word: "full".</summary>
+    public string? boardsShowcaseScript { get; private set; }
 
     /// <summary>Open the engine showcase instead of the game.</summary>
     public bool showcase { get; private set; }
@@ -124,6 +130,11 @@ public sealed class LaunchOptions
                     break;
                 case "--boards-showcase":
                     options.boardsShowcase = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        options.boardsShowcaseScript = args[++i];
+                    }
+
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string? dir, ref error))

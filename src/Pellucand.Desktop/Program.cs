@@ -54,6 +54,7 @@ public static class Program
         BoardShowcaseScene.Register();
         ConveyorShowcaseScene.Register();
         BoardsShowcaseScene.Register();
+        FullRingShowcaseScene.Register();
         GameScene.Register();
         SceneManager.LoadScene(FirstScene(options));
         if (SceneManager.activeSceneName == GameScene.SceneName && options.level is int level)
@@ -72,8 +73,12 @@ public static class Program
             return BoardShowcaseScene.SceneFor(options.boardShowcaseScript);
         }
 
-        return options.boardsShowcase ? BoardsShowcaseScene.SceneName
-            : options.conveyorShowcase ? ConveyorShowcaseScene.SceneFor(options.conveyorShowcaseScript)
+        if (options.boardsShowcase)
+        {
+            return options.boardsShowcaseScript == "full" ? FullRingShowcaseScene.SceneName : BoardsShowcaseScene.SceneName;
+        }
+
+        return options.conveyorShowcase ? ConveyorShowcaseScene.SceneFor(options.conveyorShowcaseScript)
             : options.blenderShowcase ? BlenderShowcaseScene.SceneFor(options.blenderShowcaseScript)
             : options.showcase || !GameStart.HasDesignedLevels() ? ShowcaseScene.SceneName
             : GameScene.SceneName;

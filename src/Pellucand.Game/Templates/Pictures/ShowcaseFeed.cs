@@ -12,7 +12,8 @@ namespace Pellucand.Game.Templates.Pictures;
 /// <summary>
 /// Feeds the showcase ring as juice cups would: ten knits at a time in the colour one board is drawing, the
 /// boards taking turns, each knit entering once the entry point is clear; a board is skipped while the ring
-/// already carries all its picture still needs.
+/// already carries all its picture still needs. With <see cref="keepFull"/> the ring starts full and every gap
+/// a board leaves is closed again, the busiest the line can be (on a ring of one curve).
 /// </summary>
 public sealed class ShowcaseFeed : Behaviour
 {
@@ -24,6 +25,9 @@ public sealed class ShowcaseFeed : Behaviour
     public List<BoardDrawControl> boards = new();
 
     public Transform? knitParent;
+
+    /// <summary>Keep the ring at its capacity instead of sending only what the pictures need.</summary>
+    public bool keepFull;
 
     private int sent;
     private int turn;
@@ -41,6 +45,13 @@ public sealed class ShowcaseFeed : Behaviour
         // stream first: list order is ring order, each knit following the one before it.
         float step = gm.spaceKnit + 0.01f;
         int seeded = (int)((StretchToFirstBoard(gm.posSpawnKnit, gm.totalLengthPath) - 0.2f) / step);
+        if (keepFull)
+        {
+            // The whole ring, evenly spaced, the last knit just clear of the entry.
+            seeded = curve.maxSlot;
+            step = MathF.Max(step, gm.totalLengthPath / curve.maxSlot);
+        }
+
         for (int k = seeded; k >= 1; k--)
         {
             ThreadID? colour = NextColour();
@@ -64,6 +75,12 @@ public sealed class ShowcaseFeed : Behaviour
         CurveControl? curve = gm?.curveControl;
         if (gm is null || curve is null || curve.knits.Count >= curve.maxSlot || boards.Count == 0)
         {
+            return;
+        }
+
+        if (keepFull)
+        {
+            FillWidestGap(gm, curve);
             return;
         }
 
@@ -160,7 +177,7 @@ public sealed class ShowcaseFeed : Behaviour
 
             PicToDraw current = splitter.picToDraws[0];
             int segmentsNeeded = board.tiles.Count > 0 ? board.tiles.Count - current.fillAmount - current.remainOver : BoardDrawControl.SegmentsPerPicture;
-            if (knits is not null && (OnRing(knits, current.id) - Spare) * 3 >= segmentsNeeded)
+            if (!keepFull && knits is not null && (OnRing(knits, current.id) - Spare) * 3 >= segmentsNeeded)
             {
                 continue;
             }
@@ -189,6 +206,41 @@ public sealed class ShowcaseFeed : Behaviour
         }
 
         return count;
+    }
+
+    // Four boards empty a ring faster than one entry point can fill it, so a ring kept full closes its widest
+    // gap each frame: a knit joins just behind the knit ahead of the gap, as if it had queued there.
+    private void FillWidestGap(GameManager gm, CurveControl curve)
+    {
+        List<Knit> knits = curve.knits;
+        float length = gm.totalLengthPath;
+        float step = MathF.Max(gm.spaceKnit + 0.01f, length / curve.maxSlot);
+        int widest = -1;
+        float widestGap = 2f * step;
+        for (int i = 0; i < knits.Count; i++)
+        {
+            Knit forward = knits[i == 0 ? knits.Count - 1 : i - 1];
+            float gap = (forward.distanceAlongCurve - knits[i].distanceAlongCurve + length) % length;
+            if (gap >= widestGap)
+            {
+                widestGap = gap;
+                widest = i;
+            }
+        }
+
+        ThreadID? colour = widest < 0 ? null : NextColour();
+        if (colour is null)
+        {
+            return;
+        }
+
+        float ahead = knits[widest == 0 ? knits.Count - 1 : widest - 1].distanceAlongCurve;
+        Knit knit = NewKnit();
+        knits.Insert(widest == 0 ? knits.Count : widest, knit);
+        knit.SpawnOnLine(colour.Value, 0f);
+        knit.distanceAlongCurve = (ahead - step + length) % length;
+        knit.RotationByPath();
+        Count();
     }
 
     // A knit coming round the ring is passing the entry point: the next one waits for the gap behind it.
