@@ -28,7 +28,23 @@ public static class BoardTemplate
         splitter.originalImageRect = BuildPictureArea(root.transform);
         board.ropeDrawOnPic = BuildRope(root.transform);
         board.posFx = KitObjects.Empty("PosFx", root.transform, BoardLook.PictureCentre + new Vector3(0f, 0f, -0.2f)).transform;
+        OutOfTheShadowMap(root);
         return root;
+    }
+
+    /// <summary>
+    /// The light falls from in front of the boards, so a board's shadow lands behind it where nothing shows it,
+    /// and its cards' shadows on its own face are a sliver. Left in the shadow map, the queue's cards would redraw
+    /// it on every frame of a picture change; the face would pay for shadow look-ups that find nothing.
+    /// </summary>
+    public static void OutOfTheShadowMap(GameObject board)
+    {
+        var renderers = board.GetComponentsInChildren<MeshRenderer>(true);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            renderers[i].shadowCastingMode = ShadowCastingMode.Off;
+            renderers[i].receiveShadows = false;
+        }
     }
 
     private static void BuildStand(Transform root)
