@@ -20,29 +20,32 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        out vec3 fragWorld;
+        uniform mat4 lightVP;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec4 fragShadow;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             fragNormal = mat3(matNormal) * vertexNormal;
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            // Where the point lies in the light's view, nudged off its surface along its normal; linear across a
+            // face, so it is worked out per vertex instead of per point drawn.
+            fragShadow = lightVP * vec4(world + normalize(fragNormal) * 0.03, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragWorld;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec4 fragShadow;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform float shadowStrength;
         uniform float shadowSoftness;
         uniform vec4 colDiffuse;
@@ -55,15 +58,14 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
 
         // Share of the light reaching this point: 1 in the open, down to 1 - strength in full shadow.
-        float Lit(vec3 n, float ndl)
+        float Lit(float ndl)
         {
             if (shadowStrength <= 0.0)
             {
                 return 1.0;
             }
 
-            vec4 p = lightVP * vec4(fragWorld + n * 0.03, 1.0);
-            vec3 s = p.xyz / p.w * 0.5 + 0.5;
+            vec3 s = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
             {
                 return 1.0;
@@ -71,17 +73,37 @@ internal sealed class LitShader : IDisposable
 
             float bias = mix(0.0025, 0.0008, clamp(ndl, 0.0, 1.0));
             vec2 texel = vec2(1.0 / float(textureSize(shadowMap, 0).x)) * shadowSoftness;
-            float open = 0.0;
-            for (int x = -2; x <= 2; x++)
+            float z = s.z - bias;
+
+            // A 3 × 3 kernel two texels apart, its four corners first: where they agree the point lies wholly in
+            // the open or wholly in shadow, as most points do, and the other five look-ups would only repeat them.
+            float open = (z > texture(shadowMap, s.xy + vec2(-2.0, -2.0) * texel).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(2.0, -2.0) * texel).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(-2.0, 2.0) * texel).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(2.0, 2.0) * texel).r ? 0.0 : 1.0);
+            if (open == 0.0 || open == 4.0)
             {
-                for (int y = -2; y <= 2; y++)
-                {
-                    float depth = texture(shadowMap, s.xy + vec2(x, y) * texel).r;
-                    open += s.z - bias > depth ? 0.0 : 1.0;
-                }
+                return 1.0 - shadowStrength * (1.0 - open * 0.25);
             }
 
-            return 1.0 - shadowStrength * (1.0 - open / 25.0);
+            open += (z > texture(shadowMap, s.xy).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(-2.0, 0.0) * texel).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(2.0, 0.0) * texel).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(0.0, -2.0) * texel).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, s.xy + vec2(0.0, 2.0) * texel).r ? 0.0 : 1.0);
+            return 1.0 - shadowStrength * (1.0 - open / 9.0);
+        }
+
+        // Whole powers by squaring: the general power costs an exponential and a logarithm per point.
+        float Pow3(float x) { return x * x * x; }
+
+        float Pow40(float x)
+        {
+            float x2 = x * x;
+            float x4 = x2 * x2;
+            float x8 = x4 * x4;
+            float x32 = x8 * x8 * x8 * x8;
+            return x32 * x8;
         }
 
         void main()
@@ -92,10 +114,10 @@ internal sealed class LitShader : IDisposable
             // Half the light wraps round, so the side away from the light keeps its shape instead of going flat.
             float diffuse = mix(max(ndl, 0.0), clamp((ndl + 0.4) / 1.4, 0.0, 1.0), 0.5);
             float facing = clamp(dot(n, -viewDir), 0.0, 1.0);
-            float rim = pow(1.0 - facing, 3.0) * rimStrength;
+            float rim = Pow3(1.0 - facing) * rimStrength;
             vec3 halfway = normalize(-lightDir - viewDir);
-            float highlight = pow(max(dot(n, halfway), 0.0), 40.0) * 0.22;
-            float open = Lit(n, ndl);
+            float highlight = Pow40(max(dot(n, halfway), 0.0)) * 0.22;
+            float open = Lit(ndl);
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse * open) + (highlight * open + rim) * lightColor;
             finalColor = vec4(mix(base.rgb, lit, litAmount), base.a);
         }

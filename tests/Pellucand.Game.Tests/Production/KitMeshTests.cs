@@ -67,9 +67,9 @@ public sealed class KitMeshTests
     [InlineData("Juice", 200)]
     [InlineData("CuttingBoard", 250)]
     [InlineData("AlertBadge", 400)]
-    [InlineData("Yarn", 500)]
+    [InlineData("Yarn", 240)]
     [InlineData("Drop", 100)]
-    [InlineData("Track", 4500)]
+    [InlineData("Track", 3200)]
     public void Kit_mesh_is_closed_faces_outward_has_unit_normals_and_keeps_its_budget(string name, int maxTriangles)
     {
         Mesh mesh = Meshes[name]();

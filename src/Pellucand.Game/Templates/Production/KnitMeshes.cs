@@ -25,9 +25,11 @@ public static class KnitMeshes
     public const float DropLength = 0.075f;
 
     // Tilts of the great circles the strands are wound along; looked at from any side the ball shows crossing wraps.
+    // A knit is a few pixels across, so three strands and a coarse ball read the same as finer ones, and a full
+    // ring of a hundred knits costs a fraction of the vertices.
     private static readonly Vector3[] StrandTilts =
     {
-        new(68f, 0f, 0f), new(68f, 60f, 0f), new(68f, 120f, 0f), new(8f, 30f, 14f),
+        new(68f, 0f, 0f), new(68f, 120f, 0f), new(10f, 60f, 14f),
     };
 
     private static Mesh? yarn;
@@ -42,9 +44,9 @@ public static class KnitMeshes
         var b = new KitMeshBuilder();
         b.paint = new Color(0.8f, 0.8f, 0.8f);
         b.Place(new Vector3(0f, YarnCentre, 0f));
-        b.Ellipsoid(new Vector3(YarnRadius, YarnRadius, YarnRadius), 10, 6);
+        b.Ellipsoid(new Vector3(YarnRadius, YarnRadius, YarnRadius), 8, 5);
 
-        const int points = 10;
+        const int points = 8;
         Span<Vector3> circle = stackalloc Vector3[points];
         Span<float> radii = stackalloc float[points];
         for (int i = 0; i < points; i++)
@@ -58,7 +60,7 @@ public static class KnitMeshes
         for (int s = 0; s < StrandTilts.Length; s++)
         {
             b.Place(new Vector3(0f, YarnCentre, 0f), StrandTilts[s], Vector3.one);
-            b.Tube(circle, radii, 4, true);
+            b.Tube(circle, radii, 3, true);
         }
 
         return b.Build("Knit Yarn");

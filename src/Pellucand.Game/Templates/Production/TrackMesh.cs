@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Engine.Rendering;
@@ -25,8 +26,17 @@ public static class TrackMesh
     /// <summary>Depth of the track's body below the belt.</summary>
     public const float Depth = 0.07f;
 
-    /// <summary>Path length between two cross-sections.</summary>
-    public const float Spacing = 0.06f;
+    /// <summary>
+    /// Greatest turn of the path between two cross-sections, in degrees: bends get as many sections as they
+    /// need to look round, straights only a few, so a ring costs a fraction of evenly spaced sections.
+    /// </summary>
+    public const float MaxTurn = 4f;
+
+    /// <summary>Longest stretch between two cross-sections, even on a straight.</summary>
+    public const float MaxSpacing = 0.6f;
+
+    // Step at which the path is probed for its turns.
+    private const float Probe = 0.02f;
 
     public static readonly Color RailColor = new(0.98f, 0.98f, 1f);
     public static readonly Color BeltColor = new(0.5f, 0.56f, 0.68f);
@@ -38,8 +48,7 @@ public static class TrackMesh
     public static Mesh Build(BezierPath bezier)
     {
         var path = new VertexPath(bezier, Matrix.Identity, 1f);
-        float length = path.length;
-        int rings = Math.Max(2, (int)MathF.Ceiling(length / Spacing) + 1);
+        List<float> rings = Sections(path);
         var b = new KitMeshBuilder();
 
         Span<Vector2> points = stackalloc Vector2[ArcPoints + 2];
@@ -54,6 +63,29 @@ public static class TrackMesh
         Strip(b, path, rings, stackalloc Vector2[] { new(-inner, 0f), new(inner, 0f) }, stackalloc Vector2[] { Vector2.up, Vector2.up }, BeltColor);
         Strip(b, path, rings, stackalloc Vector2[] { new(HalfWidth, -Depth), new(-HalfWidth, -Depth) }, stackalloc Vector2[] { new Vector2(0f, -1f), new Vector2(0f, -1f) }, UnderColor);
         return b.Build("Conveyor Track");
+    }
+
+    /// <summary>Distances along <paramref name="path"/> of the track's cross-sections, from its start to its end.</summary>
+    public static List<float> Sections(VertexPath path)
+    {
+        float length = path.length;
+        var sections = new List<float> { 0f };
+        float cosTurn = MathF.Cos(MaxTurn * MathF.PI / 180f);
+        float last = 0f;
+        Vector3 lastDirection = path.GetDirectionAtDistance(0f, EndOfPathInstruction.Stop);
+        for (float d = Probe; d < length - Probe; d += Probe)
+        {
+            Vector3 direction = path.GetDirectionAtDistance(d, EndOfPathInstruction.Stop);
+            if (Vector3.Dot(direction, lastDirection) < cosTurn || d - last >= MaxSpacing)
+            {
+                sections.Add(d);
+                last = d;
+                lastDirection = direction;
+            }
+        }
+
+        sections.Add(length);
+        return sections;
     }
 
     // One rail: up the outer wall, over the rounded top, down the inner wall to the belt.
@@ -78,14 +110,14 @@ public static class TrackMesh
     }
 
     // Sweeps one cross-section strip (x across the track, y up) along the path.
-    private static void Strip(KitMeshBuilder b, VertexPath path, int rings, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> normals, Color color)
+    private static void Strip(KitMeshBuilder b, VertexPath path, List<float> rings, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> normals, Color color)
     {
         b.paint = color;
         int width = points.Length;
         int previous = -1;
-        for (int r = 0; r < rings; r++)
+        for (int r = 0; r < rings.Count; r++)
         {
-            float d = path.length * r / (rings - 1);
+            float d = rings[r];
             Vector3 centre = path.GetPointAtDistance(d, EndOfPathInstruction.Stop);
             Vector3 forward = path.GetDirectionAtDistance(d, EndOfPathInstruction.Stop);
             // A path's normal lies across it, on the right of travel; the track's up stands on both.
