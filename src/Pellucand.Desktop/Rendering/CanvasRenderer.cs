@@ -34,7 +34,12 @@ internal sealed class CanvasRenderer : IDisposable
     private bool worldPass;
     private int frame;
 
+    private readonly SmallTextureAtlas atlas = new();
+
     public CanvasRenderer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Frees what the canvas has not drawn for a while.</summary>
+    public void Sweep(int frame) => atlas.Sweep(frame);
 
     /// <summary>Gathers this frame's graphics; call once before the two passes.</summary>
     public void Collect(UISystem ui, int frameNumber)
@@ -66,7 +71,11 @@ internal sealed class CanvasRenderer : IDisposable
         Rl.Raylib.EndMode2D();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        atlas.Dispose();
+    }
 
     private void DrawItems(bool worldSpace, float pixelsPerUnit)
     {
@@ -95,10 +104,23 @@ internal sealed class CanvasRenderer : IDisposable
     {
         // A sprite draws its rectangle of its texture; a bare texture draws whole.
         Sprite? sprite = image.sprite as Sprite;
-        Rl.Texture2D texture = textures.Get(sprite?.texture ?? image.sprite as Texture2D, frame);
+        Texture2D? source = sprite?.texture ?? image.sprite as Texture2D;
         Vector2 uvMin = sprite is null ? Vector2.Zero : new Vector2(sprite.uvMin.x, sprite.uvMin.y);
         Vector2 uvMax = sprite is null ? Vector2.One : new Vector2(sprite.uvMax.x, sprite.uvMax.y);
-        Rl.Rlgl.SetTexture(texture.Id);
+
+        // Plain small images (a picture's tiles) draw from the shared page, their rectangle of it in place of the whole texture.
+        if (image.type == ImageType.Simple && source is not null && atlas.TryGet(source, frame, out uint page, out Vector2 cellMin, out Vector2 cellMax))
+        {
+            Vector2 size = cellMax - cellMin;
+            uvMax = cellMin + (uvMax * size);
+            uvMin = cellMin + (uvMin * size);
+            Rl.Rlgl.SetTexture(page);
+        }
+        else
+        {
+            Rl.Rlgl.SetTexture(textures.Get(source, frame).Id);
+        }
+
         SetColor(color);
 
         Rect rect = image.rectTransform?.rect ?? default;

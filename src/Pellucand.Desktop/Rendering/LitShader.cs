@@ -55,6 +55,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewDir;
         uniform float rimStrength;
         uniform float litAmount;
+        uniform float textured;
         out vec4 finalColor;
 
         // Share of the light reaching this point: 1 in the open, down to 1 - strength in full shadow.
@@ -108,7 +109,13 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Most surfaces are plain colours; sampling the white pixel for them would cost a look-up per point.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5)
+            {
+                base *= texture(texture0, fragTexCoord);
+            }
+
             vec3 n = normalize(fragNormal);
             float ndl = dot(n, -lightDir);
             // Half the light wraps round, so the side away from the light keeps its shape instead of going flat.
@@ -129,12 +136,14 @@ internal sealed class LitShader : IDisposable
     private readonly int viewDirLoc;
     private readonly int rimLoc;
     private readonly int litLoc;
+    private readonly int texturedLoc;
     private readonly int uvLoc;
     private readonly int lightVpLoc;
     private readonly int shadowStrengthLoc;
     private readonly int shadowSoftnessLoc;
     private float currentShadow = -1f;
     private float currentLit = -1f;
+    private float currentTextured = -1f;
     private Vector4 currentUv = new(-1f);
 
     public LitShader()
@@ -146,6 +155,7 @@ internal sealed class LitShader : IDisposable
         viewDirLoc = Rl.Raylib.GetShaderLocation(Shader, "viewDir");
         rimLoc = Rl.Raylib.GetShaderLocation(Shader, "rimStrength");
         litLoc = Rl.Raylib.GetShaderLocation(Shader, "litAmount");
+        texturedLoc = Rl.Raylib.GetShaderLocation(Shader, "textured");
         uvLoc = Rl.Raylib.GetShaderLocation(Shader, "uvTransform");
         lightVpLoc = Rl.Raylib.GetShaderLocation(Shader, "lightVP");
         shadowStrengthLoc = Rl.Raylib.GetShaderLocation(Shader, "shadowStrength");
@@ -167,18 +177,26 @@ internal sealed class LitShader : IDisposable
         Rl.Raylib.SetShaderValue(Shader, viewDirLoc, viewDirection, Rl.ShaderUniformDataType.Vec3);
         Rl.Raylib.SetShaderValue(Shader, rimLoc, rim, Rl.ShaderUniformDataType.Float);
         currentLit = -1f;
+        currentTextured = -1f;
         currentUv = new Vector4(-1f);
         currentShadow = -1f;
     }
 
     /// <summary>Per-draw values, while the shader is bound; unchanged ones are not sent again.</summary>
-    public unsafe void SetSurface(bool lit, Vector4 uvTransform, float shadowStrength)
+    public unsafe void SetSurface(bool lit, bool textured, Vector4 uvTransform, float shadowStrength)
     {
         float amount = lit ? 1f : 0f;
         if (amount != currentLit)
         {
             currentLit = amount;
             Rl.Rlgl.SetUniform(litLoc, &amount, (int)Rl.ShaderUniformDataType.Float, 1);
+        }
+
+        float sampled = textured ? 1f : 0f;
+        if (sampled != currentTextured)
+        {
+            currentTextured = sampled;
+            Rl.Rlgl.SetUniform(texturedLoc, &sampled, (int)Rl.ShaderUniformDataType.Float, 1);
         }
 
         if (uvTransform != currentUv)

@@ -154,6 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             meshes.Sweep(frame);
             textures.Sweep(frame);
+            canvas.Sweep(frame);
         }
     }
 
@@ -383,7 +384,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Engine.Maths.Vector2 scale = material.mainTextureScale;
         Engine.Maths.Vector2 offset = material.mainTextureOffset;
-        shader.SetSurface(material.lit, new Vector4(scale.x, scale.y, offset.x, offset.y), ((Renderer)item.source).receiveShadows ? shadowStrength : 0f);
+        shader.SetSurface(material.lit, texture.Id != textures.White.Id, new Vector4(scale.x, scale.y, offset.x, offset.y), ((Renderer)item.source).receiveShadows ? shadowStrength : 0f);
         pass.Draw(part, item.world, texture.Id, new Vector4(c.r, c.g, c.b, c.a));
     }
 

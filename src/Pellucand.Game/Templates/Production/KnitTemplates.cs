@@ -41,7 +41,9 @@ public static class KnitTemplates
         MeshRenderer body = yarn.GetComponent<MeshRenderer>()!;
 
         // Moving knits would redraw the shadow map every frame; the belt's own shading grounds them instead.
+        // A knit is a few pixels across, too small to show a shadow falling on it.
         body.shadowCastingMode = ShadowCastingMode.Off;
+        body.receiveShadows = false;
         segments.Add(yarn);
         for (int i = 1; i < SegmentCount; i++)
         {
@@ -52,6 +54,7 @@ public static class KnitTemplates
         GameObject deform = KitObjects.Make("MeshDeform", go.transform, KnitMeshes.Yarn, KitMaterials.Solid(KitPalette.Of(ThreadID.red)));
         MeshRenderer deformRenderer = deform.GetComponent<MeshRenderer>()!;
         deformRenderer.shadowCastingMode = ShadowCastingMode.Off;
+        deformRenderer.receiveShadows = false;
 
         // The path's frame lies on its side (its up is the normal across the path); a quarter roll stands the knit up.
         knit.rotationOffset = UprightOffset;
