@@ -44,9 +44,9 @@ public static class KnitMeshes
         var b = new KitMeshBuilder();
         b.paint = new Color(0.8f, 0.8f, 0.8f);
         b.Place(new Vector3(0f, YarnCentre, 0f));
-        b.Ellipsoid(new Vector3(YarnRadius, YarnRadius, YarnRadius), 8, 5);
+        b.Ellipsoid(new Vector3(YarnRadius, YarnRadius, YarnRadius), 7, 4);
 
-        const int points = 8;
+        const int points = 7;
         Span<Vector3> circle = stackalloc Vector3[points];
         Span<float> radii = stackalloc float[points];
         for (int i = 0; i < points; i++)
