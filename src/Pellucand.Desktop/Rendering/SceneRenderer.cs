@@ -29,6 +29,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> blended = new();
     private readonly ShadowMap? shadows;
+    private readonly StillLayer still = new();
+    private readonly List<bool> stillFlags = new();
+    private int stillSignature;
+    private int stillCount;
+    private EColor background;
     private readonly MeshPass? pass;
     private Rl.Material fallbackMaterial;
     private ViewMatrices view;
@@ -88,6 +93,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.Opaque);
         CollectionsMarshal.AsSpan(blended).Sort(DrawOrder.Blended);
         DrawShadowMap();
+
+        background = camera?.backgroundColor ?? new EColor(0.93f, 0.95f, 0.98f);
+        int stillSet = still.Classify(opaque, stillFlags, frame);
+        stillCount = 0;
+        for (int i = 0; i < stillFlags.Count; i++)
+        {
+            stillCount += stillFlags[i] ? 1 : 0;
+        }
+
+        Light? light = Light.main;
+        var signature = default(HashCode);
+        signature.Add(stillSet);
+        signature.Add(view.View);
+        signature.Add(view.Projection);
+        signature.Add(shadowSignature);
+        signature.Add(shadowStrength);
+        signature.Add(background);
+        signature.Add(RenderSettings.ambientLight);
+        signature.Add(RenderSettings.rimStrength);
+        signature.Add(light is null ? default : light.direction);
+        signature.Add(light is null ? default : light.color * light.intensity);
+        stillSignature = signature.ToHashCode();
     }
 
     /// <summary>
@@ -106,10 +133,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
+
+        // What kept still comes from the still picture; only the rest is drawn over it.
+        uint frameTarget = Rl.Rlgl.GetActiveFramebuffer();
+        bool fromPicture = frameTarget != 0 && stillCount > 0 && pass is not null && still.Valid;
+        if (fromPicture)
+        {
+            int w = Rl.Rlgl.GetFramebufferWidth(), h = Rl.Rlgl.GetFramebufferHeight();
+            if (!still.Holds(stillSignature, w, h) && still.Begin(w, h, background, frameTarget))
+            {
+                BeginMeshes();
+                for (int i = 0; i < opaque.Count; i++)
+                {
+                    if (stillFlags[i])
+                    {
+                        DrawMesh(opaque[i]);
+                    }
+                }
+
+                pass?.End();
+                still.End(stillSignature, frameTarget);
+            }
+
+            fromPicture = still.Holds(stillSignature, w, h);
+            if (fromPicture)
+            {
+                still.CopyInto();
+            }
+        }
+
         BeginMeshes();
         for (int i = 0; i < opaque.Count; i++)
         {
-            DrawMesh(opaque[i]);
+            if (!fromPicture || !stillFlags[i])
+            {
+                DrawMesh(opaque[i]);
+            }
         }
 
         pass?.End();
@@ -232,6 +291,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         flat.Dispose();
         canvas.Dispose();
         shadows?.Dispose();
+        still.Dispose();
         shader.Dispose();
     }
 

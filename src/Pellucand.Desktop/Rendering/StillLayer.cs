@@ -1,0 +1,242 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using Pellucand.Engine.Rendering;
+using Rl = Raylib_cs;
+
+namespace Pellucand.Desktop.Rendering;
+
+/// <summary>
+/// The opaque meshes that have kept still for a while, drawn once into a picture with its depth and copied
+/// under each frame; only what moves is drawn again. A level's table stands still between taps while the
+/// ring turns and the boards draw, and the table is most of a frame's vertices. The picture is redrawn when
+/// anything in it changes, when something joins or leaves it, or when the view, the light or the shadow map do.
+/// </summary>
+internal sealed unsafe class StillLayer : IDisposable
+{
+    /// <summary>Frames an item must stay unchanged before it joins the picture.</summary>
+    public const int SettleFrames = 12;
+
+    // Copies the picture's colour and writes its depth, so that what moves is still hidden behind what stands.
+    private const string CopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        out vec2 uv;
+        void main() { uv = vertexTexCoord; gl_Position = vec4(vertexPosition.xy, 0.0, 1.0); }
+        """;
+
+    private const string CopyFragment = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform sampler2D depthTexture;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, uv); gl_FragDepth = texture(depthTexture, uv).r; }
+        """;
+
+    private readonly Rl.Shader copy;
+    private readonly int depthLoc;
+
+    // Keyed by renderer and material slot; two renderers sharing a hash only look as if they moved, and are redrawn.
+    private readonly Dictionary<long, State> states = new();
+    private readonly List<long> gone = new();
+    private uint framebuffer;
+    private Rl.Texture2D colour;
+    private Rl.Texture2D depth;
+    private int width;
+    private int height;
+    private int drawn;
+
+    public StillLayer()
+    {
+        copy = Rl.Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
+        depthLoc = Rl.Raylib.GetShaderLocation(copy, "depthTexture");
+        Valid = Rl.Raylib.IsShaderValid(copy) && depthLoc >= 0;
+    }
+
+    /// <summary>False when the copy cannot be made here; everything is then drawn every frame.</summary>
+    public bool Valid { get; private set; }
+
+    /// <summary>
+    /// Marks each item still or moving this frame; <paramref name="still"/> gets one flag per item. Returns the
+    /// signature of the still set, to be combined with the frame's view and light.
+    /// </summary>
+    public int Classify(List<DrawItem> items, List<bool> still, int frame)
+    {
+        still.Clear();
+        var signature = default(HashCode);
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            var renderer = (Renderer)item.source;
+            int look = Look(item);
+            long key = ((long)RuntimeHelpers.GetHashCode(renderer) << 8) | (uint)(item.submesh & 0xff);
+            if (!states.TryGetValue(key, out State? state))
+            {
+                state = new State { look = look, changed = frame };
+                states[key] = state;
+            }
+            else if (state.look != look)
+            {
+                state.look = look;
+                state.changed = frame;
+            }
+
+            state.seen = frame;
+            bool settled = frame - state.changed >= SettleFrames;
+            still.Add(settled);
+            if (settled)
+            {
+                signature.Add(RuntimeHelpers.GetHashCode(renderer));
+                signature.Add(look);
+            }
+        }
+
+        if (frame % 120 == 0)
+        {
+            Forget(frame);
+        }
+
+        return signature.ToHashCode();
+    }
+
+    /// <summary>Whether the picture already shows the still set of <paramref name="signature"/> at this size.</summary>
+    public bool Holds(int signature, int w, int h) => drawn == signature && w == width && h == height && framebuffer != 0;
+
+    /// <summary>Starts drawing the picture; the caller draws the still items and then calls <see cref="End"/>.</summary>
+    public bool Begin(int w, int h, Engine.Maths.Color background, uint frameTarget)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        if (w != width || h != height || framebuffer == 0)
+        {
+            Release();
+            if (!Make(w, h))
+            {
+                Release();
+                Valid = false;
+                Rl.Rlgl.EnableFramebuffer(frameTarget);
+                return false;
+            }
+        }
+
+        Rl.Rlgl.EnableFramebuffer(framebuffer);
+        Rl.Rlgl.ClearColor(Byte(background.r), Byte(background.g), Byte(background.b), 255);
+        Rl.Rlgl.ClearScreenBuffers();
+        return true;
+    }
+
+    public void End(int signature, uint frameTarget)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableFramebuffer(frameTarget);
+        drawn = signature;
+    }
+
+    /// <summary>Lays the picture, colour and depth, into the frame being drawn.</summary>
+    public void CopyInto()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Raylib.BeginShaderMode(copy);
+        Rl.Raylib.SetShaderValueTexture(copy, depthLoc, depth);
+        Rl.Rlgl.SetTexture(colour.Id);
+        Rl.Rlgl.Begin(7);
+        Rl.Rlgl.Color4ub(255, 255, 255, 255);
+        Rl.Rlgl.TexCoord2f(0f, 0f);
+        Rl.Rlgl.Vertex2f(-1f, -1f);
+        Rl.Rlgl.TexCoord2f(1f, 0f);
+        Rl.Rlgl.Vertex2f(1f, -1f);
+        Rl.Rlgl.TexCoord2f(1f, 1f);
+        Rl.Rlgl.Vertex2f(1f, 1f);
+        Rl.Rlgl.TexCoord2f(0f, 1f);
+        Rl.Rlgl.Vertex2f(-1f, 1f);
+        Rl.Rlgl.End();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetTexture(0);
+        Rl.Raylib.EndShaderMode();
+        Rl.Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Rl.Raylib.UnloadShader(copy);
+    }
+
+    private bool Make(int w, int h)
+    {
+        framebuffer = Rl.Rlgl.LoadFramebuffer();
+        colour = new Rl.Texture2D { Id = Rl.Rlgl.LoadTexture(null, w, h, Rl.PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+        depth = new Rl.Texture2D { Id = Rl.Rlgl.LoadTextureDepth(w, h, false), Width = w, Height = h, Mipmaps = 1 };
+        Rl.Rlgl.EnableFramebuffer(framebuffer);
+        Rl.Rlgl.FramebufferAttach(framebuffer, colour.Id, Rl.FramebufferAttachType.ColorChannel0, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        Rl.Rlgl.FramebufferAttach(framebuffer, depth.Id, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rl.Rlgl.FramebufferComplete(framebuffer);
+        foreach (uint id in new[] { colour.Id, depth.Id })
+        {
+            Rl.Rlgl.TextureParameters(id, Rl.Rlgl.TEXTURE_MIN_FILTER, Rl.Rlgl.TEXTURE_FILTER_NEAREST);
+            Rl.Rlgl.TextureParameters(id, Rl.Rlgl.TEXTURE_MAG_FILTER, Rl.Rlgl.TEXTURE_FILTER_NEAREST);
+        }
+
+        width = w;
+        height = h;
+        return complete;
+    }
+
+    private void Release()
+    {
+        if (framebuffer != 0)
+        {
+            Rl.Rlgl.UnloadFramebuffer(framebuffer);
+            Rl.Rlgl.UnloadTexture(colour.Id);
+            Rl.Rlgl.UnloadTexture(depth.Id);
+            framebuffer = 0;
+        }
+
+        width = height = 0;
+    }
+
+    private static int Look(in DrawItem item)
+    {
+        Material material = item.material!;
+        var renderer = (Renderer)item.source;
+        return HashCode.Combine(
+            RuntimeHelpers.GetHashCode(item.mesh!),
+            item.mesh!.version,
+            item.submesh,
+            item.world,
+            RuntimeHelpers.GetHashCode(material),
+            material.color,
+            material.mainTexture is null ? 0 : HashCode.Combine(RuntimeHelpers.GetHashCode(material.mainTexture), material.mainTexture.version),
+            HashCode.Combine(material.lit, material.mainTextureScale, material.mainTextureOffset, renderer.receiveShadows));
+    }
+
+    // Renderers not drawn for a while (destroyed or hidden) are dropped, so the table of states stays small.
+    private void Forget(int frame)
+    {
+        foreach (KeyValuePair<long, State> pair in states)
+        {
+            if (frame - pair.Value.seen > 120)
+            {
+                gone.Add(pair.Key);
+            }
+        }
+
+        for (int i = 0; i < gone.Count; i++)
+        {
+            states.Remove(gone[i]);
+        }
+
+        gone.Clear();
+    }
+
+    private static byte Byte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
+
+    private sealed class State
+    {
+        public int look;
+        public int changed;
+        public int seen;
+    }
+}
