@@ -18,8 +18,15 @@ public static class PlayTrace
         int every = (int)(EverySeconds / HeadlessLevelRun.FrameSeconds);
         run.Step();
         output.WriteLine(Ring(run));
+        int taps = 0;
         while (run.Step())
         {
+            if (run.Bot.taps != taps)
+            {
+                taps = run.Bot.taps;
+                output.WriteLine(Tap(run));
+            }
+
             if (run.Frames % every == 0)
             {
                 output.WriteLine(Line(run));
@@ -67,6 +74,15 @@ public static class PlayTrace
 
         line.Append(FormattableString.Invariant($" | standing {standing}"));
         return line.ToString();
+    }
+
+    private static string Tap(HeadlessLevelRun run)
+    {
+        TapTarget last = run.Bot.lastTap;
+        string what = last.thread is { } t
+            ? FormattableString.Invariant($"{t.ThreadID} (floor {run.Bot.planner.sight.FloorOf(run.Bot.planner.sight.IndexOf(t))})")
+            : FormattableString.Invariant($"wire of {last.wire?.threads.Count} cups");
+        return FormattableString.Invariant($"   tap {run.Bot.taps}: {what}, score {run.Bot.planner.lastScore:0.0}");
     }
 
     private static string Ring(HeadlessLevelRun run)

@@ -43,6 +43,9 @@ public sealed class AutoplayBot : Behaviour
     private float pause;
     private float screenWait = -1f;
 
+    /// <summary>The last thing touched.</summary>
+    public TapTarget lastTap { get; private set; }
+
     /// <summary>Touches made in the level being played.</summary>
     public int taps { get; private set; }
 
@@ -115,6 +118,7 @@ public sealed class AutoplayBot : Behaviour
         }
 
         target.Handler!.OnTap();
+        lastTap = target;
         taps++;
         pause = target.wire is not null ? AfterWire : NextPause();
     }

@@ -1,5 +1,7 @@
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Physics;
 using Pellucand.Game.Board;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -16,6 +18,8 @@ public sealed class TableSight
     private readonly List<int> floors = new();
     private readonly List<Wire> wires = new();
     private readonly HashSet<ThreadInGame> revealers = new();
+    private readonly RaycastHit[] hits = new RaycastHit[16];
+    private readonly List<Tray> over = new();
     private Table? table;
 
     public IReadOnlyList<ThreadInGame> Threads => threads;
@@ -80,6 +84,29 @@ public sealed class TableSight
                 revealers.Add(thread.threadNeighborList[n]);
             }
         }
+    }
+
+    /// <summary>
+    /// The trays stacked over a covered cup, as a player sees them from above: the same upward look the cup's
+    /// own blocking test takes.
+    /// </summary>
+    public List<Tray> TraysOver(ThreadInGame thread)
+    {
+        over.Clear();
+        var ray = new Ray(thread.transform.position + new Vector3(0f, 0.2f, 0f), thread.transform.up.normalized);
+        int count = Physics.RaycastNonAlloc(ray, hits, 3f, BoardLayers.TrayMask);
+        for (int i = 0; i < count; i++)
+        {
+            Collider hit = hits[i].collider;
+            Tray? tray = hit.CompareTag(BoardLayers.TrayTag) ? hit.GetComponentInParent<Tray>() : null;
+            if (tray is not null && !over.Contains(tray))
+            {
+                over.Add(tray);
+            }
+        }
+
+        System.Array.Clear(hits, 0, count);
+        return over;
     }
 
     public Tray TrayOf(int index) => trays[index];

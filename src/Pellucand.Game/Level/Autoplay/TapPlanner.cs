@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Pellucand.Game.Board;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -9,17 +10,30 @@ namespace Pellucand.Game.Level.Autoplay;
 /// </summary>
 public sealed class TapPlanner
 {
-    /// <summary>Cups of room kept free on the ring for knits nobody wants yet when taking a colour the queues show.</summary>
-    public const int SoonMarginKnits = 2 * ColourDemand.KnitsPerCup;
+    /// <summary>Room kept free on the ring, beyond the knits the pictures being drawn want, in ordinary play.</summary>
+    public const int CalmMarginKnits = 2 * ColourDemand.KnitsPerCup;
 
-    /// <summary>More room kept when digging with a colour no visible picture wants.</summary>
-    public const int DigMarginKnits = 3 * ColourDemand.KnitsPerCup;
+    /// <summary>
+    /// Room kept when nothing can be touched in ordinary play: one cup's worth, so a wanted cup dug up later
+    /// still finds a way onto the ring.
+    /// </summary>
+    public const int TightMarginKnits = ColourDemand.KnitsPerCup;
 
     private const float WantedWeight = 100f;
     private const float SoonWeight = 12f;
 
+    // What a covered cup is worth to the trays over it: a colour drawn now, one queued, one not yet known.
+    private const float CoveredWanted = 10f;
+    private const float CoveredSoon = 3f;
+    private const float CoveredOther = 1f;
+
     public readonly ColourDemand demand = new();
     public readonly TableSight sight = new();
+
+    private readonly Dictionary<Tray, float> underTray = new();
+
+    /// <summary>Score of the last choice, for tools that watch the bot.</summary>
+    public float lastScore { get; private set; }
 
     /// <summary>The tutorial's cup (or its wire) while a step is on screen, else the best safe touch, else none.</summary>
     public TapTarget Choose(GameManager game)
@@ -37,6 +51,13 @@ public sealed class TapPlanner
         }
 
         sight.Refresh();
+        WeighCovered();
+        TapTarget best = Best(CalmMarginKnits);
+        return best.IsNone ? Best(TightMarginKnits) : best;
+    }
+
+    private TapTarget Best(int margin)
+    {
         TapTarget best = default;
         float bestScore = float.MinValue;
         for (int i = 0; i < sight.Threads.Count; i++)
@@ -47,11 +68,12 @@ public sealed class TapPlanner
                 continue;
             }
 
-            float score = ScoreThread(i, thread);
+            float score = ScoreThread(i, thread, margin);
             if (score > bestScore)
             {
                 bestScore = score;
                 best = new TapTarget(thread);
+                lastScore = score;
             }
         }
 
@@ -63,11 +85,12 @@ public sealed class TapPlanner
                 continue;
             }
 
-            float score = ScoreWire(wire);
+            float score = ScoreWire(wire, margin);
             if (score > bestScore)
             {
                 bestScore = score;
                 best = new TapTarget(wire);
+                lastScore = score;
             }
         }
 
@@ -103,16 +126,17 @@ public sealed class TapPlanner
 
     // A cup is worth taking for the board it feeds now, then for a board's queue, then for what it uncovers;
     // one whose knits would crowd the ring is not taken at all.
-    private float ScoreThread(int index, ThreadInGame thread)
+    private float ScoreThread(int index, ThreadInGame thread, int margin)
     {
         int colour = TableSight.VisibleColour(thread);
-        float value = ColourValue(colour, 1, out int margin);
+        float value = ColourValue(colour);
         if (demand.jarRoom < 1 || (value < WantedWeight && demand.jarRoom < 2))
         {
             return float.MinValue;
         }
 
-        if (!RingTakes(colour, margin))
+        int extra = colour < 0 ? ColourDemand.KnitsPerCup : demand.ExtraUnwanted(colour, 1);
+        if (demand.unwanted + extra > demand.ringCapacity - margin)
         {
             return float.MinValue;
         }
@@ -120,7 +144,7 @@ public sealed class TapPlanner
         return value + DigValue(index, thread);
     }
 
-    private float ScoreWire(Wire wire)
+    private float ScoreWire(Wire wire, int margin)
     {
         // The wire lifts every cup at once and needs more room in the jar than it has cups.
         if (demand.jarRoom <= wire.threads.Count)
@@ -130,13 +154,11 @@ public sealed class TapPlanner
 
         System.Span<int> cups = stackalloc int[ColourDemand.Colours];
         float value = 4f;
-        int margin = SoonMarginKnits;
         int unknown = 0;
         for (int i = 0; i < wire.threads.Count; i++)
         {
             int colour = TableSight.VisibleColour(wire.threads[i]);
-            value += ColourValue(colour, 1, out int m);
-            margin = System.Math.Max(margin, m);
+            value += ColourValue(colour);
             if (colour < 0)
             {
                 unknown++;
@@ -156,9 +178,8 @@ public sealed class TapPlanner
         return demand.unwanted + extra <= demand.ringCapacity - margin ? value : float.MinValue;
     }
 
-    private float ColourValue(int colour, int cups, out int margin)
+    private float ColourValue(int colour)
     {
-        margin = DigMarginKnits;
         if (colour < 0)
         {
             return 0f;
@@ -167,32 +188,44 @@ public sealed class TapPlanner
         int deficit = demand.Deficit(colour);
         if (deficit > 0)
         {
-            margin = SoonMarginKnits;
-            return WantedWeight * cups + System.Math.Min(deficit, ColourDemand.KnitsPerPicture);
+            return WantedWeight + System.Math.Min(deficit, ColourDemand.KnitsPerPicture);
         }
 
-        if (demand.Outlook(colour) > 0)
-        {
-            margin = SoonMarginKnits;
-            return SoonWeight * cups;
-        }
-
-        return 0f;
+        return demand.Outlook(colour) > 0 ? SoonWeight : 0f;
     }
 
-    private bool RingTakes(int colour, int margin)
+    // Every covered cup lends its worth to the trays lying over it, shared among them, since all must go first.
+    private void WeighCovered()
     {
-        int extra = colour < 0 ? ColourDemand.KnitsPerCup : demand.ExtraUnwanted(colour, 1);
-        return demand.unwanted + extra <= demand.ringCapacity - margin;
+        underTray.Clear();
+        for (int i = 0; i < sight.Threads.Count; i++)
+        {
+            ThreadInGame thread = sight.Threads[i];
+            if (!TableSight.OnTable(thread) || thread.canClick)
+            {
+                continue;
+            }
+
+            int colour = TableSight.VisibleColour(thread);
+            float worth = colour < 0 ? CoveredOther
+                : demand.Deficit(colour) > 0 ? CoveredWanted
+                : demand.Outlook(colour) > 0 ? CoveredSoon
+                : CoveredOther;
+            List<Tray> over = sight.TraysOver(thread);
+            for (int t = 0; t < over.Count; t++)
+            {
+                underTray.TryGetValue(over[t], out float sum);
+                underTray[over[t]] = sum + (worth / over.Count);
+            }
+        }
     }
 
     private float DigValue(int index, ThreadInGame thread)
     {
-        float value = 0f;
         Tray tray = sight.TrayOf(index);
-        int standing = TableSight.Standing(tray);
-        value += standing <= 1 ? 8f : 4f / standing;
-        value += 0.5f * sight.FloorOf(index);
+        int standing = System.Math.Max(1, TableSight.Standing(tray));
+        underTray.TryGetValue(tray, out float under);
+        float value = (under / standing) + (standing == 1 ? 4f : 2f / standing) + (0.5f * sight.FloorOf(index));
         if (sight.OpensALock(thread))
         {
             value += 6f;
