@@ -23,10 +23,10 @@ public static class MapBuilder
     public static Enviroment Build(MapData data, string name = "Map")
     {
         var root = new GameObject(name);
-        var curves = new System.Collections.Generic.List<CurveControl>();
+        var curves = new CurveControl[data.curves.Count];
         for (int i = 0; i < data.curves.Count; i++)
         {
-            curves.Add(ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(data.curves[i]), data.maxSlot));
+            curves[i] = ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(data.curves[i]), data.maxSlot);
         }
 
         TubingGroup tube = ConveyorTemplates.Tube(root.transform, MapCheck.TubePath(data.tubing));
@@ -44,11 +44,12 @@ public static class MapBuilder
 
             board.transform.position = place.position;
             board.transform.rotation = Quaternion.Euler(place.rotation);
+            board.transform.localScale = Vector3.one * data.boardScale;
             BoardDrawControl? control = board.GetComponent<BoardDrawControl>();
             if (control is not null)
             {
                 control.posGetKnit = place.posGetKnit;
-                PlacePickUp(control, curves);
+                control.pathToGetKnit = curves[place.curve].pathCreator;
             }
         }
 
@@ -73,36 +74,6 @@ public static class MapBuilder
         map.offsetBlenderPos = data.offsetBlenderPos;
         map.tubing = tube.path;
         return map;
-    }
-
-    // A map record gives a board's pick-up point as a distance round the whole ring. On a ring of one curve that is
-    // the board's distance already; on a ring of several the board watches the curve the point lies on, at the
-    // distance within that curve, since a knit's distance is measured within the curve it is on.
-    private static void PlacePickUp(BoardDrawControl board, System.Collections.Generic.List<CurveControl> curves)
-    {
-        if (curves.Count < 2)
-        {
-            return;
-        }
-
-        float start = 0f;
-        for (int i = 0; i < curves.Count; i++)
-        {
-            if (curves[i].pathCreator is not { } path)
-            {
-                continue;
-            }
-
-            float length = path.path.length;
-            if (board.posGetKnit < start + length || i == curves.Count - 1)
-            {
-                board.pathToGetKnit = path;
-                board.posGetKnit -= start;
-                return;
-            }
-
-            start += length;
-        }
     }
 
 }

@@ -68,11 +68,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         MapData record = MapLoader.Load(map)!;
         for (int i = 0; i < boards; i++)
         {
-            // The record's point is a distance round the whole ring; a board watches it within its own curve.
-            BoardDrawControl board = game.listBoard[i];
-            float roundTheRing = board.posGetKnit + (board.pathToGetKnit is null ? 0f : game.PathStartDistance(board.pathToGetKnit));
-            Assert.Equal(record.boards[i].posGetKnit, roundTheRing, 3);
-            Assert.True(game.curves.Count == 1 || board.pathToGetKnit is not null, "a board on a ring of several curves watches one of them");
+            Assert.Equal(record.boards[i].posGetKnit, game.listBoard[i].posGetKnit);
         }
     }
 
