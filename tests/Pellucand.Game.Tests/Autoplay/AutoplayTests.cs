@@ -5,6 +5,7 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Scenes;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Autoplay;
@@ -66,6 +67,40 @@ public sealed class AutoplayTests
         // Given up headless: the level is lost for good, not left waiting on its revive offer.
         World.Current!.Step(HeadlessLevelRun.FrameSeconds);
         Assert.Equal(GameState.Lose, run.Game.gameState);
+    }
+
+    [Fact]
+    public void InTheWindowTheBotDeclinesTheReviveOnItsScreenAndGoesOnToTheNextAttempt()
+    {
+        using var run = new HeadlessLevelRun(2);
+        GameScene.Register();
+        run.Bot.giveUpAtOnce = false;
+        run.Bot.pressEndScreens = true;
+        EngineObject.DontDestroyOnLoad(run.Bot.gameObject);
+        for (int i = 0; i < 60; i++)
+        {
+            run.Step();
+        }
+
+        run.Game.timeLevel = 0.05f;
+        GameManager? next = null;
+        bool offered = false;
+        bool lost = false;
+        for (int i = 0; i < 60 * 10 && next is null; i++)
+        {
+            World.Current!.Step(HeadlessLevelRun.FrameSeconds);
+            offered |= run.Game.gameState == GameState.Reviving && GameObject.Find(AutoplayBot.ScreenButtonName) is not null;
+            lost |= run.Game.gameState == GameState.Lose;
+            GameManager? now = GameManager.instance;
+            next = now is not null && !ReferenceEquals(now, run.Game) ? now : null;
+        }
+
+        // Revive offer, given up through its button, the lose screen's button: the same level starts again.
+        Assert.True(offered && lost);
+        Assert.NotNull(next);
+        World.Current!.Step(HeadlessLevelRun.FrameSeconds);
+        Assert.Equal((GameState.Playing, 2), (next!.gameState, next.levelPlay));
+        Assert.Equal(0, run.Bot.taps);
     }
 
     [Theory]
