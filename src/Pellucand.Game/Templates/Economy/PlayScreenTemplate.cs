@@ -17,7 +17,7 @@ public static class PlayScreenTemplate
 
     public static GameObject Build()
     {
-        RectTransform root = UIFactory.CreateUIObject("PopupPlay", null).Stretch();
+        RectTransform root = ScreenLook.Root("PopupPlay");
         RectTransform tut = UIFactory.CreateUIObject("TutLayer", root).Stretch();
 
         Image levelPill = ScreenLook.Panel(root, "LevelPill", new Vector2(150f, 54f), ScreenLook.Card.WithAlpha(0.92f), 27);

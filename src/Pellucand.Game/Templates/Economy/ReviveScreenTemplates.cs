@@ -39,10 +39,10 @@ public static class ReviveScreenTemplates
     /// <summary>The banner: the cause in big outlined letters over the stopped board. It takes no taps.</summary>
     public static GameObject BuildOutOfSpace()
     {
-        RectTransform root = UIFactory.CreateUIObject("PopupOutOfSpace", null).Stretch();
-        Text text = ScreenLook.Label(root, "TextOutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, 64, Color.white, 520f);
+        RectTransform root = ScreenLook.Root("PopupOutOfSpace");
+        Text text = ScreenLook.Label(root, "TextOutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, 54, Color.white, 520f);
         text.bold = true;
-        text.outlineWidth = 4f;
+        text.outlineWidth = 3f;
         text.outlineColor = ScreenLook.Darker(ScreenLook.Coral, 0.8f);
         ScreenLook.At(text, 0f, 90f);
 

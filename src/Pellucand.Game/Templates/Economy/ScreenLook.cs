@@ -33,7 +33,7 @@ public static class ScreenLook
     public static T Screen<T>(string name, Vector2 cardSize, out Image card)
         where T : AnimatedPopup, new()
     {
-        RectTransform root = UIFactory.CreateUIObject(name, null).Stretch();
+        RectTransform root = Root(name);
         CanvasGroup group = root.gameObject.AddComponent<CanvasGroup>();
         Image dim = UIFactory.CreateImage("Dim", root, Vector2.zero, Dim);
         ((RectTransform)dim.transform).Stretch();
@@ -51,6 +51,17 @@ public static class ScreenLook
         screen.group = panel;
         root.gameObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>
+    /// The root of a screen: the size of the design screen, so that its children are laid out against the same
+    /// rectangle the screen canvas gives it (a root stretched before it has a parent would measure nothing).
+    /// </summary>
+    public static RectTransform Root(string name)
+    {
+        RectTransform root = UIFactory.CreateUIObject(name, null);
+        root.sizeDelta = Camera.DesignSize;
+        return root;
     }
 
     /// <summary>The coloured band across the top of a card, with the screen's title in white.</summary>
