@@ -39,6 +39,9 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(2, GameManager.instance!.levelPlay);
         Assert.Equal(GameState.Playing, GameManager.instance.gameState);
         Assert.Equal("Level 2", CanvasManager.instance!.popupPlay!.levelText!.text);
+
+        // The timer goes with the scene it was made in, so the new level's label is the one it writes.
+        Assert.Same(CanvasManager.instance.popupPlay.timeText, GameTimingControl.Instance!.timeText);
     }
 
     [Fact]
@@ -108,13 +111,21 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void Keeping_on_after_a_jammed_ring_sorts_the_pictures_and_play_resumes()
     {
-        GameManager game = StartFirstLevel();
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        GameStart.SetProgressLevel(3);
+        Run(0.1f);
+        GameManager game = GameManager.instance!;
         JamTheRing(game);
         game.CheckingLose();
         Run(2.1f);
         CanvasManager screens = CanvasManager.instance!;
         screens.popupRevive!.keepPlayingButton!.onClick.Invoke();
         Assert.Equal(GameState.Playing, game.gameState);
+
+        // Every board with a queue to turn plays its reorder.
+        Assert.Contains(game.listBoard, b => b.uIImageSplitter!.picToDraws.Count > 1);
+        Assert.All(game.listBoard, b => Assert.Equal(b.uIImageSplitter!.picToDraws.Count > 1, b.isWaitingShuffle));
         Assert.False(screens.popupRevive.isOpen);
         Assert.False(screens.popupOutOfSpace!.isOpen);
     }

@@ -56,10 +56,10 @@ public static class ReviveScreenTemplates
     {
         RectTransform group = UIFactory.CreateUIObject(name, card);
         group.sizeDelta = new Vector2(420f, 240f);
-        ScreenLook.At(group, 0f, 60f);
+        ScreenLook.At(group, 0f, 44f);
 
         Image badge = ScreenLook.Disc(group, "Badge", 100f, colour.WithAlpha(0.16f));
-        ScreenLook.At(badge, 0f, 46f);
+        ScreenLook.At(badge, 0f, 40f);
         if (clock)
         {
             ScreenLook.Disc(badge.transform, "Rim", 70f, colour);
