@@ -1,9 +1,7 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
-using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
-using Pellucand.Game.Economy;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;

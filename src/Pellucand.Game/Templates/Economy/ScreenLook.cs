@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
@@ -177,16 +176,4 @@ public static class ScreenLook
 
     /// <summary>Adds the element to the screen's pop-in list.</summary>
     public static void PopIn(AnimatedPopup screen, Component element) => screen.objAnimList.Add(element.transform);
-
-    /// <summary>Everything listed, in order.</summary>
-    public static List<Transform> Transforms(params Component[] elements)
-    {
-        var list = new List<Transform>(elements.Length);
-        for (int i = 0; i < elements.Length; i++)
-        {
-            list.Add(elements[i].transform);
-        }
-
-        return list;
-    }
 }
