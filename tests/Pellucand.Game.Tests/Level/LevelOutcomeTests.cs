@@ -74,7 +74,6 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(GameState.Lose, game.gameState);
         Assert.False(screens.popupLose!.isOpen);
         World.Step(Frame);
-        World.Step(Frame);
         Assert.True(screens.popupLose.isOpen);
         Assert.Equal("LEVEL 1", screens.popupLose.textLeveLose!.text);
         Assert.Equal(1, Player.instance!.playerData[ItemID.isRetry]);
