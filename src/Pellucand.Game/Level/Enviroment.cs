@@ -70,36 +70,41 @@ public class Enviroment : Behaviour
     public const string DaiPath = "Templates/Dai";
 
     /// <summary>
-    /// One marker at the entry point and one at each board's pick-up point. A distance is found on the curve of
-    /// the ring it falls on, so that markers past the first curve of a several-curve ring stand where knits pass.
+    /// One marker at the entry point and one at each board's pick-up point. The entry is a distance along the
+    /// whole ring, found on the curve it falls on; a board's point lies on the curve it takes knits from, so on a
+    /// several-curve ring every marker stands where knits pass.
     /// </summary>
     public void SpawnDaiOng()
     {
-        Place(DaiSpawnPath, posSpawnKnit);
+        Place(DaiSpawnPath, posSpawnKnit, null);
         for (int i = 0; i < listBoard.Count; i++)
         {
             if (listBoard[i] is not null)
             {
-                Place(DaiPath, listBoard[i].posGetKnit);
+                Place(DaiPath, listBoard[i].posGetKnit, listBoard[i].pathToGetKnit);
             }
         }
     }
 
-    private void Place(string template, float distance)
+    private void Place(string template, float distance, PathCreator? path)
     {
         if (curveControlList.Count == 0 || !TemplateRegistry.IsRegistered(template))
         {
             return;
         }
 
-        int k = 0;
-        while (k < curveControlList.Count - 1 && curveControlList[k].pathCreator is PathCreator p && distance >= p.path.length)
+        if (path is null)
         {
-            distance -= p.path.length;
-            k++;
+            int k = 0;
+            while (k < curveControlList.Count - 1 && curveControlList[k].pathCreator is PathCreator p && distance >= p.path.length)
+            {
+                distance -= p.path.length;
+                k++;
+            }
+
+            path = curveControlList[k].pathCreator;
         }
 
-        PathCreator? path = curveControlList[k].pathCreator;
         DaiOng? marker = TemplateRegistry.Instantiate(template, transform)?.GetComponent<DaiOng>();
         if (path is not null && marker is not null)
         {

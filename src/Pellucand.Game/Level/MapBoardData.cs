@@ -12,6 +12,12 @@ public class MapBoardData
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 rotation;
 
-    /// <summary>Distance along the ring of the board's pick-up point.</summary>
+    /// <summary>
+    /// Index of the ring curve the pick-up point lies on. A board only takes knits riding that curve, so on a
+    /// ring of several curves the point must be told apart from the same distance on another curve.
+    /// </summary>
+    public int curve;
+
+    /// <summary>Distance of the board's pick-up point along its curve.</summary>
     public float posGetKnit;
 }

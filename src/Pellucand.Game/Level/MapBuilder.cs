@@ -23,9 +23,10 @@ public static class MapBuilder
     public static Enviroment Build(MapData data, string name = "Map")
     {
         var root = new GameObject(name);
+        var curves = new CurveControl[data.curves.Count];
         for (int i = 0; i < data.curves.Count; i++)
         {
-            ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(data.curves[i]), data.maxSlot);
+            curves[i] = ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(data.curves[i]), data.maxSlot);
         }
 
         TubingGroup tube = ConveyorTemplates.Tube(root.transform, MapCheck.TubePath(data.tubing));
@@ -43,10 +44,12 @@ public static class MapBuilder
 
             board.transform.position = place.position;
             board.transform.rotation = Quaternion.Euler(place.rotation);
+            board.transform.localScale = Vector3.one * data.boardScale;
             BoardDrawControl? control = board.GetComponent<BoardDrawControl>();
             if (control is not null)
             {
                 control.posGetKnit = place.posGetKnit;
+                control.pathToGetKnit = curves[place.curve].pathCreator;
             }
         }
 

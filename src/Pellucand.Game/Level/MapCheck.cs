@@ -35,8 +35,13 @@ public static class MapCheck
             problems.Add(Format("maxSlot", "a ring capacity of 1 or more", map.maxSlot));
         }
 
-        float length = problems.Count == 0 ? RingLength(map) : float.NaN;
-        CheckDistance("posSpawnKnit", map.posSpawnKnit, length, problems);
+        bool ringReadable = problems.Count == 0;
+        float length = ringReadable ? RingLength(map) : float.NaN;
+        CheckDistance("posSpawnKnit", map.posSpawnKnit, length, "the ring", problems);
+        if (!(map.boardScale > 0f))
+        {
+            problems.Add(Format("boardScale", "a board size above 0", map.boardScale));
+        }
 
         if (map.boards is null || map.boards.Count == 0)
         {
@@ -52,7 +57,16 @@ public static class MapCheck
                     continue;
                 }
 
-                CheckDistance($"boards[{i}].posGetKnit", map.boards[i].posGetKnit, length, problems);
+                int curve = map.boards[i].curve;
+                int curves = map.curves?.Count ?? 0;
+                if (curve < 0 || (curves > 0 && curve >= curves))
+                {
+                    problems.Add(Format($"boards[{i}].curve", $"a curve index from 0 to {curves - 1}", curve));
+                    continue;
+                }
+
+                float curveLength = ringReadable ? CurveLength(map.curves![curve]) : float.NaN;
+                CheckDistance($"boards[{i}].posGetKnit", map.boards[i].posGetKnit, curveLength, $"curve {curve}", problems);
             }
         }
 
@@ -93,11 +107,14 @@ public static class MapCheck
         float total = 0f;
         for (int i = 0; i < map.curves.Count; i++)
         {
-            total += new VertexPath(CurvePath(map.curves[i]), Matrix.Identity).length;
+            total += CurveLength(map.curves[i]);
         }
 
         return total;
     }
+
+    /// <summary>Length of one checked ring curve.</summary>
+    public static float CurveLength(MapCurveData curve) => new VertexPath(CurvePath(curve), Matrix.Identity).length;
 
     private static void CheckPoints(string field, List<Vector3>? points, bool closed, List<string> problems)
     {
@@ -112,14 +129,14 @@ public static class MapCheck
         }
     }
 
-    private static void CheckDistance(string field, float distance, float ringLength, List<string> problems)
+    private static void CheckDistance(string field, float distance, float length, string along, List<string> problems)
     {
-        bool outside = float.IsNaN(distance) || distance < 0f || (!float.IsNaN(ringLength) && distance >= ringLength);
+        bool outside = float.IsNaN(distance) || distance < 0f || (!float.IsNaN(length) && distance >= length);
         if (outside)
         {
-            string range = float.IsNaN(ringLength)
-                ? "a distance of 0 or more along the ring"
-                : string.Create(CultureInfo.InvariantCulture, $"a distance along the ring from 0 to below {ringLength:0.###}");
+            string range = float.IsNaN(length)
+                ? $"a distance of 0 or more along {along}"
+                : string.Create(CultureInfo.InvariantCulture, $"a distance along {along} from 0 to below {length:0.###}");
             problems.Add(Format(field, range, distance));
         }
     }

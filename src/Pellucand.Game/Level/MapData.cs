@@ -24,6 +24,9 @@ public class MapData
     /// <summary>The picture boards, in gate order.</summary>
     public List<MapBoardData> boards = new();
 
+    /// <summary>Size of the boards against the template's; maps with three or four boards draw them smaller so they stand apart.</summary>
+    public float boardScale = 1f;
+
     /// <summary>The tube from the blender (its first point) down onto the ring, as bezier control points.</summary>
     public List<Vector3> tubing = new();
 

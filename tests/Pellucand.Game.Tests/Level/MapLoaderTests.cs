@@ -6,6 +6,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
+using Pellucand.Game.Templates.Pictures;
 using Xunit;
 using Matrix = System.Numerics.Matrix4x4;
 
@@ -21,6 +22,8 @@ public sealed class MapLoaderTests : IDisposable
     [Theory]
     [InlineData(1, 1, 2)]
     [InlineData(2, 2, 3)]
+    [InlineData(3, 1, 4)]
+    [InlineData(4, 2, 4)]
     public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number, int curves, int boards)
     {
         MapData? map = MapLoader.Load(number);
@@ -31,11 +34,19 @@ public sealed class MapLoaderTests : IDisposable
         Vector3 entry = PointOnRing(map, map.posSpawnKnit);
         Vector3 tubeEnd = map.tubing[^1];
         Assert.True(new Vector3(entry.x - tubeEnd.x, 0f, entry.z - tubeEnd.z).magnitude < 0.05f, "the tube ends over the entry point");
-        foreach (MapBoardData board in map.boards)
+        float halfWidth = BoardLook.FrameWidth / 2f * map.boardScale;
+        for (int i = 0; i < map.boards.Count; i++)
         {
-            Vector3 pickUp = PointOnRing(map, board.posGetKnit);
+            MapBoardData board = map.boards[i];
+            Vector3 pickUp = CurvePath(map, board.curve).GetPointAtDistance(board.posGetKnit, EndOfPathInstruction.Stop);
             Assert.InRange(pickUp.x, board.position.x - 0.1f, board.position.x + 0.1f);
             Assert.True(pickUp.z < board.position.z, "a board stands behind its pick-up point");
+            if (i > 0)
+            {
+                // Boards stand apart, left to right in gate order, so that each reads as a board of its own.
+                float gap = board.position.x - map.boards[i - 1].position.x - (2f * halfWidth);
+                Assert.True(gap >= 0.15f, $"boards {i - 1} and {i} stand {gap:0.###} apart");
+            }
         }
     }
 
@@ -44,7 +55,9 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData("curve points", "curves[0].points: expected bezier points of a closed curve")]
     [InlineData("maxSlot", "maxSlot: expected a ring capacity of 1 or more, found 0")]
     [InlineData("posSpawnKnit", "posSpawnKnit: expected a distance along the ring from 0 to below")]
-    [InlineData("posGetKnit", "boards[1].posGetKnit: expected a distance along the ring")]
+    [InlineData("posGetKnit", "boards[1].posGetKnit: expected a distance along curve 0 from 0 to below 13.08")]
+    [InlineData("curve", "boards[0].curve: expected a curve index from 0 to 0, found 1")]
+    [InlineData("boardScale", "boardScale: expected a board size above 0, found 0")]
     [InlineData("boards", "boards: expected at least one picture board")]
     [InlineData("tubing", "tubing: expected bezier points of an open curve (one more than a multiple of 3, at least 4), found 2")]
     [InlineData("priotityThreads", "priotityThreads[1]: expected a colour number from 0 to 15, found 20")]
@@ -58,6 +71,8 @@ public sealed class MapLoaderTests : IDisposable
             case "maxSlot": map.maxSlot = 0; break;
             case "posSpawnKnit": map.posSpawnKnit = 500f; break;
             case "posGetKnit": map.boards[1].posGetKnit = -1f; break;
+            case "curve": map.boards[0].curve = 1; break;
+            case "boardScale": map.boardScale = 0f; break;
             case "boards": map.boards.Clear(); break;
             case "tubing": map.tubing.RemoveRange(0, 2); break;
             default: map.priotityThreads[1] = (ThreadID)20; break;
@@ -84,7 +99,7 @@ public sealed class MapLoaderTests : IDisposable
     {
         for (int i = 0; i < map.curves.Count; i++)
         {
-            var path = new VertexPath(MapCheck.CurvePath(map.curves[i]), Matrix.Identity);
+            VertexPath path = CurvePath(map, i);
             if (distance < path.length || i == map.curves.Count - 1)
             {
                 return path.GetPointAtDistance(distance, EndOfPathInstruction.Stop);
@@ -96,4 +111,5 @@ public sealed class MapLoaderTests : IDisposable
         return default;
     }
 
+    private static VertexPath CurvePath(MapData map, int curve) => new(MapCheck.CurvePath(map.curves[curve]), Matrix.Identity);
 }

@@ -14,6 +14,11 @@ public static class BoardLook
     public static readonly Color Pedestal = new(0.98f, 0.86f, 0.45f);
     public static readonly Color Rope = new(1f, 1f, 1f);
 
+    /// <summary>Width of the board's frame, its widest part; maps keep their boards further apart than this.</summary>
+    public const float FrameWidth = 2.44f;
+
+    public const float FrameHeight = 3.24f;
+
     /// <summary>Side of the picture's tile area in world units.</summary>
     public const float PictureSize = 1.8f;
 

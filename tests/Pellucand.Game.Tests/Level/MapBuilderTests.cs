@@ -1,0 +1,73 @@
+using System.Collections.Generic;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Game.Board;
+using Pellucand.Game.Level;
+using Pellucand.Game.Pictures;
+using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Tests.Pictures;
+using Xunit;
+
+namespace Pellucand.Game.Tests.Level;
+
+/// <summary>The shipped maps laid out in a level: every board takes the knits passing its own pick-up point and marker.</summary>
+[Collection("Game state")]
+public sealed class MapBuilderTests : BoardScene
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryBoardTakesTheKnitAtItsMarkerAndNoOtherBoardDoes(int number)
+    {
+        GameSceneMarkers.Register();
+        // The map comes from the shipped content; the pictures from the fixture's own folder.
+        string pictures = ContentRoot.Path;
+        ContentRoot.Reset();
+        MapData record = MapLoader.Load(number)!;
+        ContentRoot.Path = pictures;
+        Enviroment map = MapBuilder.Build(record);
+        Manager.SetUpConveyor(map.curveControlList, map.posSpawnKnit);
+        foreach (CurveControl curve in map.curveControlList)
+        {
+            curve.forceStop = true;
+        }
+
+        List<BoardDrawControl> boards = map.listBoard;
+        Assert.Equal(record.boards.Count, boards.Count);
+        foreach (BoardDrawControl board in boards)
+        {
+            board.uIImageSplitter!.picToDraws.Add(Pic(ThreadID.red));
+            Manager.listBoard.Add(board);
+            Manager.goal += 1;
+        }
+
+        Step();
+        List<DaiOng> markers = map.gameObject.GetComponentsInChildren<DaiOng>();
+        Assert.Equal(boards.Count + 1, markers.Count);
+        for (int i = 0; i < boards.Count; i++)
+        {
+            Assert.Equal(record.boardScale, boards[i].transform.localScale.x);
+
+            // A knit riding the ring where the board's curve reaches its pick-up point, as motion would carry it there.
+            CurveControl curve = map.curveControlList[record.boards[i].curve];
+            Knit knit = Knit(ThreadID.red, Manager.PathStartDistance(curve.pathCreator) + record.boards[i].posGetKnit, curve.pathCreator);
+            Curve.knits.Remove(knit);
+            knit.curveControl = Manager.curveControl;
+            Manager.curveControl!.knits.Add(knit);
+            knit.RotationByPath();
+            Vector3 marker = markers[i + 1].transform.position;
+            Assert.True((marker - knit.transform.position).magnitude < 0.01f, $"board {i}'s marker stands at {marker}, its knits pass {knit.transform.position}");
+
+            Step();
+            StepSeconds(0.1f);
+            for (int b = 0; b < boards.Count; b++)
+            {
+                Assert.Equal(b <= i ? 6 : 0, boards[b].uIImageSplitter!.picToDraws[0].fillAmount);
+            }
+        }
+    }
+}
