@@ -33,7 +33,24 @@ public static class EndScreenTemplates
 
         win.nextButton = ScreenLook.Button(card.transform, "Next", "Next level", new Vector2(250f, 76f), ScreenLook.Go, 32);
         ScreenLook.At(win.nextButton.transform.parent!, 0f, -150f);
+        Confetti(win.transform);
         return win.gameObject;
+    }
+
+    // Strips of the board's colours falling over the whole screen, card included.
+    private static void Confetti(Transform screen)
+    {
+        Color[] colours = { ScreenLook.Coral, ScreenLook.Gold, ScreenLook.Sky, ScreenLook.Go, ScreenLook.Violet, new(1f, 0.55f, 0.78f) };
+        RectTransform layer = UIFactory.CreateUIObject("Confetti", screen);
+        layer.sizeDelta = Pellucand.Engine.Rendering.Camera.DesignSize;
+        ScreenConfetti rain = layer.gameObject.AddComponent<ScreenConfetti>();
+        Sprite strip = Sprite.Create(EffectSprites.Confetti);
+        for (int i = 0; i < 28; i++)
+        {
+            Image piece = ScreenLook.Icon(layer, "Strip", strip, 1f, colours[i % colours.Length]);
+            ((RectTransform)piece.transform).sizeDelta = new Vector2(12f, 20f);
+            rain.pieces.Add(piece.transform);
+        }
     }
 
     public static GameObject BuildLose()
