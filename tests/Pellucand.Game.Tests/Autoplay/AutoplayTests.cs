@@ -89,7 +89,7 @@ public sealed class AutoplayTests
         for (int i = 0; i < 60 * 10 && next is null; i++)
         {
             World.Current!.Step(HeadlessLevelRun.FrameSeconds);
-            offered |= run.Game.gameState == GameState.Reviving && GameObject.Find(AutoplayBot.ScreenButtonName) is not null;
+            offered |= run.Game.gameState == GameState.Reviving && AutoplayBot.FindScreenButton() is not null;
             lost |= run.Game.gameState == GameState.Lose;
             GameManager? now = GameManager.instance;
             next = now is not null && !ReferenceEquals(now, run.Game) ? now : null;

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Economy;
@@ -21,9 +20,6 @@ public sealed class AutoplayBot : Behaviour
 
     /// <summary>A wire hands its cups to the blender one after another; the jar is read again once they are in.</summary>
     public const float AfterWire = 1.2f;
-
-    /// <summary>The button every end screen and the revive offer share, found by name.</summary>
-    public const string ScreenButtonName = "Action";
 
     /// <summary>Seconds an end screen stays before the bot presses its button.</summary>
     public float screenPause = 2f;
@@ -149,20 +145,30 @@ public sealed class AutoplayBot : Behaviour
         button.onClick.Invoke();
     }
 
-    private Button? FindScreenButton()
+    /// <summary>The one button the bot presses on the screen now up: give up on the revive offer, next level, try again.</summary>
+    public static Button? FindScreenButton()
     {
-        // Only while a level has ended or offers a revive, so the search costs play nothing.
-        List<Button> buttons = FindObjectsOfType<Button>();
-        for (int i = 0; i < buttons.Count; i++)
+        CanvasManager? screens = CanvasManager.instance;
+        if (screens is null)
         {
-            if (buttons[i].gameObject.name == ScreenButtonName && buttons[i].gameObject.activeInHierarchy)
-            {
-                return buttons[i];
-            }
+            return null;
         }
 
-        return null;
+        if (screens.popupRevive is { isOpen: true } revive)
+        {
+            return Active(revive.giveUpButton);
+        }
+
+        if (screens.popupWin is { isOpen: true } win)
+        {
+            return Active(win.nextButton);
+        }
+
+        return screens.popupLose is { isOpen: true } lose ? Active(lose.retryButton) : null;
     }
+
+    private static Button? Active(Button? button) =>
+        button is not null && button.gameObject.activeInHierarchy && button.interactable ? button : null;
 
     private float NextPause()
     {
