@@ -16,6 +16,9 @@ public class Transform : Component
     private Matrix worldMatrix = Matrix.Identity;
     private bool worldDirty = true;
 
+    // Kept apart so that only transforms asked for their inverse pay for it (parents of things placed in world space).
+    private InverseMatrix? inverse;
+
     public Transform? parent
     {
         get => parentTransform;
@@ -126,7 +129,25 @@ public class Transform : Component
         }
     }
 
-    public Matrix worldToLocalMatrix => Matrix.Invert(localToWorldMatrix, out Matrix inverse) ? inverse : Matrix.Identity;
+    /// <summary>
+    /// Inverse of <see cref="localToWorldMatrix"/>, kept until the transform or a parent moves: setting a child's
+    /// world position asks the parent for it, and a ring of knits does that for every knit on every physics step.
+    /// </summary>
+    public Matrix worldToLocalMatrix
+    {
+        get
+        {
+            Matrix world = localToWorldMatrix;
+            InverseMatrix held = inverse ??= new InverseMatrix();
+            if (!held.valid)
+            {
+                held.matrix = Matrix.Invert(world, out Matrix inverted) ? inverted : Matrix.Identity;
+                held.valid = true;
+            }
+
+            return held.matrix;
+        }
+    }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -291,6 +312,11 @@ public class Transform : Component
         }
 
         worldDirty = true;
+        if (inverse is not null)
+        {
+            inverse.valid = false;
+        }
+
         for (int i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
@@ -298,4 +324,10 @@ public class Transform : Component
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+
+    private sealed class InverseMatrix
+    {
+        public Matrix matrix;
+        public bool valid;
+    }
 }
