@@ -129,6 +129,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="amount"/> particles at once, whether or not the system is playing.</summary>
     public void Emit(int amount)
     {
+        // A burst makes room for all of itself at once rather than doubling its way up from 16.
+        int wanted = Math.Min(count + amount, Math.Max(1, mainModule.maxParticles));
+        if (amount > 1 && wanted > buffer.Length)
+        {
+            Array.Resize(ref buffer, Math.Max(wanted, Math.Min(buffer.Length * 2, Math.Max(1, mainModule.maxParticles))));
+        }
+
         for (int i = 0; i < amount; i++)
         {
             if (!SpawnOne())
