@@ -14,6 +14,13 @@ public sealed class LevelBench
     /// <summary>Frames at the start of a run left out of the allocation count: scene start-up and first touches.</summary>
     public const int SettleFrames = 60;
 
+    /// <summary>
+    /// Wall time a warm-up run keeps replaying its level. One play of a level lasts well under a second, and the
+    /// JIT then still runs most of the game on its first, unoptimised tier: measured runs after a single play came
+    /// out two to five times slower than after the code had settled.
+    /// </summary>
+    public const double WarmUpSeconds = 5.0;
+
     public long frames;
     public double wallSeconds;
     public long steadyFrames;
@@ -23,8 +30,29 @@ public sealed class LevelBench
 
     public long BytesPerFrame => steadyFrames > 0 ? (steadyBytes + steadyFrames - 1) / steadyFrames : 0;
 
-    /// <summary>Plays the level once; the figures are added when <paramref name="measured"/>.</summary>
+    /// <summary>
+    /// Plays the level once; the figures are added when <paramref name="measured"/>. A run that is not measured
+    /// warms the code up, replaying the level for <see cref="WarmUpSeconds"/>, and gives the last play's result.
+    /// </summary>
     public LevelRunResult Run(int level, int seed, bool measured)
+    {
+        if (measured)
+        {
+            return Play(level, seed, true);
+        }
+
+        long until = Stopwatch.GetTimestamp() + (long)(WarmUpSeconds * Stopwatch.Frequency);
+        LevelRunResult last;
+        do
+        {
+            last = Play(level, seed, false);
+        }
+        while (Stopwatch.GetTimestamp() < until);
+
+        return last;
+    }
+
+    private LevelRunResult Play(int level, int seed, bool measured)
     {
         using var run = new HeadlessLevelRun(level, seed);
         long started = Stopwatch.GetTimestamp();
