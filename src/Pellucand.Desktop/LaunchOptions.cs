@@ -15,7 +15,7 @@ public sealed class LaunchOptions
                                (120 frames unless --frames says otherwise; exit code 3 when blank)
           --fps N              frame-rate cap (default 60; 0 runs uncapped, for measuring)
           --level N            start at progress level N (kept in the player's save)
-          --autoplay           let the bot play                 (accepted; used once the game scene lands)
+          --autoplay           let the bot play, going on from every end screen to the next attempt
           --editor             open the level editor scene      (accepted; used once the editor lands)
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and

@@ -3,6 +3,7 @@ using System.IO;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
+using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
@@ -42,9 +43,9 @@ public static class Program
             }
         }
 
-        if (options.autoplay || options.editor)
+        if (options.editor)
         {
-            Debug.Log("--autoplay and --editor are noted; the game does not use them yet");
+            Debug.Log("--editor is noted; the game does not use it yet");
         }
 
         World world = World.Create();
@@ -62,8 +63,23 @@ public static class Program
             GameStart.SetProgressLevel(level);
         }
 
+        if (options.autoplay)
+        {
+            StartBot();
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
+    }
+
+    // The bot outlives the scene reloads between attempts and plays whichever level the game scene starts.
+    private static void StartBot()
+    {
+        var holder = new GameObject(nameof(AutoplayBot));
+        AutoplayBot bot = holder.AddComponent<AutoplayBot>();
+        bot.pressEndScreens = true;
+        EngineObject.DontDestroyOnLoad(holder);
+        Debug.Log("--autoplay: the bot plays the game scene and goes on from every end screen");
     }
 
     private static string FirstScene(LaunchOptions options)

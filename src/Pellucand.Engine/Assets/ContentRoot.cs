@@ -15,21 +15,50 @@ public static class ContentRoot
 
     private static string? path;
 
+    // The folder last found by searching, while the asset caches hold what was loaded from it.
+    private static string? searched;
+
     public static string Path
     {
-        get => path ??= Find(AppContext.BaseDirectory);
+        get
+        {
+            if (path is null)
+            {
+                string found = Find(AppContext.BaseDirectory);
+                if (found != searched)
+                {
+                    Resources.ClearCache();
+                    searched = found;
+                }
+
+                path = found;
+            }
+
+            return path;
+        }
+
         set
         {
             path = System.IO.Path.GetFullPath(value);
+            searched = null;
             Resources.ClearCache();
         }
     }
 
-    /// <summary>Forgets a path set by a host or test; the next use searches again.</summary>
+    /// <summary>
+    /// Forgets a path set by a host or test; the next use searches again. Assets loaded from the folder the search
+    /// finds stay cached, as they would in a game that never left it: a headless run per level would otherwise
+    /// load and decode every picture again.
+    /// </summary>
     public static void Reset()
     {
+        if (path is not null && path != searched)
+        {
+            Resources.ClearCache();
+            searched = null;
+        }
+
         path = null;
-        Resources.ClearCache();
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public static class Resources
     private static readonly HashSet<Type> TypesPrepared = new();
     private static readonly Dictionary<Type, Dictionary<string, object>> AssetCache = new();
     private static readonly Dictionary<string, CachedText> TextCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<ListingKey, List<string>> ListingCache = new();
 
     static Resources()
     {
@@ -101,8 +102,10 @@ public static class Resources
         var result = new List<T>();
         Loader? loader = FindLoader(typeof(T));
         IReadOnlyList<string> extensions = loader is null ? TextExtensions : loader.Extensions;
-        foreach (string path in List(folder, includeSubfolders, extensions))
+        List<string> paths = List(folder, includeSubfolders, extensions);
+        for (int i = 0; i < paths.Count; i++)
         {
+            string path = paths[i];
             T? asset = Load<T>(path);
             if (asset is not null)
             {
@@ -114,7 +117,7 @@ public static class Resources
     }
 
     /// <summary>Asset paths (without extension) of the files in <paramref name="folder"/>, in natural order.</summary>
-    public static List<string> List(string folder, bool includeSubfolders = false) => List(folder, includeSubfolders, null);
+    public static List<string> List(string folder, bool includeSubfolders = false) => new(List(folder, includeSubfolders, null));
 
     /// <summary>True when a file exists for the path as text, record or any registered kind of asset.</summary>
     public static bool Exists(string path)
@@ -152,19 +155,39 @@ public static class Resources
     public static void ReportMissing(string path, string kind) =>
         Debug.LogOnce(LogLevel.Warning, "asset-missing:" + path, $"missing asset \"{path}\" ({kind}) in \"{ContentRoot.Path}\"");
 
-    /// <summary>Drops cached text and assets (content changed on disk, or another content folder).</summary>
+    /// <summary>Drops cached text, assets and folder listings (content changed on disk, or another content folder).</summary>
     public static void ClearCache()
     {
         TextCache.Clear();
         AssetCache.Clear();
+        ListingCache.Clear();
     }
 
+    // Listings are kept like the assets: a picture board lists a colour's hundreds of tiles for every new picture,
+    // and walking and sorting the folder each time cost more than the rest of its frame. The list is shared; copy
+    // it before handing it out.
     private static List<string> List(string folder, bool includeSubfolders, IReadOnlyList<string>? extensions)
     {
-        var paths = new List<string>();
         string root = ContentRoot.Path;
         string? normal = string.IsNullOrWhiteSpace(folder) ? string.Empty : AssetPath.Normalize(folder);
+        var key = new ListingKey(normal ?? folder, includeSubfolders, extensions);
+        if (!ListingCache.TryGetValue(key, out List<string>? paths))
+        {
+            paths = ListFiles(root, normal, includeSubfolders, extensions, out bool found);
+            if (found)
+            {
+                ListingCache[key] = paths;
+            }
+        }
+
+        return paths;
+    }
+
+    private static List<string> ListFiles(string root, string? normal, bool includeSubfolders, IReadOnlyList<string>? extensions, out bool found)
+    {
+        var paths = new List<string>();
         string? dir = normal is null ? null : AssetPath.FindFolder(root, normal);
+        found = dir is not null;
         if (dir is null)
         {
             if (normal is not null)
@@ -322,6 +345,15 @@ public static class Resources
     }
 
     private sealed record CachedText(long Stamp, string Text);
+
+    // Extensions compare by reference: they are a loader's own list, or none for every file.
+    private readonly record struct ListingKey(string Folder, bool IncludeSubfolders, IReadOnlyList<string>? Extensions)
+    {
+        public bool Equals(ListingKey other) =>
+            Folder == other.Folder && IncludeSubfolders == other.IncludeSubfolders && ReferenceEquals(Extensions, other.Extensions);
+
+        public override int GetHashCode() => HashCode.Combine(Folder, IncludeSubfolders, Extensions is null ? 0 : RuntimeHelpers.GetHashCode(Extensions));
+    }
 
     private sealed record Loader(Func<string, object?> Load, IReadOnlyList<string> Extensions, bool Shared);
 }

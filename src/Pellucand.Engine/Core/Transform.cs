@@ -8,13 +8,17 @@ namespace Pellucand.Engine.Core;
 /// <summary>Place of an object in the hierarchy: parent, children, local position, rotation and scale, and the world values.</summary>
 public class Transform : Component
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most transforms are leaves, and objects are built and dropped all through play.
+    private List<Transform>? children;
     private Transform? parentTransform;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.identity;
     private Vector3 localScl = Vector3.one;
     private Matrix worldMatrix = Matrix.Identity;
     private bool worldDirty = true;
+
+    // Kept apart so that only transforms asked for their inverse pay for it (parents of things placed in world space).
+    private InverseMatrix? inverse;
 
     public Transform? parent
     {
@@ -36,9 +40,9 @@ public class Transform : Component
         }
     }
 
-    public int childCount => children.Count;
+    public int childCount => children?.Count ?? 0;
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     public Vector3 localPosition
     {
@@ -126,7 +130,25 @@ public class Transform : Component
         }
     }
 
-    public Matrix worldToLocalMatrix => Matrix.Invert(localToWorldMatrix, out Matrix inverse) ? inverse : Matrix.Identity;
+    /// <summary>
+    /// Inverse of <see cref="localToWorldMatrix"/>, kept until the transform or a parent moves: setting a child's
+    /// world position asks the parent for it, and a ring of knits does that for every knit on every physics step.
+    /// </summary>
+    public Matrix worldToLocalMatrix
+    {
+        get
+        {
+            Matrix world = localToWorldMatrix;
+            InverseMatrix held = inverse ??= new InverseMatrix();
+            if (!held.valid)
+            {
+                held.matrix = Matrix.Invert(world, out Matrix inverted) ? inverted : Matrix.Identity;
+                held.valid = true;
+            }
+
+            return held.matrix;
+        }
+    }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -143,13 +165,22 @@ public class Transform : Component
             }
         }
 
-        Vector3 worldPos = position;
-        Quaternion worldRot = rotation;
-        Vector3 worldScale = lossyScale;
+        // The world placement to keep is read under the old parent; when it is not kept there is nothing to read.
+        Vector3 worldPos = default, worldScale = default;
+        Quaternion worldRot = default;
+        if (worldPositionStays)
+        {
+            worldPos = position;
+            worldRot = rotation;
+            worldScale = lossyScale;
+        }
 
-        parentTransform?.children.Remove(this);
+        parentTransform?.children?.Remove(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        if (newParent is not null)
+        {
+            (newParent.children ??= new List<Transform>()).Add(this);
+        }
 
         if (worldPositionStays)
         {
@@ -170,9 +201,9 @@ public class Transform : Component
         position = worldPosition;
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children is not null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"{name} has no children");
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? gameObject.RootIndex();
+    public int GetSiblingIndex() => parentTransform?.children?.IndexOf(this) ?? gameObject.RootIndex();
 
     public void SetSiblingIndex(int index)
     {
@@ -181,7 +212,7 @@ public class Transform : Component
             return;
         }
 
-        List<Transform> siblings = parentTransform.children;
+        List<Transform> siblings = parentTransform.children!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         MarkDirty();
@@ -198,8 +229,9 @@ public class Transform : Component
         foreach (string part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (Transform child in current.children)
+            for (int i = 0; i < current.childCount; i++)
             {
+                Transform child = current.children![i];
                 if (child.name == part)
                 {
                     next = child;
@@ -262,7 +294,7 @@ public class Transform : Component
     /// <summary>Drops a destroyed child from this transform's list without touching its values.</summary>
     internal void RemoveChildLink(Transform child)
     {
-        children.Remove(child);
+        children?.Remove(child);
         if (child.parentTransform == this)
         {
             child.parentTransform = null;
@@ -291,6 +323,16 @@ public class Transform : Component
         }
 
         worldDirty = true;
+        if (inverse is not null)
+        {
+            inverse.valid = false;
+        }
+
+        if (children is null)
+        {
+            return;
+        }
+
         for (int i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
@@ -298,4 +340,10 @@ public class Transform : Component
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+
+    private sealed class InverseMatrix
+    {
+        public Matrix matrix;
+        public bool valid;
+    }
 }

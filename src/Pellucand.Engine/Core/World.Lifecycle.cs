@@ -6,6 +6,7 @@ namespace Pellucand.Engine.Core;
 public sealed partial class World
 {
     private readonly List<EngineObject> destroyQueue = new();
+    private readonly Stack<List<GameObject>> spareObjectLists = new();
     private readonly List<(EngineObject target, float remaining)> delayedDestroys = new();
     private readonly List<List<GameObject>> constructionFrames = new();
     private readonly Dictionary<Template, GameObject> templateAssets = new();
@@ -155,7 +156,7 @@ public sealed partial class World
 
     internal GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays)
     {
-        constructionFrames.Add(new List<GameObject>());
+        constructionFrames.Add(TakeObjectList());
         GameObject copy;
         try
         {
@@ -215,7 +216,7 @@ public sealed partial class World
     /// <summary>Builds objects as if by a template: nothing runs until the outermost build ends.</summary>
     public GameObject Construct(System.Func<GameObject> build)
     {
-        constructionFrames.Add(new List<GameObject>());
+        constructionFrames.Add(TakeObjectList());
         try
         {
             return build();
@@ -234,6 +235,7 @@ public sealed partial class World
         {
             // A copy made inside another build comes to life with the outer build.
             constructionFrames[^1].AddRange(built);
+            GiveBack(built);
             return;
         }
 
@@ -263,6 +265,18 @@ public sealed partial class World
                 BringToLife(list[i]);
             }
         }
+
+        GiveBack(built);
+    }
+
+    // Object lists for building and destroying, which happen every few frames in play. A list is taken for
+    // the length of one build or one destruction, so callbacks that build or destroy at once get their own.
+    private List<GameObject> TakeObjectList() => spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<GameObject>();
+
+    private void GiveBack(List<GameObject> list)
+    {
+        list.Clear();
+        spareObjectLists.Push(list);
     }
 
     private void Activate(Behaviour b)
@@ -337,16 +351,17 @@ public sealed partial class World
             return;
         }
 
-        var all = new List<GameObject>();
+        List<GameObject> all = TakeObjectList();
         Collect(go, all);
         bool wasLive = go.IsLive;
         if (wasLive)
         {
-            foreach (GameObject g in all)
+            for (int k = 0; k < all.Count; k++)
             {
-                foreach (Component c in g.Components)
+                IReadOnlyList<Component> components = all[k].Components;
+                for (int i = 0; i < components.Count; i++)
                 {
-                    if (c is Behaviour b && b.enabledCalled)
+                    if (components[i] is Behaviour b && b.enabledCalled)
                     {
                         b.enabledCalled = false;
                         b.OnDisable();
@@ -354,11 +369,12 @@ public sealed partial class World
                 }
             }
 
-            foreach (GameObject g in all)
+            for (int k = 0; k < all.Count; k++)
             {
-                foreach (Component c in g.Components)
+                IReadOnlyList<Component> components = all[k].Components;
+                for (int i = 0; i < components.Count; i++)
                 {
-                    if (c is Behaviour b && b.awoken)
+                    if (components[i] is Behaviour b && b.awoken)
                     {
                         b.OnDestroy();
                     }
@@ -366,10 +382,13 @@ public sealed partial class World
             }
         }
 
-        foreach (GameObject g in all)
+        for (int k = 0; k < all.Count; k++)
         {
-            foreach (Component c in g.Components)
+            GameObject g = all[k];
+            IReadOnlyList<Component> components = g.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c is Behaviour b)
                 {
                     Routines.StopAll(b);
@@ -385,6 +404,8 @@ public sealed partial class World
 
             g.IsDestroyed = true;
         }
+
+        GiveBack(all);
 
         Transform? parent = go.transform.parent;
         if (parent is not null)

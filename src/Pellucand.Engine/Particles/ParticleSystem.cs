@@ -50,6 +50,10 @@ public sealed class ParticleSystem : Component
     [NonSerialized]
     private bool wasActive;
 
+    // Aged since colour and size were last brought up to date.
+    [NonSerialized]
+    private bool appearanceStale;
+
     [NonSerialized]
     private ParticleRandom random = new(1u);
 
@@ -81,7 +85,14 @@ public sealed class ParticleSystem : Component
     public float time => MathF.Max(0f, cycleTime);
 
     /// <summary>The live particles, without a copy, for hosts.</summary>
-    public ReadOnlySpan<Particle> Particles => new(buffer, 0, count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            RefreshAppearance();
+            return new(buffer, 0, count);
+        }
+    }
 
     public bool IsAlive() => playing || count > 0;
 
@@ -118,6 +129,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="amount"/> particles at once, whether or not the system is playing.</summary>
     public void Emit(int amount)
     {
+        // A burst makes room for all of itself at once rather than doubling its way up from 16.
+        int wanted = Math.Min(count + amount, Math.Max(1, mainModule.maxParticles));
+        if (amount > 1 && wanted > buffer.Length)
+        {
+            Array.Resize(ref buffer, Math.Max(wanted, Math.Min(buffer.Length * 2, Math.Max(1, mainModule.maxParticles))));
+        }
+
         for (int i = 0; i < amount; i++)
         {
             if (!SpawnOne())
@@ -130,6 +148,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Copies the live particles into <paramref name="into"/>; returns how many were copied.</summary>
     public int GetParticles(Particle[] into)
     {
+        RefreshAppearance();
         int n = Math.Min(into.Length, count);
         Array.Copy(buffer, into, n);
         return n;
@@ -279,7 +298,24 @@ public sealed class ParticleSystem : Component
             p.velocity += gravity * dt;
             p.position += p.velocity * dt;
             p.rotation += p.angularVelocity * dt;
-            Refresh(ref p);
+        }
+
+        appearanceStale = count > 0;
+    }
+
+    // Colour and size over lifetime matter only to whoever draws the particles, so they are brought up to the
+    // particles' age when the particles are read, not on every step; a game run without a window never reads them.
+    private void RefreshAppearance()
+    {
+        if (!appearanceStale)
+        {
+            return;
+        }
+
+        appearanceStale = false;
+        for (int i = 0; i < count; i++)
+        {
+            Refresh(ref buffer[i]);
         }
     }
 

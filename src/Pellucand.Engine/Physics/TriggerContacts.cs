@@ -11,13 +11,13 @@ namespace Pellucand.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
-    private readonly List<int> triggerIndices = new();
+    private readonly List<Collider> liveColliders = new();
+    private readonly List<int> triggerSlots = new();
     private List<Contact> current = new();
     private List<Contact> previous = new();
     private HashSet<long> currentKeys = new();
     private HashSet<long> previousKeys = new();
     private Bounds[] boxes = Array.Empty<Bounds>();
-    private bool[] live = Array.Empty<bool>();
 
     public int TouchingCount => current.Count;
 
@@ -52,54 +52,59 @@ internal sealed class TriggerContacts
         }
     }
 
+    // Only live colliders are walked in the pair loop, in registration order (the order contacts are told in);
+    // most registered colliders sit on inactive objects (pooled pieces, cleared trays) at any moment.
     private void FindTouching(List<Collider> colliders)
     {
         int n = colliders.Count;
-        triggerIndices.Clear();
+        liveColliders.Clear();
+        triggerSlots.Clear();
         for (int i = 0; i < n; i++)
         {
             Collider c = colliders[i];
-            if (c.isTrigger && c.IsLive)
+            if (!c.IsLive)
             {
-                triggerIndices.Add(i);
+                continue;
             }
+
+            if (c.isTrigger)
+            {
+                triggerSlots.Add(liveColliders.Count);
+            }
+
+            liveColliders.Add(c);
         }
 
-        if (triggerIndices.Count == 0)
+        if (triggerSlots.Count == 0)
         {
             return;
         }
 
-        if (boxes.Length < n)
+        int live = liveColliders.Count;
+        if (boxes.Length < live)
         {
-            int size = Math.Max(n, boxes.Length * 2);
-            boxes = new Bounds[size];
-            live = new bool[size];
+            boxes = new Bounds[Math.Max(live, boxes.Length * 2)];
         }
 
-        for (int i = 0; i < n; i++)
+        for (int k = 0; k < live; k++)
         {
-            Collider c = colliders[i];
-            live[i] = c.IsLive;
-            if (live[i])
-            {
-                boxes[i] = c.bounds;
-            }
+            boxes[k] = liveColliders[k].bounds;
         }
 
-        for (int t = 0; t < triggerIndices.Count; t++)
+        for (int t = 0; t < triggerSlots.Count; t++)
         {
-            int ti = triggerIndices[t];
-            Collider trigger = colliders[ti];
+            int ts = triggerSlots[t];
+            Collider trigger = liveColliders[ts];
+            Bounds triggerBox = boxes[ts];
             ColliderShape triggerShape = trigger.WorldShape();
-            for (int j = 0; j < n; j++)
+            for (int k = 0; k < live; k++)
             {
-                if (j == ti || !live[j] || !boxes[ti].Intersects(boxes[j]))
+                if (k == ts || !triggerBox.Intersects(boxes[k]))
                 {
                     continue;
                 }
 
-                Collider other = colliders[j];
+                Collider other = liveColliders[k];
 
                 // A trigger–trigger pair is found from the side with the lower id only.
                 if (other.isTrigger && other.physicsId < trigger.physicsId)

@@ -113,6 +113,12 @@ public abstract class Renderer : Component
 
     private void SetOwned(int index, bool owned)
     {
+        // A slot past the end of the flags is not owned; most renderers never own one, so they never get flags.
+        if (!owned && index >= ownsInstance.Length)
+        {
+            return;
+        }
+
         if (ownsInstance.Length < shared.Length)
         {
             Array.Resize(ref ownsInstance, shared.Length);

@@ -7,11 +7,14 @@ namespace Pellucand.Engine.Rendering;
 /// <summary>
 /// An RGBA image of 8 bits per channel. Rows run from the bottom up, so pixel (0, 0) is the lower-left corner
 /// and texture coordinates map to pixels without a flip. Pixel edits take effect for the host on <see cref="Apply"/>.
-/// PNG files of the content folder load by path (<c>Resources.Load&lt;Texture2D&gt;("Pictures/cat")</c>).
+/// PNG files of the content folder load by path (<c>Resources.Load&lt;Texture2D&gt;("Pictures/cat")</c>); their size
+/// is read at once, their pixels only when something first reads or writes them. A game run without a window
+/// never draws, and decoding every picture tile would be most of what it does.
 /// </summary>
 public sealed class Texture2D
 {
-    private byte[] data;
+    private byte[]? data;
+    private Func<byte[]>? decode;
 
     static Texture2D() => Resources.RegisterLoader(TextureLoader.LoadAsset, ".png");
 
@@ -40,6 +43,14 @@ public sealed class Texture2D
         data = rgba;
     }
 
+    /// <summary>A texture whose bottom-row-first pixels <paramref name="pixels"/> makes on first use (exactly width × height × 4 bytes).</summary>
+    internal Texture2D(int width, int height, Func<byte[]> pixels)
+    {
+        this.width = width;
+        this.height = height;
+        decode = pixels;
+    }
+
     public int width { get; }
 
     public int height { get; }
@@ -57,16 +68,32 @@ public sealed class Texture2D
     public int version { get; private set; }
 
     /// <summary>The pixels, bottom row first, four bytes each (read-only view for hosts).</summary>
-    public ReadOnlySpan<byte> RawData => data;
+    public ReadOnlySpan<byte> RawData => Pixels;
+
+    private byte[] Pixels
+    {
+        get
+        {
+            if (data is null)
+            {
+                data = decode!();
+                decode = null;
+            }
+
+            return data;
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
+        byte[] data = Pixels;
         int i = Index(x, y);
         return Color.FromBytes(data[i], data[i + 1], data[i + 2], data[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
+        byte[] data = Pixels;
         int i = Index(x, y);
         data[i] = ToByte(color.r);
         data[i + 1] = ToByte(color.g);
@@ -76,6 +103,7 @@ public sealed class Texture2D
 
     public Color[] GetPixels()
     {
+        byte[] data = Pixels;
         var result = new Color[width * height];
         for (int i = 0; i < result.Length; i++)
         {
@@ -93,6 +121,7 @@ public sealed class Texture2D
             throw new ArgumentException($"{colors.Length} colours for a {width}x{height} texture", nameof(colors));
         }
 
+        byte[] data = Pixels;
         for (int i = 0; i < colors.Length; i++)
         {
             int o = i * 4;

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers.Binary;
 using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
@@ -44,9 +45,19 @@ public static class TextureLoader
         return texture;
     }
 
-    /// <summary>Decodes an image held in memory; <paramref name="source"/> names it in messages and as the texture name.</summary>
+    /// <summary>
+    /// An image held in memory; <paramref name="source"/> names it in messages and as the texture name. A PNG's
+    /// size is read from its header now and its pixels are decoded when first used; pixels that then prove damaged
+    /// are reported with the source and left transparent. Other images are decoded at once.
+    /// </summary>
     public static Texture2D? FromPngBytes(byte[] bytes, string source)
     {
+        string name = Path.GetFileNameWithoutExtension(source);
+        if (PngSize(bytes, out int width, out int height))
+        {
+            return new Texture2D(width, height, () => Decode(bytes, width, height, source)) { name = name };
+        }
+
         ImageResult image;
         try
         {
@@ -64,10 +75,44 @@ public static class TextureLoader
             return null;
         }
 
-        return new Texture2D(image.Width, image.Height, FlipRows(image.Data, image.Width, image.Height))
+        return new Texture2D(image.Width, image.Height, FlipRows(image.Data, image.Width, image.Height)) { name = name };
+    }
+
+    // The PNG signature and the header chunk that must follow it: 4-byte length, "IHDR", width and height big-endian.
+    private static bool PngSize(byte[] bytes, out int width, out int height)
+    {
+        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        width = height = 0;
+        if (bytes.Length < 24 || !bytes.AsSpan(0, 16).SequenceEqual(signature))
         {
-            name = Path.GetFileNameWithoutExtension(source),
-        };
+            return false;
+        }
+
+        width = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16, 4));
+        height = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20, 4));
+        return width > 0 && height > 0 && (long)width * height <= int.MaxValue / 4;
+    }
+
+    private static byte[] Decode(byte[] bytes, int width, int height, string source)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"texture \"{source}\": not a readable image ({e.Message}); drawn transparent");
+            return new byte[width * height * 4];
+        }
+
+        if (image.Width != width || image.Height != height || image.Data.Length != width * height * 4)
+        {
+            Debug.LogError($"texture \"{source}\": not a readable image; drawn transparent");
+            return new byte[width * height * 4];
+        }
+
+        return FlipRows(image.Data, width, height);
     }
 
     // Image files store the top row first; textures keep the bottom row first.

@@ -7,28 +7,28 @@ namespace Pellucand.Engine.Tweens;
 public static class TransformTweenExtensions
 {
     public static Tweener DOMove(this Transform target, Vector3 endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.position, v => target.position = v, endValue, duration, -1, snapping);
+        Vector(target, TransformChannel.Position, endValue, duration, -1, snapping);
 
     public static Tweener DOMoveX(this Transform target, float endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.position, v => target.position = v, new Vector3(endValue, 0f, 0f), duration, 0, snapping);
+        Vector(target, TransformChannel.Position, new Vector3(endValue, 0f, 0f), duration, 0, snapping);
 
     public static Tweener DOMoveY(this Transform target, float endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.position, v => target.position = v, new Vector3(0f, endValue, 0f), duration, 1, snapping);
+        Vector(target, TransformChannel.Position, new Vector3(0f, endValue, 0f), duration, 1, snapping);
 
     public static Tweener DOMoveZ(this Transform target, float endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.position, v => target.position = v, new Vector3(0f, 0f, endValue), duration, 2, snapping);
+        Vector(target, TransformChannel.Position, new Vector3(0f, 0f, endValue), duration, 2, snapping);
 
     public static Tweener DOLocalMove(this Transform target, Vector3 endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.localPosition, v => target.localPosition = v, endValue, duration, -1, snapping);
+        Vector(target, TransformChannel.LocalPosition, endValue, duration, -1, snapping);
 
     public static Tweener DOLocalMoveX(this Transform target, float endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.localPosition, v => target.localPosition = v, new Vector3(endValue, 0f, 0f), duration, 0, snapping);
+        Vector(target, TransformChannel.LocalPosition, new Vector3(endValue, 0f, 0f), duration, 0, snapping);
 
     public static Tweener DOLocalMoveY(this Transform target, float endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.localPosition, v => target.localPosition = v, new Vector3(0f, endValue, 0f), duration, 1, snapping);
+        Vector(target, TransformChannel.LocalPosition, new Vector3(0f, endValue, 0f), duration, 1, snapping);
 
     public static Tweener DOLocalMoveZ(this Transform target, float endValue, float duration, bool snapping = false) =>
-        Vector(target, () => target.localPosition, v => target.localPosition = v, new Vector3(0f, 0f, endValue), duration, 2, snapping);
+        Vector(target, TransformChannel.LocalPosition, new Vector3(0f, 0f, endValue), duration, 2, snapping);
 
     /// <summary>Turns the world rotation to Euler angles <paramref name="endValue"/> (degrees).</summary>
     public static Tweener DORotate(this Transform target, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
@@ -45,20 +45,20 @@ public static class TransformTweenExtensions
         Add(target, new QuaternionTweener(() => target.localRotation, q => target.localRotation = q, endValue, duration));
 
     public static Tweener DOScale(this Transform target, Vector3 endValue, float duration) =>
-        Vector(target, () => target.localScale, v => target.localScale = v, endValue, duration, -1, false);
+        Vector(target, TransformChannel.LocalScale, endValue, duration, -1, false);
 
     /// <summary>Scales uniformly to <paramref name="endValue"/> on every axis.</summary>
     public static Tweener DOScale(this Transform target, float endValue, float duration) =>
         DOScale(target, new Vector3(endValue, endValue, endValue), duration);
 
     public static Tweener DOScaleX(this Transform target, float endValue, float duration) =>
-        Vector(target, () => target.localScale, v => target.localScale = v, new Vector3(endValue, 0f, 0f), duration, 0, false);
+        Vector(target, TransformChannel.LocalScale, new Vector3(endValue, 0f, 0f), duration, 0, false);
 
     public static Tweener DOScaleY(this Transform target, float endValue, float duration) =>
-        Vector(target, () => target.localScale, v => target.localScale = v, new Vector3(0f, endValue, 0f), duration, 1, false);
+        Vector(target, TransformChannel.LocalScale, new Vector3(0f, endValue, 0f), duration, 1, false);
 
     public static Tweener DOScaleZ(this Transform target, float endValue, float duration) =>
-        Vector(target, () => target.localScale, v => target.localScale = v, new Vector3(0f, 0f, endValue), duration, 2, false);
+        Vector(target, TransformChannel.LocalScale, new Vector3(0f, 0f, endValue), duration, 2, false);
 
     /// <summary>Jumps to the world point <paramref name="endValue"/>, each of <paramref name="numJumps"/> hops rising <paramref name="jumpPower"/> above the straight path.</summary>
     public static Tweener DOJump(this Transform target, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
@@ -98,8 +98,8 @@ public static class TransformTweenExtensions
     public static Tweener DOShakeScale(this Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Add(target, new ShakeTweener(() => target.localScale, v => target.localScale = v, duration, strength, vibrato, randomness, fadeOut, false));
 
-    private static Tweener Vector(Transform target, System.Func<Vector3> getter, System.Action<Vector3> setter, Vector3 endValue, float duration, int axis, bool snapping) =>
-        Add(target, new Vector3Tweener(getter, setter, endValue, duration) { axis = axis, snapping = snapping });
+    private static Tweener Vector(Transform target, TransformChannel channel, Vector3 endValue, float duration, int axis, bool snapping) =>
+        Add(target, new Vector3Tweener(target, channel, endValue, duration) { axis = axis, snapping = snapping });
 
     private static Tweener Add(Transform target, Tweener tween)
     {

@@ -2,18 +2,25 @@ using System;
 
 namespace Pellucand.Engine.Tweens;
 
-/// <summary>A tween of one value read and written through a getter and a setter.</summary>
+/// <summary>A tween of one value read and written through a getter and a setter, or by a subclass itself.</summary>
 internal abstract class ValueTweener<T> : Tweener
     where T : struct
 {
     private readonly Func<T>? getter;
-    private readonly Action<T> setter;
+    private readonly Action<T>? setter;
     private bool fixedStart;
 
     protected ValueTweener(Func<T> getter, Action<T> setter, T endValue, float duration)
     {
         this.getter = getter;
         this.setter = setter;
+        this.endValue = endValue;
+        this.duration = duration;
+    }
+
+    /// <summary>A tween whose subclass reads and writes the value itself (<see cref="CanRead"/>, <see cref="Get"/>, <see cref="Set"/>).</summary>
+    protected ValueTweener(T endValue, float duration)
+    {
         this.endValue = endValue;
         this.duration = duration;
     }
@@ -36,9 +43,9 @@ internal abstract class ValueTweener<T> : Tweener
 
     internal override void Startup()
     {
-        if (!fixedStart && getter is not null)
+        if (!fixedStart && CanRead)
         {
-            startValue = getter();
+            startValue = Get();
         }
 
         if (isRelative)
@@ -56,7 +63,7 @@ internal abstract class ValueTweener<T> : Tweener
             return false;
         }
 
-        T current = getter is not null ? getter() : startValue;
+        T current = CanRead ? Get() : startValue;
         startValue = relative ? Add(current, endValue) : endValue;
         endValue = current;
         changeValue = Subtract(endValue, startValue);
@@ -71,11 +78,17 @@ internal abstract class ValueTweener<T> : Tweener
     internal override void Apply(float eased, int increments) => Write(Add(startValue, Scale(changeValue, eased + increments)));
 
     /// <summary>Writes a value; constrained tweens override it to change only part of the current value.</summary>
-    protected virtual void Write(T value) => setter(value);
+    protected virtual void Write(T value) => Set(value);
 
-    protected T Read() => getter is not null ? getter() : startValue;
+    protected T Read() => CanRead ? Get() : startValue;
 
-    protected void WriteRaw(T value) => setter(value);
+    protected void WriteRaw(T value) => Set(value);
+
+    protected virtual bool CanRead => getter is not null;
+
+    protected virtual T Get() => getter!();
+
+    protected virtual void Set(T value) => setter?.Invoke(value);
 
     protected abstract T Add(T a, T b);
 

@@ -1,4 +1,5 @@
 using System;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Tweens;
@@ -15,10 +16,54 @@ internal sealed class Vector3Tweener : ValueTweener<Vector3>
     {
     }
 
+    /// <summary>A tween of a transform's position, local position or scale, read and written without delegates.</summary>
+    public Vector3Tweener(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
+        : base(endValue, duration)
+    {
+        this.transform = transform;
+        this.channel = channel;
+    }
+
+    // Transform tweens are made all through play (every fruit piece, knit and card moves by them); reading and
+    // writing the transform here spares a closure and two delegates for each.
+    private readonly Transform? transform;
+    private readonly TransformChannel channel;
+
     /// <summary>Only this component (0 = x, 1 = y, 2 = z) changes; the others keep their live values. −1 for all.</summary>
     internal int axis = -1;
 
     internal bool snapping;
+
+    protected override bool CanRead => transform is not null || base.CanRead;
+
+    protected override Vector3 Get() => transform is null ? base.Get() : channel switch
+    {
+        TransformChannel.Position => transform.position,
+        TransformChannel.LocalPosition => transform.localPosition,
+        _ => transform.localScale,
+    };
+
+    protected override void Set(Vector3 value)
+    {
+        if (transform is null)
+        {
+            base.Set(value);
+            return;
+        }
+
+        switch (channel)
+        {
+            case TransformChannel.Position:
+                transform.position = value;
+                break;
+            case TransformChannel.LocalPosition:
+                transform.localPosition = value;
+                break;
+            default:
+                transform.localScale = value;
+                break;
+        }
+    }
 
     protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;
 

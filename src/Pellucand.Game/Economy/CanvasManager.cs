@@ -8,10 +8,31 @@ namespace Pellucand.Game.Economy;
 /// </summary>
 public partial class CanvasManager : Behaviour
 {
+    /// <summary>Drawn above every other canvas, board labels included, so a screen's backdrop dims the whole game.</summary>
+    public const int SCREEN_SORTING_ORDER = 100;
+
     private static CanvasManager? registered;
     private static int registeredGeneration;
 
     public PopupPlay? popupPlay;
+
+    public PopupWin? popupWin;
+
+    public PopupLose? popupLose;
+
+    public PopupSettings? popupSettings;
+
+    /// <summary>The new-board-element announcement; none until the announcements exist.</summary>
+    public PopupBase? popupNewFeature;
+
+    public PopupOutOfSpace? popupOutOfSpace;
+
+    public PopupRevive? popupRevive;
+
+    /// <summary>The no-lives screen; none until lives exist.</summary>
+    public PopupBase? popupNoLive;
+
+    public PopupConfirmRestart? popupConfirmRestart;
 
     /// <summary>A screen holds the game.</summary>
     public bool isBlockForPopupOpen;
@@ -19,14 +40,22 @@ public partial class CanvasManager : Behaviour
     public static CanvasManager? instance =>
         registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
 
-    /// <summary>A screen reports itself open or closed; returns the new flag.</summary>
+    /// <summary>A screen reports itself open or closed; the clock display pauses with it. Returns the new flag.</summary>
     public bool HandlePopupOpen(bool isOpen)
     {
         isBlockForPopupOpen = isOpen;
+        if (IsAlive(popupPlay))
+        {
+            popupPlay.SetClock(isOpen);
+        }
+
         return isBlockForPopupOpen;
     }
 
     public bool IsBlock() => isBlockForPopupOpen;
+
+    /// <summary>The new-feature announcement is on screen; a level's tutorial waits for it.</summary>
+    public bool IsNewFeatureOpen() => IsAlive(popupNewFeature) && popupNewFeature.isOpen;
 
     protected override void Awake()
     {

@@ -10,6 +10,9 @@ namespace Pellucand.Game.Level;
 /// <summary>How a level ends: the win, the out-of-space check, the revive state and giving up.</summary>
 public partial class GameManager
 {
+    /// <summary>Seconds from the revive state to the banner naming its cause.</summary>
+    public const float REVIVE_BANNER_DELAY = 0.8f;
+
     /// <summary>Seconds from the revive state to its screen.</summary>
     public const float REVIVE_SCREEN_DELAY = 2f;
 
@@ -38,8 +41,9 @@ public partial class GameManager
             player.playerData[ItemID.level] = level + 1;
         }
 
-        int won = level;
-        DOVirtual.DelayedCall(WIN_SCREEN_DELAY, () => LevelEndScreen.ShowWin(won)).SetTarget(this);
+        CanvasManager? screens = CanvasManager.instance;
+        ClosePlayScreen(screens);
+        DOVirtual.DelayedCall(WIN_SCREEN_DELAY, () => OpenScreen(screens?.popupWin)).SetTarget(this);
     }
 
     /// <summary>The out-of-space check: a full ring whose knits no unfinished board wants.</summary>
@@ -73,12 +77,16 @@ public partial class GameManager
         OpenRevive(LoseType.OutOfSpace);
     }
 
-    /// <summary>Enters the revive state; its screen follows after <see cref="REVIVE_SCREEN_DELAY"/> seconds whatever happens meanwhile.</summary>
+    /// <summary>
+    /// Enters the revive state: the banner naming the cause follows after <see cref="REVIVE_BANNER_DELAY"/> seconds
+    /// and the revive screen after <see cref="REVIVE_SCREEN_DELAY"/>, whatever happens meanwhile.
+    /// </summary>
     public void OpenRevive(LoseType type)
     {
         gameState = GameState.Reviving;
         loseType = type;
-        DOVirtual.DelayedCall(REVIVE_SCREEN_DELAY, () => LevelEndScreen.ShowRevive(this, type)).SetTarget(this);
+        DOVirtual.DelayedCall(REVIVE_BANNER_DELAY, () => ShowBanner(type)).SetTarget(this);
+        DOVirtual.DelayedCall(REVIVE_SCREEN_DELAY, () => ShowRevive(type)).SetTarget(this);
     }
 
     /// <summary>Back to play after a revive remedy was applied.</summary>
@@ -98,6 +106,61 @@ public partial class GameManager
             player.playerData[ItemID.isRetry] = levelPlay;
         }
 
-        DOVirtual.DelayedCall(0f, LevelEndScreen.ShowLose).SetTarget(this);
+        CanvasManager? screens = CanvasManager.instance;
+        ClosePlayScreen(screens);
+
+        // No lives exist yet, so giving up costs none; the life would be taken here.
+        DOVirtual.DelayedCall(0f, () =>
+        {
+            OpenScreen(screens?.popupLose);
+            if (EngineObject.IsAlive(screens?.popupOutOfSpace))
+            {
+                screens.popupOutOfSpace.Close();
+            }
+        }).SetTarget(this);
+    }
+
+    private static void ShowBanner(LoseType type)
+    {
+        CanvasManager? screens = CanvasManager.instance;
+        if (screens is null)
+        {
+            return;
+        }
+
+        if (EngineObject.IsAlive(screens.popupOutOfSpace))
+        {
+            screens.popupOutOfSpace.ShowOutOfSpace(type);
+        }
+
+        if (EngineObject.IsAlive(screens.popupSettings) && screens.popupSettings.isOpen)
+        {
+            screens.popupSettings.Close();
+        }
+    }
+
+    private static void ShowRevive(LoseType type)
+    {
+        PopupRevive? revive = CanvasManager.instance?.popupRevive;
+        if (EngineObject.IsAlive(revive))
+        {
+            revive.Setup(type);
+        }
+    }
+
+    private static void ClosePlayScreen(CanvasManager? screens)
+    {
+        if (EngineObject.IsAlive(screens?.popupPlay))
+        {
+            screens.popupPlay.Close();
+        }
+    }
+
+    private static void OpenScreen(PopupBase? screen)
+    {
+        if (EngineObject.IsAlive(screen))
+        {
+            screen.Open();
+        }
     }
 }

@@ -5,6 +5,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
 
@@ -45,6 +46,8 @@ public partial class GameManager
         cam = Camera.main;
         spaceKnit = DefaultSpaceKnit;
         amountLevel = LevelChooser.DefaultAmountLevel;
+
+        // With lives, an empty stock would open the no-lives screen here instead, and that screen starts the level.
         StartLevel();
     }
 
@@ -60,7 +63,11 @@ public partial class GameManager
         }
 
         timeLevel = LevelSeconds;
-        GameTimingControl.Instance?.SetClock(LevelSeconds);
+        CanvasManager? screens = CanvasManager.instance;
+        if (EngineObject.IsAlive(screens?.popupPlay))
+        {
+            screens.popupPlay.SetClock(LevelSeconds);
+        }
 
         Player? player = Player.instance;
         LevelDataStore? store = LevelDataStore.instance;
@@ -123,12 +130,24 @@ public partial class GameManager
             levelView.Setup();
         }
         GameEvent.RaiseSetTheme();
+        if (EngineObject.IsAlive(screens?.popupPlay))
+        {
+            screens.popupPlay.Open();
+        }
+
         gameState = GameState.Playing;
 
         if (player.playerData[ItemID.level] < amountLevel && currentLevel.tuts is { Count: > 0 })
         {
-            isWaitingShowTut = true;
-            DOVirtual.DelayedCall(0.5f, ShowNextTut);
+            if (screens is not null && screens.IsNewFeatureOpen())
+            {
+                StartCoroutine(IETut());
+            }
+            else
+            {
+                isWaitingShowTut = true;
+                DOVirtual.DelayedCall(0.5f, ShowNextTut).SetTarget(this);
+            }
         }
 
         player.playerData[ItemID.isGolevelFromTool] = 0;

@@ -1,3 +1,4 @@
+using Pellucand.Engine.Core;
 using Pellucand.Game.Economy;
 
 namespace Pellucand.Game.Level;
@@ -20,14 +21,14 @@ public partial class GameManager
     /// </summary>
     protected override void Update()
     {
-        if (gameState != GameState.Playing || isTuting)
-        {
-            return;
-        }
-
         CanvasManager? canvas = CanvasManager.instance;
-        if (canvas is not null && (canvas.isBlockForPopupOpen || (canvas.popupPlay is not null && canvas.popupPlay.blockForTutBooster)))
+        PopupPlay? play = canvas is not null && EngineObject.IsAlive(canvas.popupPlay) ? canvas.popupPlay : null;
+        bool held = gameState != GameState.Playing || isTuting
+            || (canvas is not null && canvas.isBlockForPopupOpen) || (play is not null && play.blockForTutBooster);
+        if (held)
         {
+            // The clock counts its own seconds towards its warning, so it stands still with the level time.
+            play?.SetClock(true);
             return;
         }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Economy;
@@ -35,7 +36,7 @@ public partial class GameManager
         {
             isWaitingShowTut = true;
             DestroyTutStep();
-            DOVirtual.DelayedCall(0.8f, ShowNextTut);
+            DOVirtual.DelayedCall(0.8f, ShowNextTut).SetTarget(this);
             return;
         }
 
@@ -44,6 +45,18 @@ public partial class GameManager
             DestroyTutStep();
             isTuting = false;
         }
+    }
+
+    /// <summary>Shows the first step once the new-feature announcement has been closed.</summary>
+    public IEnumerator IETut()
+    {
+        while (CanvasManager.instance is { } screens && screens.IsNewFeatureOpen())
+        {
+            yield return null;
+        }
+
+        isWaitingShowTut = true;
+        DOVirtual.DelayedCall(0.3f, ShowNextTut).SetTarget(this);
     }
 
     /// <summary>Puts the next step of the level's tutorial on screen.</summary>
@@ -55,8 +68,10 @@ public partial class GameManager
             return;
         }
 
-        Transform? canvas = CanvasManager.instance?.transform;
-        tutClone = TemplateRegistry.Instantiate(currentLevel.tuts[indexTut], canvas);
+        // Steps sit in the play screen's tutorial layer, under any screen that opens over them.
+        CanvasManager? screens = CanvasManager.instance;
+        Transform? parent = screens?.popupPlay?.canvasTut ?? screens?.transform;
+        tutClone = TemplateRegistry.Instantiate(currentLevel.tuts[indexTut], parent);
         isTuting = true;
         indexTut++;
     }

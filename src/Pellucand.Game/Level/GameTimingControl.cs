@@ -92,6 +92,16 @@ public sealed class GameTimingControl : ZeSingleton<GameTimingControl>
         }
     }
 
+    /// <summary>A revive gave the level more time: the clock's warning moves back by as much.</summary>
+    public void ExtendClock(float seconds)
+    {
+        ClockController? clock = FindClock();
+        if (clock is not null)
+        {
+            clock.maxTime += seconds;
+        }
+    }
+
     /// <summary>The freeze-time booster: thirty seconds of play without the level time moving; a second freeze restarts them.</summary>
     public void StartFreezeTiming()
     {

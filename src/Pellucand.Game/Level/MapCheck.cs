@@ -36,7 +36,20 @@ public static class MapCheck
         }
 
         bool ringReadable = problems.Count == 0;
-        float length = ringReadable ? RingLength(map) : float.NaN;
+
+        // Sampling a curve finely enough to measure it is most of what loading a map costs; each is measured once.
+        float[]? curveLengths = ringReadable ? new float[map.curves!.Count] : null;
+        float length = float.NaN;
+        if (curveLengths is not null)
+        {
+            length = 0f;
+            for (int i = 0; i < curveLengths.Length; i++)
+            {
+                curveLengths[i] = CurveLength(map.curves![i]);
+                length += curveLengths[i];
+            }
+        }
+
         CheckDistance("posSpawnKnit", map.posSpawnKnit, length, "the ring", problems);
         if (!(map.boardScale > 0f))
         {
@@ -65,7 +78,7 @@ public static class MapCheck
                     continue;
                 }
 
-                float curveLength = ringReadable ? CurveLength(map.curves![curve]) : float.NaN;
+                float curveLength = curveLengths is not null ? curveLengths[curve] : float.NaN;
                 CheckDistance($"boards[{i}].posGetKnit", map.boards[i].posGetKnit, curveLength, $"curve {curve}", problems);
             }
         }

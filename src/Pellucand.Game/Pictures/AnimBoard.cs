@@ -72,10 +72,13 @@ public class AnimBoard : Behaviour
         DOVirtual.DelayedCall(1f, () =>
         {
             ShowPreviews(waiting3, waiting2, waiting1, idWaiting1, idWaiting2);
-            if (picCurrent is not null)
+
+            // A board with nothing left to draw keeps its last picture on show rather than standing empty.
+            Texture2D? face = picCurrent ?? outMat;
+            if (face is not null)
             {
                 SetActive(playingObject, true);
-                SetFace(playingMesh, picCurrent);
+                SetFace(playingMesh, face);
                 playingObject?.StarPlay();
             }
         }).SetTarget(this);

@@ -1,9 +1,7 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
-using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
-using Pellucand.Game.Economy;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -11,6 +9,7 @@ using Pellucand.Game.Production;
 using Pellucand.Game.Services;
 using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Board;
+using Pellucand.Game.Templates.Economy;
 using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Level;
 using Pellucand.Game.Templates.Production;
@@ -63,6 +62,7 @@ public static class GameScene
         FxTemplates.Register();
         GameSceneMarkers.Register();
         TutorialTemplates.Register();
+        ScreenTemplates.Register();
     }
 
     /// <summary>Builds the scene; the level starts on the first frame.</summary>
@@ -72,9 +72,7 @@ public static class GameScene
         Stage();
         Managers();
 
-        Canvas canvas = UIFactory.CreateCanvas("Canvas");
-        canvas.gameObject.AddComponent<CanvasManager>();
-        GameTimingControl timer = Hud(canvas.transform);
+        ScreenTemplates.CreateScreens();
 
         GameObject? blender = TemplateRegistry.Instantiate(ProductionTemplates.BlenderPath);
         if (blender is not null)
@@ -92,7 +90,11 @@ public static class GameScene
         }
 
         game.levelView = new GameObject(nameof(AdjustLevelView)).AddComponent<AdjustLevelView>();
-        timer.gameManager = game;
+        if (GameTimingControl.Instance is { } timer)
+        {
+            timer.gameManager = game;
+        }
+
         game.startLevelOnStart = true;
         return game;
     }
@@ -125,21 +127,5 @@ public static class GameScene
         light.color = new Color(1f, 0.97f, 0.92f);
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.47f, 0.49f, 0.58f);
-    }
-
-    private static GameTimingControl Hud(Transform canvas)
-    {
-        GameObject holder = UIFactory.CreateUIObject("Time", canvas).gameObject;
-        var rt = (RectTransform)holder.transform;
-        rt.anchorMin = new Vector2(0.5f, 1f);
-        rt.anchorMax = rt.anchorMin;
-        rt.anchoredPosition = new Vector2(0f, -60f);
-        Text label = UIFactory.CreateText("TimeText", holder.transform, new Vector2(220f, 56f), GameTimingControl.FormatTime(GameManager.LevelSeconds), 40);
-        label.bold = true;
-        label.color = new Color(0.2f, 0.23f, 0.33f);
-        label.raycastTarget = false;
-        GameTimingControl timer = new GameObject(nameof(GameTimingControl)).AddComponent<GameTimingControl>();
-        timer.timeText = label;
-        return timer;
     }
 }

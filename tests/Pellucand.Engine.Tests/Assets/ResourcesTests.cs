@@ -154,6 +154,26 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void Assets_of_a_folder_set_by_hand_are_forgotten_on_reset_and_the_searched_folder_keeps_its_own()
+    {
+        Write("Glyphs/A.glyph", "x");
+        Assert.NotNull(Resources.Load<Glyph>("Glyphs/A"));
+        Assert.Single(Resources.List("Glyphs"));
+
+        // The repository's content has no such glyph: nothing of the hand-set folder may linger.
+        ContentRoot.Reset();
+        Assert.Null(Resources.Load<Glyph>("Glyphs/A"));
+        string searched = ContentRoot.Path;
+        List<string> levels = Resources.List("Levels/Maps");
+        Assert.NotEmpty(levels);
+
+        ContentRoot.Reset();
+        Assert.Equal(searched, ContentRoot.Path);
+        Assert.Equal(levels, Resources.List("Levels/Maps"));
+        Assert.Null(Resources.Load<Glyph>("Glyphs/A"));
+    }
+
+    [Fact]
     public void ObjectsLoadAsTheTemplatesRegisteredAtTheirPath()
     {
         using World world = World.Create();

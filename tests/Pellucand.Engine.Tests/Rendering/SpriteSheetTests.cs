@@ -83,6 +83,21 @@ public sealed class SpriteSheetTests : IDisposable
     }
 
     [Fact]
+    public void A_png_damaged_past_its_header_keeps_its_size_and_is_reported_when_its_pixels_are_first_read()
+    {
+        byte[] bytes = TestPng.Encode(3, 2, (x, y) => new byte[] { 255, 0, 0, 255 });
+        Array.Resize(ref bytes, 40);
+        string png = Path.Combine(folder, "cut.png");
+        File.WriteAllBytes(png, bytes);
+
+        Texture2D texture = TextureLoader.LoadPng(png)!;
+        Assert.Equal((3, 2), (texture.width, texture.height));
+        Assert.DoesNotContain(Debug.Recent, line => line.Contains("cut.png"));
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), texture.GetPixel(1, 1));
+        Assert.Contains(Debug.Recent, line => line.Contains("cut.png") && line.Contains("not a readable image"));
+    }
+
+    [Fact]
     public void Textures_sprites_sheets_and_materials_load_by_path_from_the_content_folder()
     {
         Write("Pictures/faces.png", TestPng.Encode(4, 2, (x, y) => new byte[] { 255, 255, 255, 255 }));

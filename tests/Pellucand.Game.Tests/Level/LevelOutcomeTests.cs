@@ -1,6 +1,5 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Platform;
-using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
@@ -10,7 +9,7 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Level;
 
-/// <summary>The end of the shipped first level: the win leads to level 2, a jammed ring to the revive offer and a replay.</summary>
+/// <summary>The end of the shipped first level through its screens: the win leads to level 2, a jammed ring or the clock to the revive offer, giving up to a replay.</summary>
 [Collection("Game state")]
 public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
 {
@@ -19,44 +18,115 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     public LevelOutcomeTests() => PlatformServices.InstallRecordingFakes();
 
     [Fact]
-    public void A_win_raises_the_progress_level_and_its_screen_starts_the_next_level()
+    public void A_win_shows_its_screen_half_a_second_later_and_next_starts_level_two()
     {
         GameManager game = StartFirstLevel();
+        CanvasManager screens = CanvasManager.instance!;
+        Assert.Equal("Level 1", screens.popupPlay!.levelText!.text);
         game.Win();
         Assert.Equal(GameState.Win, game.gameState);
         Assert.Equal(2, Player.instance!.playerData[ItemID.level]);
+        Assert.False(screens.popupPlay.isOpen);
 
-        Run(0.6f);
-        Assert.True(CanvasManager.instance!.isBlockForPopupOpen);
-        PressTheScreenButton();
+        Run(0.45f);
+        Assert.False(screens.popupWin!.isOpen);
         Run(0.1f);
+        Assert.True(screens.popupWin.isOpen);
+        Assert.Equal("Level 1 complete!", screens.popupWin.titleText!.text);
+
+        screens.popupWin.nextButton!.onClick.Invoke();
+        Run(1f);
         Assert.Equal(2, GameManager.instance!.levelPlay);
+        Assert.Equal(GameState.Playing, GameManager.instance.gameState);
+        Assert.Equal("Level 2", CanvasManager.instance!.popupPlay!.levelText!.text);
+
+        // The timer goes with the scene it was made in, so the new level's label is the one it writes.
+        Assert.Same(CanvasManager.instance.popupPlay.timeText, GameTimingControl.Instance!.timeText);
+    }
+
+    [Fact]
+    public void A_full_ring_no_board_wants_shows_the_banner_then_the_offer_and_giving_up_replays_the_level()
+    {
+        GameManager game = StartFirstLevel();
+        JamTheRing(game);
+        game.CheckingLose();
+        Assert.Equal(GameState.Reviving, game.gameState);
+        Assert.Equal(LoseType.OutOfSpace, game.loseType);
+        CanvasManager screens = CanvasManager.instance!;
+
+        Run(0.75f);
+        Assert.False(screens.popupOutOfSpace!.isOpen);
+        Run(0.1f);
+        Assert.True(screens.popupOutOfSpace.isOpen);
+        Assert.Equal("Out of space!", screens.popupOutOfSpace.textOutOfSpace!.text);
+        Run(1.1f);
+        Assert.False(screens.popupRevive!.isOpen);
+        Run(0.1f);
+        Assert.True(screens.popupRevive.isOpen);
+        Assert.True(screens.popupRevive.groupOutOfSpace!.activeSelf);
+        Assert.False(screens.popupRevive.groupOutOfTime!.activeSelf);
+        Assert.Equal("Free", screens.popupRevive.labelKeepPlayingPriceText!.text);
+
+        screens.popupRevive.giveUpButton!.onClick.Invoke();
+        Assert.False(screens.popupRevive.isOpen);
+        Assert.False(screens.popupOutOfSpace.isOpen);
+        Assert.False(screens.popupPlay!.isOpen);
+        Assert.Equal(GameState.Lose, game.gameState);
+        Assert.False(screens.popupLose!.isOpen);
+        World.Step(Frame);
+        Assert.True(screens.popupLose.isOpen);
+        Assert.Equal("LEVEL 1", screens.popupLose.textLeveLose!.text);
+        Assert.Equal(1, Player.instance!.playerData[ItemID.isRetry]);
+
+        screens.popupLose.retryButton!.onClick.Invoke();
+        Run(0.1f);
+        Assert.NotSame(game, GameManager.instance);
+        Assert.Equal(1, GameManager.instance!.levelPlay);
+        Assert.Equal(1, Player.instance.playerData[ItemID.level]);
         Assert.Equal(GameState.Playing, GameManager.instance.gameState);
     }
 
     [Fact]
-    public void A_full_ring_no_board_wants_opens_the_revive_offer_and_giving_up_replays_the_level()
+    public void Keeping_on_after_running_out_of_time_adds_thirty_seconds_and_closes_banner_and_offer()
     {
         GameManager game = StartFirstLevel();
-        CurveControl ring = game.curveControl!;
-        ring.maxSlot = 3;
-        for (int i = 0; i < 3; i++)
-        {
-            Knit knit = new GameObject("Knit").AddComponent<Knit>();
-            knit.threadID = ThreadID.jade;
-            ring.knits.Add(knit);
-        }
-
-        game.CheckingLose();
-        Assert.Equal(GameState.Reviving, game.gameState);
-        Assert.Equal(LoseType.OutOfSpace, game.loseType);
-
-        Run(2.1f);
-        PressTheScreenButton();
+        game.timeLevel = 0.05f;
         Run(0.1f);
-        Assert.Equal(GameState.Lose, game.gameState);
-        Assert.Equal(1, Player.instance!.playerData[ItemID.isRetry]);
-        Assert.Equal(1, Player.instance.playerData[ItemID.level]);
+        Assert.Equal(GameState.Reviving, game.gameState);
+        Assert.Equal(LoseType.OverTime, game.loseType);
+        CanvasManager screens = CanvasManager.instance!;
+        Run(2.1f);
+        Assert.Equal("Out of Time!", screens.popupOutOfSpace!.textOutOfSpace!.text);
+        Assert.True(screens.popupRevive!.groupOutOfTime!.activeSelf);
+        float left = game.timeLevel;
+
+        screens.popupRevive.keepPlayingButton!.onClick.Invoke();
+        Assert.Equal(left + 30f, game.timeLevel);
+        Assert.Equal(GameState.Playing, game.gameState);
+        Assert.False(screens.popupRevive.isOpen);
+        Assert.False(screens.popupOutOfSpace.isOpen);
+    }
+
+    [Fact]
+    public void Keeping_on_after_a_jammed_ring_sorts_the_pictures_and_play_resumes()
+    {
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        GameStart.SetProgressLevel(3);
+        Run(0.1f);
+        GameManager game = GameManager.instance!;
+        JamTheRing(game);
+        game.CheckingLose();
+        Run(2.1f);
+        CanvasManager screens = CanvasManager.instance!;
+        screens.popupRevive!.keepPlayingButton!.onClick.Invoke();
+        Assert.Equal(GameState.Playing, game.gameState);
+
+        // Every board with a queue to turn plays its reorder.
+        Assert.Contains(game.listBoard, b => b.uIImageSplitter!.picToDraws.Count > 1);
+        Assert.All(game.listBoard, b => Assert.Equal(b.uIImageSplitter!.picToDraws.Count > 1, b.isWaitingShuffle));
+        Assert.False(screens.popupRevive.isOpen);
+        Assert.False(screens.popupOutOfSpace!.isOpen);
     }
 
     [Fact]
@@ -102,10 +172,16 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         return game;
     }
 
-    private void PressTheScreenButton()
+    private static void JamTheRing(GameManager game)
     {
-        GameObject screen = GameObject.Find("LevelEnd")!;
-        screen.GetComponentInChildren<Button>()!.onClick.Invoke();
+        CurveControl ring = game.curveControl!;
+        ring.maxSlot = 3;
+        for (int i = 0; i < 3; i++)
+        {
+            Knit knit = new GameObject("Knit").AddComponent<Knit>();
+            knit.threadID = ThreadID.jade;
+            ring.knits.Add(knit);
+        }
     }
 
     private void Run(float seconds)

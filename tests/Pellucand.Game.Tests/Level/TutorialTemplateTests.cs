@@ -23,4 +23,27 @@ public sealed class TutorialTemplateTests : WorldFixture
 
         Step(3);
     }
+
+    [Fact]
+    public void A_step_shows_a_hand_and_its_words_and_fades_in_over_three_tenths_of_a_second()
+    {
+        TutorialTemplates.Register();
+        Canvas canvas = UIFactory.CreateCanvas("Canvas");
+        GameObject tut = TemplateRegistry.Instantiate(TutorialTemplates.TapThreadPath + 1, canvas.transform)!;
+        TutManager overlay = tut.GetComponent<TutManager>()!;
+        Assert.Same(overlay, TutManager.instance);
+        Assert.NotNull(overlay.hand);
+        Assert.NotNull(overlay.darkOverlay);
+        Assert.Equal(TutorialTemplates.FirstWords, overlay.tutText!.text);
+        Assert.NotEmpty(overlay.canvasGroups);
+        Assert.All(overlay.canvasGroups, g => Assert.Equal(0f, g.alpha));
+
+        StepSeconds(0.15f);
+        Assert.All(overlay.canvasGroups, g => Assert.InRange(g.alpha, 0.05f, 0.95f));
+        StepSeconds(0.2f);
+        Assert.All(overlay.canvasGroups, g => Assert.Equal(1f, g.alpha));
+
+        TutManager next = TemplateRegistry.Instantiate(TutorialTemplates.TapThreadPath + 2, canvas.transform)!.GetComponent<TutManager>()!;
+        Assert.Equal(TutorialTemplates.NextWords, next.tutText!.text);
+    }
 }

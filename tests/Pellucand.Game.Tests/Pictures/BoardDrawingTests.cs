@@ -127,6 +127,11 @@ public sealed class BoardDrawingTests : BoardScene
         Assert.Equal(0, Manager.goal);
         Assert.Equal(GameState.Win, Manager.gameState);
         Assert.False(second.isWaitingForNewPic);
+
+        // A finished board keeps its last picture on show instead of standing empty.
+        AnimBoard shown = first.GetComponentInChildren<AnimBoard>(true)!;
+        Assert.True(shown.playingObject!.gameObject.activeSelf);
+        Assert.NotNull(shown.playingMesh!.material!.mainTexture);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class PictureQueueTests : BoardScene
     }
 
     [Fact]
-    public void FinishingTheLastPictureFliesItOffWithNoNewCurrentPicture()
+    public void FinishingTheLastPictureFliesItOffAndTheBoardKeepsItOnShow()
     {
         BoardDrawControl board = Board(0f, Pic(ThreadID.red));
         AnimBoard display = board.uIImageSplitter!.animBoard!;
@@ -101,7 +101,8 @@ public sealed class PictureQueueTests : BoardScene
         Assert.True(display.objectFly!.gameObject.activeSelf);
         Assert.False(display.playingObject!.gameObject.activeSelf);
         StepSeconds(1f);
-        Assert.False(display.playingObject.gameObject.activeSelf);
+        Assert.True(display.playingObject.gameObject.activeSelf);
+        Assert.Equal(PictureFolder.PictureOf(ThreadID.red), Face(display.playingMesh));
         Assert.Equal(BoardPicState.Done, board.boardPicState);
     }
 

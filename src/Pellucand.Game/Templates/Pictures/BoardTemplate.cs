@@ -52,11 +52,11 @@ public static class BoardTemplate
         var stand = new GameObject("Stand");
         stand.transform.SetParent(root, false);
         Transform s = stand.transform;
-        Part("Frame", s, PrimitiveMeshes.RoundedBox(new Vector3(BoardLook.FrameWidth, BoardLook.FrameHeight, 0.12f), 0.16f, 2), BoardLook.Frame, new Vector3(0f, 0f, 0.15f));
-        Part("Panel", s, PrimitiveMeshes.RoundedBox(new Vector3(2.26f, 3.06f, 0.16f), 0.12f, 2), BoardLook.Panel, new Vector3(0f, 0f, 0.08f));
-        Part("Well", s, PrimitiveMeshes.RoundedBox(new Vector3(2.06f, 2.06f, 0.04f), 0.1f, 1), BoardLook.Well, BoardLook.PictureCentre + new Vector3(0f, 0f, 0.005f));
-        Part("Shelf", s, PrimitiveMeshes.RoundedBox(new Vector3(2.06f, 0.84f, 0.05f), 0.12f, 1), BoardLook.Shelf, BoardLook.ShelfCentre + new Vector3(0f, 0f, 0.005f));
-        Part("Plinth", s, PrimitiveMeshes.RoundedBox(new Vector3(1.7f, 0.24f, 0.4f), 0.1f, 1), BoardLook.Plinth, new Vector3(0f, -1.68f, 0.12f));
+        Part("Frame", s, SharedMeshes.RoundedBox(new Vector3(BoardLook.FrameWidth, BoardLook.FrameHeight, 0.12f), 0.16f, 2), BoardLook.Frame, new Vector3(0f, 0f, 0.15f));
+        Part("Panel", s, SharedMeshes.RoundedBox(new Vector3(2.26f, 3.06f, 0.16f), 0.12f, 2), BoardLook.Panel, new Vector3(0f, 0f, 0.08f));
+        Part("Well", s, SharedMeshes.RoundedBox(new Vector3(2.06f, 2.06f, 0.04f), 0.1f, 1), BoardLook.Well, BoardLook.PictureCentre + new Vector3(0f, 0f, 0.005f));
+        Part("Shelf", s, SharedMeshes.RoundedBox(new Vector3(2.06f, 0.84f, 0.05f), 0.12f, 1), BoardLook.Shelf, BoardLook.ShelfCentre + new Vector3(0f, 0f, 0.005f));
+        Part("Plinth", s, SharedMeshes.RoundedBox(new Vector3(1.7f, 0.24f, 0.4f), 0.1f, 1), BoardLook.Plinth, new Vector3(0f, -1.68f, 0.12f));
     }
 
     // The tiles live on a small world-space canvas laid just in front of the face card.

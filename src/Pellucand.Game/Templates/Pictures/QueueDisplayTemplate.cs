@@ -46,7 +46,7 @@ public static class QueueDisplayTemplate
 
         // Under the third preview and hidden with it.
         GameObject support = KitObjects.Make(
-            "SupportWaiting1", anim.waitingObject1.transform, PrimitiveMeshes.RoundedBox(new Vector3(0.5f, 0.07f, 0.12f), 0.03f, 1), BoardLook.Lit("Board Pedestal", BoardLook.Pedestal), new Vector3(0f, -0.27f, 0.08f));
+            "SupportWaiting1", anim.waitingObject1.transform, SharedMeshes.RoundedBox(new Vector3(0.5f, 0.07f, 0.12f), 0.03f, 1), BoardLook.Lit("Board Pedestal", BoardLook.Pedestal), new Vector3(0f, -0.27f, 0.08f));
         anim.supportAnimWaiting1 = support.transform;
 
         GameObject star = KitObjects.Empty("PosFxFly", d, FlightEnd);
@@ -76,16 +76,16 @@ public static class QueueDisplayTemplate
         if (backed)
         {
             float edge = size * 0.06f;
-            KitObjects.Make("Back", body.transform, PrimitiveMeshes.RoundedBox(new Vector3(size + edge, size + edge, 0.05f), edge * 1.5f, 1), BoardLook.Lit("Card Back", Color.white), new Vector3(0f, 0f, 0.03f));
+            KitObjects.Make("Back", body.transform, SharedMeshes.RoundedBox(new Vector3(size + edge, size + edge, 0.05f), edge * 1.5f, 1), BoardLook.Lit("Card Back", Color.white), new Vector3(0f, 0f, 0.03f));
         }
 
-        GameObject face = KitObjects.Make("Face", body.transform, PrimitiveMeshes.Quad(size, size), BoardLook.Face("Card Face " + name), Vector3.zero);
+        GameObject face = KitObjects.Make("Face", body.transform, SharedMeshes.Quad(size, size), BoardLook.Face("Card Face " + name), Vector3.zero);
         return (animated, face.GetComponent<MeshRenderer>()!);
     }
 
     private static MeshRenderer Disc(string name, Transform parent, Vector3 position, float radius)
     {
-        GameObject disc = KitObjects.Make(name, parent, PrimitiveMeshes.Cylinder(radius, 0.03f, 20), new Material("Disc " + name) { lit = false }, position);
+        GameObject disc = KitObjects.Make(name, parent, SharedMeshes.Cylinder(radius, 0.03f, 20), new Material("Disc " + name) { lit = false }, position);
         disc.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         return disc.GetComponent<MeshRenderer>()!;
     }

@@ -1,0 +1,140 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Platform;
+using Pellucand.Engine.Storage;
+using Pellucand.Game.Scenes;
+
+namespace Pellucand.Game.Level.Autoplay;
+
+/// <summary>
+/// One level played by the bot without a window: the shipped content, a fresh data folder of its own, recording
+/// platform fakes, the player's progress at the level, the game scene, and a loop stepped at a fixed 1/60 s
+/// until the level is won or lost or the cap of game time is reached. Tests and the Forge share it.
+/// </summary>
+public sealed class HeadlessLevelRun : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Game time after which a run stops unfinished: past the level clock, with room for pauses.</summary>
+    public const float CapSeconds = 420f;
+
+    private readonly string folder;
+    private readonly IRandomSource previousRandom;
+    private readonly int capFrames;
+    private LevelOutcome? outcome;
+    private float endedAt;
+    private bool disposed;
+
+    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds)
+    {
+        Level = level;
+        capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
+        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        DataFolder.Path = folder;
+        Settings.Reload();
+        ContentRoot.Reset();
+        PlatformServices.InstallRecordingFakes();
+        previousRandom = Rng.Source;
+        Rng.Seed(seed);
+
+        World = World.Create();
+        Game = GameScene.Build();
+        GameStart.SetProgressLevel(level);
+        Bot = new GameObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>();
+        Bot.giveUpAtOnce = true;
+        Bot.random = new SeededRandom(seed);
+    }
+
+    public int Level { get; }
+
+    public World World { get; }
+
+    public GameManager Game { get; }
+
+    public AutoplayBot Bot { get; }
+
+    public int Frames { get; private set; }
+
+    public bool Finished => outcome is not null;
+
+    /// <summary>Plays level <paramref name="level"/> to its end and cleans up after itself.</summary>
+    public static LevelRunResult Play(int level, int seed = 1)
+    {
+        using var run = new HeadlessLevelRun(level, seed);
+        while (run.Step())
+        {
+        }
+
+        return run.Result();
+    }
+
+    /// <summary>Steps one frame; false once the level has ended (or the cap is reached) and nothing is left to step.</summary>
+    public bool Step()
+    {
+        if (Finished)
+        {
+            return false;
+        }
+
+        World.Step(FrameSeconds);
+        Frames++;
+        GameState state = Game.IsDestroyed ? GameState.Prepare : Game.gameState;
+        if (state == GameState.Win)
+        {
+            End(LevelOutcome.Won);
+        }
+        else if (state is GameState.Lose or GameState.Reviving)
+        {
+            // The bot gives up on the revive offer in the frame it appears; the loss is counted from there.
+            End(LevelOutcome.Lost);
+        }
+        else if (Frames >= capFrames)
+        {
+            End(LevelOutcome.Unfinished);
+        }
+
+        return !Finished;
+    }
+
+    public LevelRunResult Result() => new(
+        Level,
+        outcome ?? LevelOutcome.Unfinished,
+        Game.loseType,
+        Finished ? endedAt : GameManager.LevelSeconds - Game.timeLevel,
+        Bot.taps,
+        Frames);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        World.Dispose();
+        Rng.Source = previousRandom;
+        PlatformServices.Reset();
+        DataFolder.Path = System.IO.Path.GetTempPath();
+        Settings.Reload();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private void End(LevelOutcome how)
+    {
+        outcome = how;
+        endedAt = GameManager.LevelSeconds - Game.timeLevel;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Pellucand.Game.Level.Autoplay;
+
+/// <summary>How a headless level run ended.</summary>
+public enum LevelOutcome
+{
+    Won = 0,
+    Lost = 1,
+
+    /// <summary>Neither won nor lost within the run's cap of game time.</summary>
+    Unfinished = 2,
+}
+
+/// <summary>The result of one level played by the bot: outcome, the level clock's seconds spent, touches made.</summary>
+public readonly record struct LevelRunResult(int level, LevelOutcome outcome, LoseType loseType, float levelSeconds, int taps, int frames)
+{
+    public bool won => outcome == LevelOutcome.Won;
+
+    /// <summary>"level N: won, T s of level time, K taps", or lost with its cause.</summary>
+    public string Describe()
+    {
+        string how = outcome switch
+        {
+            LevelOutcome.Won => "won",
+            LevelOutcome.Lost => loseType == LoseType.OverTime ? "lost (out of time)" : "lost (out of space)",
+            _ => "unfinished",
+        };
+        return string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2:0.0} s of level time, {3} taps", level, how, levelSeconds, taps);
+    }
+}

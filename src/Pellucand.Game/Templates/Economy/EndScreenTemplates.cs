@@ -1,0 +1,77 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Engine.UI;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Effects;
+
+namespace Pellucand.Game.Templates.Economy;
+
+/// <summary>The won and the lost level's screens.</summary>
+public static class EndScreenTemplates
+{
+    public static GameObject BuildWin()
+    {
+        PopupWin win = ScreenLook.Screen<PopupWin>("PopupWin", new Vector2(440f, 430f), out Image card);
+        win.titleText = ScreenLook.Band(card, ScreenLook.Go, "Level 1 complete!");
+
+        Sprite star = Sprite.Create(EffectSprites.Star);
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 104f : 80f;
+            Image glow = ScreenLook.Disc(card.transform, "StarGlow", size * 1.1f, ScreenLook.Gold.WithAlpha(0.18f));
+            ScreenLook.At(glow, (i - 1) * 112f, i == 1 ? 62f : 44f);
+            ScreenLook.Icon(glow.transform, "Star", star, size, ScreenLook.Gold);
+            ScreenLook.PopIn(win, glow);
+        }
+
+        Text line = ScreenLook.Label(card.transform, "Line", "Every picture is drawn!", 26, ScreenLook.Ink, 400f);
+        line.bold = true;
+        ScreenLook.At(line, 0f, -36f);
+        Text sub = ScreenLook.Label(card.transform, "Sub", "The next level is waiting.", 20, ScreenLook.SoftInk, 400f);
+        ScreenLook.At(sub, 0f, -72f);
+
+        win.nextButton = ScreenLook.Button(card.transform, "Next", "Next level", new Vector2(250f, 76f), ScreenLook.Go, 32);
+        ScreenLook.At(win.nextButton.transform.parent!, 0f, -150f);
+        Confetti(win.transform);
+        return win.gameObject;
+    }
+
+    // Strips of the board's colours falling over the whole screen, card included.
+    private static void Confetti(Transform screen)
+    {
+        Color[] colours = { ScreenLook.Coral, ScreenLook.Gold, ScreenLook.Sky, ScreenLook.Go, ScreenLook.Violet, new(1f, 0.55f, 0.78f) };
+        RectTransform layer = UIFactory.CreateUIObject("Confetti", screen);
+        layer.sizeDelta = Pellucand.Engine.Rendering.Camera.DesignSize;
+        ScreenConfetti rain = layer.gameObject.AddComponent<ScreenConfetti>();
+        Sprite strip = Sprite.Create(EffectSprites.Confetti);
+        for (int i = 0; i < 28; i++)
+        {
+            Image piece = ScreenLook.Icon(layer, "Strip", strip, 1f, colours[i % colours.Length]);
+            ((RectTransform)piece.transform).sizeDelta = new Vector2(12f, 20f);
+            rain.pieces.Add(piece.transform);
+        }
+    }
+
+    public static GameObject BuildLose()
+    {
+        PopupLose lose = ScreenLook.Screen<PopupLose>("PopupLose", new Vector2(440f, 400f), out Image card);
+        lose.textLeveLose = ScreenLook.Band(card, ScreenLook.Coral, PopupLose.LEVEL_PREFIX + 1);
+
+        Image badge = ScreenLook.Disc(card.transform, "Badge", 108f, ScreenLook.Coral.WithAlpha(0.16f));
+        ScreenLook.At(badge, 0f, 50f);
+        ScreenLook.Icon(badge.transform, "Ring", ScreenSprites.Ring, 84f, ScreenLook.Coral);
+        ScreenLook.Icon(badge.transform, "Cross", ScreenSprites.Cross, 46f, ScreenLook.Coral);
+        ScreenLook.PopIn(lose, badge);
+
+        Text line = ScreenLook.Label(card.transform, "Line", "Level failed", 30, ScreenLook.Ink, 400f);
+        line.bold = true;
+        ScreenLook.At(line, 0f, -34f);
+        Text sub = ScreenLook.Label(card.transform, "Sub", "The pictures will wait for you.", 20, ScreenLook.SoftInk, 400f);
+        ScreenLook.At(sub, 0f, -68f);
+
+        lose.retryButton = ScreenLook.Button(card.transform, "Retry", "Try again", new Vector2(250f, 76f), ScreenLook.Go, 32);
+        ScreenLook.At(lose.retryButton.transform.parent!, 0f, -138f);
+        return lose.gameObject;
+    }
+}

@@ -1,0 +1,179 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Rendering;
+using Pellucand.Engine.UI;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Services.Audio;
+
+namespace Pellucand.Game.Templates.Economy;
+
+/// <summary>
+/// The screens' shared look: colours in keeping with the board (light lavender, dark ink), rounded cards on a
+/// dimmed backdrop, bold buttons with a soft shadow. Positions are from the parent's centre, y up.
+/// </summary>
+public static class ScreenLook
+{
+    public static readonly Color Ink = new(0.2f, 0.23f, 0.33f);
+    public static readonly Color SoftInk = new(0.42f, 0.45f, 0.58f);
+    public static readonly Color Lavender = new(0.94f, 0.93f, 1f);
+    public static readonly Color Card = new(1f, 1f, 1f);
+    public static readonly Color Dim = new(0.12f, 0.13f, 0.25f, 0.6f);
+    public static readonly Color Go = new(0.33f, 0.76f, 0.45f);
+    public static readonly Color Violet = new(0.53f, 0.47f, 0.93f);
+    public static readonly Color Coral = new(0.98f, 0.47f, 0.42f);
+    public static readonly Color Sky = new(0.36f, 0.62f, 0.96f);
+    public static readonly Color Gold = new(1f, 0.78f, 0.22f);
+    public static readonly Color Quiet = new(0.72f, 0.73f, 0.82f);
+
+    /// <summary>
+    /// A full screen with its opacity group, a dimmed backdrop that takes every tap, and a card in the middle; the
+    /// screen's component is added to the root. The root starts inactive.
+    /// </summary>
+    public static T Screen<T>(string name, Vector2 cardSize, out Image card)
+        where T : AnimatedPopup, new()
+    {
+        RectTransform root = Root(name);
+        CanvasGroup group = root.gameObject.AddComponent<CanvasGroup>();
+        Image dim = UIFactory.CreateImage("Dim", root, Vector2.zero, Dim);
+        ((RectTransform)dim.transform).Stretch();
+
+        // The panel that springs in holds the card and its shadow, so both grow together.
+        RectTransform panel = UIFactory.CreateUIObject("Group", root);
+        panel.sizeDelta = cardSize;
+        Image shadow = Panel(panel, "CardShadow", cardSize, new Color(0.08f, 0.08f, 0.2f, 0.25f), 36);
+        shadow.raycastTarget = false;
+        At(shadow, 0f, -10f);
+        card = Panel(panel, "Card", cardSize, Card, 36);
+
+        T screen = root.gameObject.AddComponent<T>();
+        screen.canvasGroup = group;
+        screen.group = panel;
+        root.gameObject.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>
+    /// The root of a screen: the size of the design screen, so that its children are laid out against the same
+    /// rectangle the screen canvas gives it (a root stretched before it has a parent would measure nothing).
+    /// </summary>
+    public static RectTransform Root(string name)
+    {
+        RectTransform root = UIFactory.CreateUIObject(name, null);
+        root.sizeDelta = Camera.DesignSize;
+        return root;
+    }
+
+    /// <summary>The coloured band across the top of a card, with the screen's title in white.</summary>
+    public static Text Band(Image card, Color colour, string title, float height = 92f)
+    {
+        Vector2 size = ((RectTransform)card.transform).sizeDelta;
+        Image band = Panel(card.transform, "Band", new Vector2(size.x, height), colour, 36);
+        band.raycastTarget = false;
+        At(band, 0f, (size.y - height) * 0.5f);
+
+        // The band's lower corners are square where it meets the card.
+        Image foot = UIFactory.CreateImage("BandFoot", band.transform, new Vector2(size.x, height * 0.4f), colour);
+        foot.raycastTarget = false;
+        At(foot, 0f, -height * 0.3f);
+
+        Text label = Label(band.transform, "Title", title, 36, Color.white, size.x - 40f);
+        label.bold = true;
+        label.outlineWidth = 2f;
+        label.outlineColor = Darker(colour, 0.65f);
+        return label;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 size, Color colour, int radius)
+    {
+        Image image = UIFactory.CreateImage(name, parent, size, colour);
+        image.sprite = ProceduralSprites.RoundedRectangle(radius);
+        image.type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Image Disc(Transform parent, string name, float diameter, Color colour)
+    {
+        Image image = UIFactory.CreateImage(name, parent, new Vector2(diameter, diameter), colour);
+        image.sprite = ProceduralSprites.Disc(Mathf.CeilToInt(diameter * 2f));
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Image Icon(Transform parent, string name, Sprite sprite, float size, Color colour)
+    {
+        Image image = UIFactory.CreateImage(name, parent, new Vector2(size, size), colour);
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, int size, Color colour, float width = 400f)
+    {
+        Text label = UIFactory.CreateText(name, parent, new Vector2(width, size * 1.6f), text, size);
+        label.color = colour;
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A rounded button with a darker lip under it and a bold white label; clicks sound.</summary>
+    public static Button Button(Transform parent, string name, string text, Vector2 size, Color colour, int fontSize = 30)
+    {
+        RectTransform holder = UIFactory.CreateUIObject(name, parent);
+        holder.sizeDelta = size;
+        Image lip = Panel(holder, "Lip", size, Darker(colour, 0.75f), 26);
+        lip.raycastTarget = false;
+        At(lip, 0f, -6f);
+        Button button = UIFactory.CreateButton("Face", holder, size, text, fontSize);
+        var face = (Image)button.targetGraphic!;
+        face.sprite = ProceduralSprites.RoundedRectangle(26);
+        face.type = ImageType.Sliced;
+        face.color = colour;
+        Text label = button.GetComponentInChildren<Text>(true)!;
+        label.color = Color.white;
+        label.bold = true;
+        label.raycastTarget = false;
+        label.outlineWidth = 1.5f;
+        label.outlineColor = Darker(colour, 0.6f);
+        button.gameObject.AddComponent<SoundClickButton>();
+        return button;
+    }
+
+    /// <summary>A round button carrying an icon.</summary>
+    public static Button RoundButton(Transform parent, string name, Sprite icon, float diameter, Color colour)
+    {
+        RectTransform holder = UIFactory.CreateUIObject(name, parent);
+        holder.sizeDelta = new Vector2(diameter, diameter);
+        Image lip = Disc(holder, "Lip", diameter, Darker(colour, 0.75f));
+        At(lip, 0f, -4f);
+        Image face = Disc(holder, "Face", diameter, colour);
+        face.raycastTarget = true;
+        Button button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        Icon(face.transform, "Icon", icon, diameter * 0.62f, Color.white);
+        button.gameObject.AddComponent<SoundClickButton>();
+        return button;
+    }
+
+    /// <summary>Places an element by its centre relative to its parent's centre, y up.</summary>
+    public static RectTransform At(Component element, float x, float y)
+    {
+        var rt = (RectTransform)element.transform;
+        rt.anchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    /// <summary>Places an element of the full screen from its top-left corner, y down, as design pixels read.</summary>
+    public static RectTransform FromTopLeft(Component element, float x, float y)
+    {
+        var rt = (RectTransform)element.transform;
+        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMax = new Vector2(0f, 1f);
+        rt.anchoredPosition = new Vector2(x, -y);
+        return rt;
+    }
+
+    public static Color Darker(Color colour, float k) => new(colour.r * k, colour.g * k, colour.b * k, colour.a);
+
+    /// <summary>Adds the element to the screen's pop-in list.</summary>
+    public static void PopIn(AnimatedPopup screen, Component element) => screen.objAnimList.Add(element.transform);
+}

@@ -1,0 +1,57 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.UI;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Level;
+
+namespace Pellucand.Game.Templates.Economy;
+
+/// <summary>The game's screens by path, and the screen canvas of the game scene that holds them.</summary>
+public static class ScreenTemplates
+{
+    public const string PlayPath = "Popups/PopupPlay";
+    public const string WinPath = "Popups/PopupWin";
+    public const string LosePath = "Popups/PopupLose";
+    public const string RevivePath = "Popups/PopupRevive";
+    public const string OutOfSpacePath = "Popups/PopupOutOfSpace";
+    public const string SettingsPath = "Popups/PopupSettings";
+    public const string ConfirmRestartPath = "Popups/PopupConfirmRestart";
+
+    public static void Register()
+    {
+        TemplateRegistry.Register(PlayPath, PlayScreenTemplate.Build);
+        TemplateRegistry.Register(WinPath, EndScreenTemplates.BuildWin);
+        TemplateRegistry.Register(LosePath, EndScreenTemplates.BuildLose);
+        TemplateRegistry.Register(RevivePath, ReviveScreenTemplates.BuildRevive);
+        TemplateRegistry.Register(OutOfSpacePath, ReviveScreenTemplates.BuildOutOfSpace);
+        TemplateRegistry.Register(SettingsPath, SettingsScreenTemplates.BuildSettings);
+        TemplateRegistry.Register(ConfirmRestartPath, SettingsScreenTemplates.BuildConfirmRestart);
+    }
+
+    /// <summary>
+    /// The screen canvas, above every other: the level timer, then the screens in drawing order (the play screen
+    /// at the bottom, the restart question on top). Every screen but the play screen's timer starts closed.
+    /// </summary>
+    public static CanvasManager CreateScreens()
+    {
+        Register();
+        Canvas canvas = UIFactory.CreateCanvas("Canvas", CanvasManager.SCREEN_SORTING_ORDER);
+        CanvasManager screens = canvas.gameObject.AddComponent<CanvasManager>();
+
+        // A child of the canvas, so the timer goes with the scene instead of outliving it as a top-level manager.
+        GameTimingControl timer = UIFactory.CreateUIObject(nameof(GameTimingControl), canvas.transform).gameObject.AddComponent<GameTimingControl>();
+
+        screens.popupPlay = Screen<PopupPlay>(PlayPath, canvas.transform);
+        screens.popupOutOfSpace = Screen<PopupOutOfSpace>(OutOfSpacePath, canvas.transform);
+        screens.popupRevive = Screen<PopupRevive>(RevivePath, canvas.transform);
+        screens.popupWin = Screen<PopupWin>(WinPath, canvas.transform);
+        screens.popupLose = Screen<PopupLose>(LosePath, canvas.transform);
+        screens.popupSettings = Screen<PopupSettings>(SettingsPath, canvas.transform);
+        screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
+        timer.timeText = screens.popupPlay?.timeText;
+        return screens;
+    }
+
+    private static T? Screen<T>(string path, Transform canvas)
+        where T : Component =>
+        TemplateRegistry.Instantiate(path, canvas)?.GetComponent<T>();
+}

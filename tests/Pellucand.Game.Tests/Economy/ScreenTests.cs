@@ -1,0 +1,133 @@
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Platform;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Level;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Economy;
+using Pellucand.Game.Tests.Level;
+using Xunit;
+
+namespace Pellucand.Game.Tests.Economy;
+
+/// <summary>The screens over a running level: what holds the clock, the switches, and the restart.</summary>
+[Collection("Game state")]
+public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    public ScreenTests() => PlatformServices.InstallRecordingFakes();
+
+    [Fact]
+    public void Time_stands_still_while_the_first_levels_tutorial_step_is_on_screen()
+    {
+        GameManager game = StartLevel(1);
+        Run(0.6f);
+        Assert.True(game.isTuting);
+        float shown = game.timeLevel;
+        Run(2f);
+        Assert.Equal(shown, game.timeLevel);
+    }
+
+    [Fact]
+    public void Settings_hold_the_time_and_the_clock_until_closed()
+    {
+        GameManager game = StartLevel(3);
+        CanvasManager screens = CanvasManager.instance!;
+        ClockController clock = screens.popupPlay!.GetComponentInChildren<ClockController>()!;
+        Run(0.5f);
+        float before = game.timeLevel;
+        Assert.True(before < GameManager.LevelSeconds);
+
+        screens.popupPlay.settingsButton!.onClick.Invoke();
+        Assert.True(screens.popupSettings!.isOpen);
+        Assert.True(screens.isBlockForPopupOpen);
+        float clockAt = clock.elapsedTime;
+        Run(1f);
+        Assert.Equal(before, game.timeLevel);
+        Assert.Equal(clockAt, clock.elapsedTime);
+
+        screens.popupSettings.closeButton!.onClick.Invoke();
+        Assert.False(screens.isBlockForPopupOpen);
+        Run(0.5f);
+        Assert.True(game.timeLevel < before);
+        Assert.True(clock.elapsedTime > clockAt);
+    }
+
+    [Fact]
+    public void The_switches_flip_the_players_sound_and_vibration_and_show_it()
+    {
+        StartLevel(3);
+        PopupSettings settings = CanvasManager.instance!.popupSettings!;
+        settings.Open();
+        Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonSound!.sprite);
+
+        settings.soundButton!.onClick.Invoke();
+        settings.vibButton!.onClick.Invoke();
+        Assert.Equal(0, Player.instance!.playerData[ItemID.sound]);
+        Assert.Equal(0, Player.instance.playerData[ItemID.vib]);
+        Assert.Same(ScreenSprites.SwitchOff, settings.imageButtonSound.sprite);
+        Assert.Same(ScreenSprites.SwitchOff, settings.imageButtonVib!.sprite);
+
+        settings.soundButton.onClick.Invoke();
+        Assert.Equal(1, Player.instance.playerData[ItemID.sound]);
+        Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonSound.sprite);
+    }
+
+    [Fact]
+    public void Restarting_from_the_settings_asks_first_then_replays_the_same_level()
+    {
+        GameManager game = StartLevel(3);
+        CanvasManager screens = CanvasManager.instance!;
+        screens.popupPlay!.OpenSettings();
+        screens.popupSettings!.restartButton!.onClick.Invoke();
+        Assert.True(screens.popupConfirmRestart!.isOpen);
+
+        screens.popupConfirmRestart.restartButton!.onClick.Invoke();
+        Assert.Equal(3, Player.instance!.playerData[ItemID.isRetry]);
+        Run(0.1f);
+        Assert.NotSame(game, GameManager.instance);
+        Assert.Equal(3, GameManager.instance!.levelPlay);
+        Assert.Equal(GameState.Playing, GameManager.instance.gameState);
+        Assert.False(CanvasManager.instance!.isBlockForPopupOpen);
+    }
+
+    [Fact]
+    public void The_banner_runs_its_motion_once_and_hides_its_text()
+    {
+        StartLevel(3);
+        PopupOutOfSpace banner = CanvasManager.instance!.popupOutOfSpace!;
+        banner.ShowOutOfSpace(LoseType.OutOfSpace);
+        Run(0.5f);
+        Assert.True(banner.textOutOfSpace!.gameObject.activeSelf);
+        Assert.Equal(1.2f, banner.textOutOfSpace.transform.localScale.x, 2);
+        Run(2.2f);
+        Assert.False(banner.textOutOfSpace.gameObject.activeSelf);
+        Assert.True(banner.isOpen);
+    }
+
+    public new void Dispose()
+    {
+        PlatformServices.Reset();
+        base.Dispose();
+    }
+
+    private GameManager StartLevel(int level)
+    {
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        GameStart.SetProgressLevel(level);
+        Run(0.1f);
+        GameManager game = GameManager.instance!;
+        Assert.Equal(GameState.Playing, game.gameState);
+        Assert.Equal("Level " + level, CanvasManager.instance!.popupPlay!.levelText!.text);
+        return game;
+    }
+
+    private void Run(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += Frame)
+        {
+            World.Step(Frame);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.IO;
+using Pellucand.Forge.Play;
+using Pellucand.Game.Level.Autoplay;
+
+namespace Pellucand.Forge.Commands;
+
+/// <summary>Plays one level with the bot, headless, and says how it ended.</summary>
+public sealed class PlayCommand : IForgeCommand
+{
+    public string Name => "play";
+
+    public string Arguments => "N [--seed S] [--trace]";
+
+    public string Summary => "let the bot play level N headless; the last line says won or lost (and why), the level time and the taps";
+
+    public int Run(CommandArguments args, TextWriter output)
+    {
+        int level = args.Int(0, "level number");
+        int seed = args.IntOption("seed", 1);
+        bool trace = args.Flag("trace");
+        args.RejectUnknown(1);
+        if (level < 1)
+        {
+            throw new UsageException("levels start at 1");
+        }
+
+        LevelRunResult result = trace ? PlayTrace.Play(level, seed, output) : HeadlessLevelRun.Play(level, seed);
+        output.WriteLine(result.Describe());
+        return result.won ? CommandDispatcher.Success : CommandDispatcher.Failure;
+    }
+}
