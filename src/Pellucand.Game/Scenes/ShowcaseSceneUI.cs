@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Templates.Economy;
 
 namespace Pellucand.Game.Scenes;
 
@@ -22,21 +23,11 @@ public static class ShowcaseSceneUI
         return rt;
     }
 
-    public static Image Disc(Transform parent, string name, float diameter, Color color)
-    {
-        Image image = UIFactory.CreateImage(name, parent, new Vector2(diameter, diameter), color);
-        image.sprite = ProceduralSprites.Disc(Mathf.CeilToInt(diameter * 2f));
-        image.raycastTarget = false;
-        return image;
-    }
+    public static Image Disc(Transform parent, string name, float diameter, Color color) =>
+        ScreenLook.Disc(parent, name, diameter, color);
 
-    public static Image Panel(Transform parent, string name, Vector2 size, Color color, int radius)
-    {
-        Image image = UIFactory.CreateImage(name, parent, size, color);
-        image.sprite = ProceduralSprites.RoundedRectangle(radius);
-        image.type = ImageType.Sliced;
-        return image;
-    }
+    public static Image Panel(Transform parent, string name, Vector2 size, Color color, int radius) =>
+        ScreenLook.Panel(parent, name, size, color, radius);
 
     public static Text Label(Transform parent, string name, string text, int size, Color color, float width = 500f)
     {
