@@ -163,6 +163,11 @@ public static class ProductionTemplates
         return go;
     }
 
+    // Every half fruit is built from scratch, several a second: the colours and their names are listed once.
+    private static readonly ThreadID[] PieceColours = Array.FindAll(Enum.GetValues<ThreadID>(), c => c != ThreadID.empty);
+
+    private static readonly string[] PieceColourNames = Array.ConvertAll(PieceColours, c => c.ToString());
+
     private static GameObject BuildPiece()
     {
         var go = new GameObject("Piece");
@@ -173,21 +178,14 @@ public static class ProductionTemplates
         piece.colliderr = trigger;
         piece.WaterDrop = TemplateRegistry.Load(WaterDropPath);
 
-        ThreadID[] colours = Enum.GetValues<ThreadID>();
-        var meshes = new GameObject[colours.Length - 1];
-        int k = 0;
-        foreach (ThreadID colour in colours)
+        var meshes = new GameObject[PieceColours.Length];
+        for (int i = 0; i < PieceColours.Length; i++)
         {
-            if (colour == ThreadID.empty)
-            {
-                continue;
-            }
-
             // Each mesh is named for the colour it is drawn for, so it wears the look of the colour that maps onto it.
-            GameObject mesh = FruitVisuals.Piece(go.transform, KitPalette.Of(ThreadIDConverter.ConvertID(colour)));
-            mesh.name = colour.ToString();
+            GameObject mesh = FruitVisuals.Piece(go.transform, KitPalette.Of(ThreadIDConverter.ConvertID(PieceColours[i])));
+            mesh.name = PieceColourNames[i];
             mesh.SetActive(false);
-            meshes[k++] = mesh;
+            meshes[i] = mesh;
         }
 
         piece.meshFruits = meshes;
