@@ -163,11 +163,6 @@ public static class ProductionTemplates
         return go;
     }
 
-    // Every half fruit is built from scratch, several a second: the colours and their names are listed once.
-    private static readonly ThreadID[] PieceColours = Array.FindAll(Enum.GetValues<ThreadID>(), c => c != ThreadID.empty);
-
-    private static readonly string[] PieceColourNames = Array.ConvertAll(PieceColours, c => c.ToString());
-
     private static GameObject BuildPiece()
     {
         var go = new GameObject("Piece");
@@ -178,17 +173,8 @@ public static class ProductionTemplates
         piece.colliderr = trigger;
         piece.WaterDrop = TemplateRegistry.Load(WaterDropPath);
 
-        var meshes = new GameObject[PieceColours.Length];
-        for (int i = 0; i < PieceColours.Length; i++)
-        {
-            // Each mesh is named for the colour it is drawn for, so it wears the look of the colour that maps onto it.
-            GameObject mesh = FruitVisuals.Piece(go.transform, KitPalette.Of(ThreadIDConverter.ConvertID(PieceColours[i])));
-            mesh.name = PieceColourNames[i];
-            mesh.SetActive(false);
-            meshes[i] = mesh;
-        }
-
-        piece.meshFruits = meshes;
+        // A mesh is named for the colour it is drawn for, so it wears the look of the colour that maps onto it.
+        piece.meshMaker = static (parent, colour) => FruitVisuals.Piece(parent, KitPalette.Of(ThreadIDConverter.ConvertID(colour)));
         return go;
     }
 
