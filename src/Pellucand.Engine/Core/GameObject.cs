@@ -62,6 +62,26 @@ public sealed class GameObject : EngineObject
     /// <summary>True while the object is being built by a template and is not yet live.</summary>
     internal bool underConstruction;
 
+    /// <summary>Listed among the world's top-level objects; saves searching the list on every reparenting.</summary>
+    internal bool inRoots;
+
+    // The name copies of this object take, kept with the name it was made from: play copies the same few
+    // templates many times a second.
+    private string? cloneNameOf;
+    private string cloneName = string.Empty;
+
+    internal string CloneName()
+    {
+        string own = name;
+        if (!ReferenceEquals(cloneNameOf, own))
+        {
+            cloneName = own + "(Clone)";
+            cloneNameOf = own;
+        }
+
+        return cloneName;
+    }
+
     /// <summary>Live in the world: not destroyed, not an asset, not under construction.</summary>
     internal bool IsLive => !IsDestroyed && !isTemplateAsset && !underConstruction;
 

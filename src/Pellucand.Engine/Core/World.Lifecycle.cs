@@ -21,6 +21,7 @@ public sealed partial class World
         }
 
         roots.Add(go);
+        go.inRoots = true;
     }
 
     internal void OnParentChanged(GameObject go)
@@ -31,14 +32,15 @@ public sealed partial class World
         }
 
         bool isRoot = go.transform.parent is null;
-        int index = roots.IndexOf(go);
-        if (isRoot && index < 0)
+        if (isRoot && !go.inRoots)
         {
             roots.Add(go);
+            go.inRoots = true;
         }
-        else if (!isRoot && index >= 0)
+        else if (!isRoot && go.inRoots)
         {
-            roots.RemoveAt(index);
+            roots.Remove(go);
+            go.inRoots = false;
         }
     }
 
@@ -163,7 +165,7 @@ public sealed partial class World
             copy = original.isTemplateAsset && original.sourceTemplate is not null
                 ? original.sourceTemplate.build()
                 : ObjectCloner.Clone(original);
-            copy.name = original.name + "(Clone)";
+            copy.name = original.CloneName();
             if (parent is not null)
             {
                 copy.transform.SetParent(parent, worldPositionStays);
@@ -246,9 +248,10 @@ public sealed partial class World
 
         foreach (GameObject go in built)
         {
-            if (go.transform.parent is null && !roots.Contains(go))
+            if (go.transform.parent is null && !go.inRoots)
             {
                 roots.Add(go);
+                go.inRoots = true;
             }
         }
 
@@ -413,7 +416,12 @@ public sealed partial class World
             parent.RemoveChildLink(go.transform);
         }
 
-        roots.Remove(go);
+        if (go.inRoots)
+        {
+            roots.Remove(go);
+            go.inRoots = false;
+        }
+
         listsNeedCompaction = true;
     }
 

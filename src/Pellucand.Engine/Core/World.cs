@@ -170,7 +170,7 @@ public sealed partial class World : IDisposable
         }
     }
 
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+    internal int RootIndexOf(GameObject go) => go.inRoots ? roots.IndexOf(go) : -1;
 
     private void RunPhysicsSteps(float scaled)
     {

@@ -133,7 +133,7 @@ public sealed class ParticleSystem : Component
         int wanted = Math.Min(count + amount, Math.Max(1, mainModule.maxParticles));
         if (amount > 1 && wanted > buffer.Length)
         {
-            Array.Resize(ref buffer, Math.Max(wanted, Math.Min(buffer.Length * 2, Math.Max(1, mainModule.maxParticles))));
+            Grow(Math.Max(wanted, Math.Min(buffer.Length * 2, Math.Max(1, mainModule.maxParticles))));
         }
 
         for (int i = 0; i < amount; i++)
@@ -169,7 +169,25 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    internal override void OnDetachedFromWorld() => World.Current?.GetSystem<ParticleSystemSystem>().Unregister(this);
+    internal override void OnDetachedFromWorld()
+    {
+        ParticleSystemSystem? owner = World.Current?.GetSystem<ParticleSystemSystem>();
+        owner?.Unregister(this);
+
+        // The buffer goes to the next system; a system gone from the world has no particles left.
+        owner?.GiveBack(buffer);
+        buffer = Array.Empty<Particle>();
+        count = 0;
+    }
+
+    private void Grow(int size)
+    {
+        ParticleSystemSystem? owner = World.Current?.FindSystem<ParticleSystemSystem>();
+        Particle[] grown = owner?.TakeBuffer(size) ?? new Particle[size];
+        Array.Copy(buffer, grown, count);
+        owner?.GiveBack(buffer);
+        buffer = grown;
+    }
 
     internal void Seed(uint seed) => random = new ParticleRandom(seed);
 
@@ -335,7 +353,7 @@ public sealed class ParticleSystem : Component
 
         if (count == buffer.Length)
         {
-            Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(1, mainModule.maxParticles)));
+            Grow(Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(1, mainModule.maxParticles)));
         }
 
         ShapePoint(out Vector3 position, out Vector3 direction);

@@ -31,4 +31,35 @@ public sealed class ParticleSystemSystem : EngineSystem
     }
 
     internal void Unregister(ParticleSystem system) => systems.Remove(system);
+
+    // Splashes and puffs come and go all through play, each growing a buffer of the same few sizes; the buffers
+    // of finished systems are handed to the next ones instead of being left to the collector.
+    private readonly List<Particle[]> spareBuffers = new();
+
+    private const int MaxSpareBuffers = 64;
+
+    /// <summary>A buffer of exactly <paramref name="size"/> particles, a spare one when there is one.</summary>
+    internal Particle[] TakeBuffer(int size)
+    {
+        for (int i = spareBuffers.Count - 1; i >= 0; i--)
+        {
+            Particle[] spare = spareBuffers[i];
+            if (spare.Length == size)
+            {
+                spareBuffers[i] = spareBuffers[^1];
+                spareBuffers.RemoveAt(spareBuffers.Count - 1);
+                return spare;
+            }
+        }
+
+        return new Particle[size];
+    }
+
+    internal void GiveBack(Particle[] buffer)
+    {
+        if (buffer.Length > 0 && spareBuffers.Count < MaxSpareBuffers)
+        {
+            spareBuffers.Add(buffer);
+        }
+    }
 }

@@ -21,6 +21,9 @@ public sealed class Mesh
     private Color[] colorArray = Array.Empty<Color>();
     private int[][] subMeshes = { NoIndices };
     private Bounds meshBounds;
+    private Func<Mesh>? producer;
+    private int changes;
+    private bool dynamic;
 
     public Mesh()
     {
@@ -28,21 +31,35 @@ public sealed class Mesh
 
     public Mesh(string name) => this.name = name;
 
+    /// <summary>
+    /// A mesh whose geometry is made by <paramref name="produce"/> the first time anything reads or edits it.
+    /// Geometry only a window draws then costs nothing in a headless run.
+    /// </summary>
+    public static Mesh Deferred(string name, Func<Mesh> produce)
+    {
+        ArgumentNullException.ThrowIfNull(produce);
+        return new Mesh(name) { producer = produce };
+    }
+
+    /// <summary>False while a deferred mesh has not made its geometry yet.</summary>
+    public bool isProduced => producer is null;
+
     public string name = string.Empty;
 
     /// <summary>Bumped on every change; a host compares it with the version it uploaded.</summary>
-    public int version { get; private set; }
+    public int version => Ready().changes;
 
     /// <summary>Set for meshes rebuilt every frame, so that the host keeps them in buffers it can refill.</summary>
-    public bool isDynamic { get; private set; }
+    public bool isDynamic => Ready().dynamic;
 
-    public int vertexCount => vertexArray.Length;
+    public int vertexCount => Ready().vertexArray.Length;
 
     public int subMeshCount
     {
-        get => subMeshes.Length;
+        get => Ready().subMeshes.Length;
         set
         {
+            Ready();
             int count = Math.Max(1, value);
             if (count == subMeshes.Length)
             {
@@ -62,15 +79,16 @@ public sealed class Mesh
 
     public Bounds bounds
     {
-        get => meshBounds;
-        set => meshBounds = value;
+        get => Ready().meshBounds;
+        set => Ready().meshBounds = value;
     }
 
     public Vector3[] vertices
     {
-        get => (Vector3[])vertexArray.Clone();
+        get => (Vector3[])Ready().vertexArray.Clone();
         set
         {
+            Ready();
             vertexArray = value is null ? Array.Empty<Vector3>() : (Vector3[])value.Clone();
             Changed();
         }
@@ -78,20 +96,20 @@ public sealed class Mesh
 
     public Vector3[] normals
     {
-        get => (Vector3[])normalArray.Clone();
-        set => normalArray = Channel(value, "normals");
+        get => (Vector3[])Ready().normalArray.Clone();
+        set => Ready().normalArray = Channel(value, "normals");
     }
 
     public Vector2[] uv
     {
-        get => (Vector2[])uvArray.Clone();
-        set => uvArray = Channel(value, "uv");
+        get => (Vector2[])Ready().uvArray.Clone();
+        set => Ready().uvArray = Channel(value, "uv");
     }
 
     public Color[] colors
     {
-        get => (Color[])colorArray.Clone();
-        set => colorArray = Channel(value, "colors");
+        get => (Color[])Ready().colorArray.Clone();
+        set => Ready().colorArray = Channel(value, "colors");
     }
 
     /// <summary>All sub-meshes' indices, one after the other; setting it leaves a single sub-mesh.</summary>
@@ -99,7 +117,7 @@ public sealed class Mesh
     {
         get
         {
-            if (subMeshes.Length == 1)
+            if (Ready().subMeshes.Length == 1)
             {
                 return (int[])subMeshes[0].Clone();
             }
@@ -115,6 +133,7 @@ public sealed class Mesh
 
         set
         {
+            Ready();
             int[] indices = value ?? NoIndices;
             if (!ValidIndices(indices))
             {
@@ -127,21 +146,22 @@ public sealed class Mesh
     }
 
     /// <summary>The vertices without a copy, for hosts and tools that only read.</summary>
-    public ReadOnlySpan<Vector3> VertexData => vertexArray;
+    public ReadOnlySpan<Vector3> VertexData => Ready().vertexArray;
 
-    public ReadOnlySpan<Vector3> NormalData => normalArray;
+    public ReadOnlySpan<Vector3> NormalData => Ready().normalArray;
 
-    public ReadOnlySpan<Vector2> UvData => uvArray;
+    public ReadOnlySpan<Vector2> UvData => Ready().uvArray;
 
-    public ReadOnlySpan<Color> ColorData => colorArray;
+    public ReadOnlySpan<Color> ColorData => Ready().colorArray;
 
-    public ReadOnlySpan<int> GetIndexData(int submesh) => subMeshes[submesh];
+    public ReadOnlySpan<int> GetIndexData(int submesh) => Ready().subMeshes[submesh];
 
     /// <summary>Marks the mesh as rebuilt every frame.</summary>
-    public void MarkDynamic() => isDynamic = true;
+    public void MarkDynamic() => dynamic = true;
 
     public void Clear()
     {
+        producer = null;
         vertexArray = Array.Empty<Vector3>();
         normalArray = Array.Empty<Vector3>();
         uvArray = Array.Empty<Vector2>();
@@ -153,12 +173,14 @@ public sealed class Mesh
 
     public void SetVertices(List<Vector3> values)
     {
+        Ready();
         vertexArray = CopyInto(vertexArray, values);
         Changed();
     }
 
     public void SetNormals(List<Vector3> values)
     {
+        Ready();
         normalArray = CopyInto(normalArray, values);
         CheckChannel(normalArray.Length, "normals");
         Changed();
@@ -166,6 +188,7 @@ public sealed class Mesh
 
     public void SetUVs(int channel, List<Vector2> values)
     {
+        Ready();
         if (channel != 0)
         {
             Debug.LogWarning($"mesh \"{name}\": only texture channel 0 is kept (asked for {channel})");
@@ -179,6 +202,7 @@ public sealed class Mesh
 
     public void SetColors(List<Color> values)
     {
+        Ready();
         colorArray = CopyInto(colorArray, values);
         CheckChannel(colorArray.Length, "colors");
         Changed();
@@ -186,6 +210,7 @@ public sealed class Mesh
 
     public void SetTriangles(List<int> indices, int submesh)
     {
+        Ready();
         if (!CanSetSubMesh(submesh) || !ValidIndices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices)))
         {
             return;
@@ -199,6 +224,7 @@ public sealed class Mesh
 
     public void SetTriangles(int[] indices, int submesh)
     {
+        Ready();
         if (!CanSetSubMesh(submesh) || !ValidIndices(indices))
         {
             return;
@@ -207,11 +233,12 @@ public sealed class Mesh
         StoreTriangles((int[])indices.Clone(), submesh);
     }
 
-    public int[] GetTriangles(int submesh) => (int[])subMeshes[submesh].Clone();
+    public int[] GetTriangles(int submesh) => (int[])Ready().subMeshes[submesh].Clone();
 
     /// <summary>Per-vertex normals from the area-weighted normals of the faces around each vertex (seams stay hard).</summary>
     public void RecalculateNormals()
     {
+        Ready();
         var result = normalArray.Length == vertexArray.Length ? normalArray : new Vector3[vertexArray.Length];
         Array.Clear(result);
         foreach (int[] tris in subMeshes)
@@ -238,6 +265,7 @@ public sealed class Mesh
 
     public void RecalculateBounds()
     {
+        Ready();
         if (vertexArray.Length == 0)
         {
             meshBounds = default;
@@ -258,6 +286,7 @@ public sealed class Mesh
     /// <summary>A deep copy with the same name; it is static unless marked dynamic again.</summary>
     public Mesh Copy()
     {
+        Ready();
         var copy = new Mesh(name)
         {
             vertexArray = (Vector3[])vertexArray.Clone(),
@@ -278,7 +307,7 @@ public sealed class Mesh
     /// <summary>One of the built-in shapes, made fresh (callers own the mesh).</summary>
     public static Mesh CreatePrimitive(PrimitiveType type) => PrimitiveMeshes.Create(type);
 
-    public override string ToString() => $"{name} (Mesh, {vertexArray.Length} vertices)";
+    public override string ToString() => producer is null ? $"{name} (Mesh, {vertexArray.Length} vertices)" : $"{name} (Mesh, not made yet)";
 
     private bool CanSetSubMesh(int submesh)
     {
@@ -341,5 +370,27 @@ public sealed class Mesh
         return target;
     }
 
-    private void Changed() => version++;
+    private void Changed() => changes++;
+
+    // Takes over what the producer made; the deferred mesh keeps its own name and counts as changed once.
+    private Mesh Ready()
+    {
+        if (producer is null)
+        {
+            return this;
+        }
+
+        Func<Mesh> produce = producer;
+        producer = null;
+        Mesh made = produce();
+        vertexArray = made.vertexArray;
+        normalArray = made.normalArray;
+        uvArray = made.uvArray;
+        colorArray = made.colorArray;
+        subMeshes = made.subMeshes;
+        meshBounds = made.meshBounds;
+        dynamic |= made.dynamic;
+        Changed();
+        return this;
+    }
 }

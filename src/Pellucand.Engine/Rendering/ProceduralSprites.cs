@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.UI;
 
@@ -6,14 +7,43 @@ namespace Pellucand.Engine.Rendering;
 
 /// <summary>
 /// Shapes drawn into textures in code, with smooth edges: a nine-sliced rounded rectangle for panels and
-/// buttons, and a disc. White, so that the image's colour tints them.
+/// buttons, and a disc. White, so that the image's colour tints them. A shape is drawn once per size and name
+/// and then shared: nothing edits these pixels, and effects built in play would otherwise draw their discs
+/// again for every copy.
 /// </summary>
 public static class ProceduralSprites
 {
+    private static readonly Dictionary<(bool disc, int size, string name), Sprite> Drawn = new();
+
     /// <summary>A rounded rectangle whose corners are kept by its nine-slice border.</summary>
     public static Sprite RoundedRectangle(int radius, string name = "RoundedRectangle")
     {
         radius = Math.Clamp(radius, 1, 256);
+        return Shared((false, radius, name), static key => DrawRoundedRectangle(key.size, key.name));
+    }
+
+    public static Sprite Disc(int diameter, string name = "Disc")
+    {
+        diameter = Math.Clamp(diameter, 2, 1024);
+        return Shared((true, diameter, name), static key => DrawDisc(key.size, key.name));
+    }
+
+    private static Sprite Shared((bool disc, int size, string name) key, Func<(bool disc, int size, string name), Sprite> draw)
+    {
+        lock (Drawn)
+        {
+            if (!Drawn.TryGetValue(key, out Sprite? sprite))
+            {
+                sprite = draw(key);
+                Drawn[key] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    private static Sprite DrawRoundedRectangle(int radius, string name)
+    {
         int size = (radius * 2) + 2;
         var texture = new Texture2D(size, size) { name = name, filterMode = FilterMode.Bilinear };
         float inner = size * 0.5f;
@@ -33,9 +63,8 @@ public static class ProceduralSprites
         return Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit, new SpriteBorder(radius), name);
     }
 
-    public static Sprite Disc(int diameter, string name = "Disc")
+    private static Sprite DrawDisc(int diameter, string name)
     {
-        diameter = Math.Clamp(diameter, 2, 1024);
         var texture = new Texture2D(diameter, diameter) { name = name, filterMode = FilterMode.Bilinear };
         float r = diameter * 0.5f;
         for (int y = 0; y < diameter; y++)

@@ -127,7 +127,12 @@ public static class MapCheck
     }
 
     /// <summary>Length of one checked ring curve.</summary>
-    public static float CurveLength(MapCurveData curve) => new VertexPath(CurvePath(curve), Matrix.Identity).length;
+    public static float CurveLength(MapCurveData curve) =>
+        new VertexPath(CurvePath(curve), Matrix.Identity, VertexPath.DefaultMaxAngleError, RingSampleSpacing).length;
+
+    // The ring's own paths drop samples closer than this; measured the same way, a distance the check lets
+    // through is one the ring can reach, and the curve costs a quarter of the samples to measure.
+    private const float RingSampleSpacing = 0.01f;
 
     private static void CheckPoints(string field, List<Vector3>? points, bool closed, List<string> problems)
     {

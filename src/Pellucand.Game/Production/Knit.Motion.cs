@@ -18,18 +18,25 @@ public sealed partial class Knit
     /// <summary>One physics step along the ring.</summary>
     public void Moving()
     {
+        // Seventy knits step every physics step: the segment's start and samples are looked up once a step,
+        // and again only when the knit moves on to the next segment.
+        GameManager? game = GameManager.instance;
         distanceAlongCurve += speed * Time.fixedDeltaTime;
-        if (DistanceOnPath() > PathLength())
+        VertexPath? path = CurrentPath();
+        float start = SegmentStart(game);
+        if (distanceAlongCurve - start > (path?.length ?? 0f))
         {
             isPauseDeform = true;
             ChangePath();
+            path = CurrentPath();
+            start = SegmentStart(game);
         }
         else
         {
             isPauseDeform = false;
         }
 
-        PlaceOnPath();
+        PlaceOnPath(path, start);
 
         Knit? forward = knitForward;
         if (forward is null || forward == this)
@@ -39,18 +46,20 @@ public sealed partial class Knit
 
         // Plain difference: across the ring's wrap point it is negative or near the whole length, so the rule skips it.
         float ahead = forward.distanceAlongCurve - distanceAlongCurve;
-        float space = GameManager.instance?.spaceKnit ?? GameManager.DefaultSpaceKnit;
+        float space = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
         if (ahead > 0f && ahead < CatchUpWindow && ahead > space)
         {
             distanceAlongCurve = forward.distanceAlongCurve - CatchUpGap;
 
             // Closing up can carry the knit past its segment's end; it belongs on the next one then.
-            if (DistanceOnPath() > PathLength())
+            if (distanceAlongCurve - start > (path?.length ?? 0f))
             {
                 ChangePath();
+                path = CurrentPath();
+                start = SegmentStart(game);
             }
 
-            PlaceOnPath();
+            PlaceOnPath(path, start);
         }
     }
 
@@ -91,11 +100,15 @@ public sealed partial class Knit
 
     private float PathLength() => IsAlive(pathCreator) ? pathCreator.path.length : 0f;
 
-    private void PlaceOnPath()
+    private VertexPath? CurrentPath() => IsAlive(pathCreator) ? pathCreator.path : null;
+
+    private float SegmentStart(GameManager? game) => game is null ? 0f : game.PathStartDistance(pathCreator);
+
+    private void PlaceOnPath(VertexPath? path, float start)
     {
-        if (IsAlive(pathCreator))
+        if (path is not null)
         {
-            transform.position = pathCreator.path.GetPointAtDistance(DistanceOnPath(), endOfPathInstruction);
+            transform.position = path.GetPointAtDistance(distanceAlongCurve - start, endOfPathInstruction);
         }
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class Knit : Behaviour
         threadID = id;
         SetColor();
         distanceAlongCurve = game?.posSpawnKnit ?? 0f;
-        PlaceOnPath();
+        PlaceOnPath(CurrentPath(), SegmentStart(game));
         if (curveControl is not null)
         {
             curveControl.isRightToLeft = !curveControl.isRightToLeft;

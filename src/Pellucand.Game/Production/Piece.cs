@@ -1,3 +1,4 @@
+using System;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Particles;
@@ -26,15 +27,23 @@ public sealed class Piece : Behaviour, ITriggerHandler
 
     public ThreadID ThreadID;
 
-    /// <summary>One fruit mesh object per colour, each named after the colour it is drawn for.</summary>
-    public GameObject[] meshFruits = System.Array.Empty<GameObject>();
+    /// <summary>The piece's fruit mesh objects, one per colour it has been shown in, each named after that colour.</summary>
+    public GameObject[] meshFruits = Array.Empty<GameObject>();
 
     public GameObject? meshFruit;
+
+    /// <summary>
+    /// Makes the fruit mesh object for a colour under the piece. Several halves fly every second and each shows a
+    /// single colour, so a colour's mesh object is made the first time the piece shows it rather than all up front.
+    /// </summary>
+    public Func<Transform, ThreadID, GameObject>? meshMaker;
 
     public void SetUp(ThreadID threadID)
     {
         ThreadID = threadID;
-        string shown = ThreadIDConverter.ConvertID(threadID).ToString();
+        ThreadID shownID = ThreadIDConverter.ConvertID(threadID);
+        string shown = shownID.ToString();
+        bool found = false;
         for (int i = 0; i < meshFruits.Length; i++)
         {
             GameObject candidate = meshFruits[i];
@@ -43,8 +52,20 @@ public sealed class Piece : Behaviour, ITriggerHandler
             if (match)
             {
                 meshFruit = candidate;
+                found = true;
             }
         }
+
+        if (found || meshMaker is null || shownID == ThreadID.empty)
+        {
+            return;
+        }
+
+        GameObject made = meshMaker(transform, shownID);
+        made.name = shown;
+        Array.Resize(ref meshFruits, meshFruits.Length + 1);
+        meshFruits[^1] = made;
+        meshFruit = made;
     }
 
     public void OnTriggerEnter(Collider other)

@@ -66,4 +66,28 @@ public sealed class MeshTests
         Assert.False(cube.VertexData[0] == new Vector3(9, 9, 9));
         Assert.Equal(cube.triangles, copy.triangles);
     }
+
+    [Fact]
+    public void A_deferred_mesh_is_made_once_on_first_read_and_keeps_its_name()
+    {
+        int made = 0;
+        Mesh mesh = Mesh.Deferred("belt", () =>
+        {
+            made++;
+            return Mesh.CreatePrimitive(PrimitiveType.Cube);
+        });
+        Assert.False(mesh.isProduced);
+        Assert.Equal(0, made);
+
+        int version = mesh.version;
+        Assert.Equal(1, made);
+        Assert.True(mesh.isProduced);
+        Assert.Equal(Mesh.CreatePrimitive(PrimitiveType.Cube).vertexCount, mesh.vertexCount);
+        Assert.Equal("belt", mesh.name);
+
+        // A host that uploaded the made geometry sees later edits as changes.
+        mesh.RecalculateNormals();
+        Assert.NotEqual(version, mesh.version);
+        Assert.Equal(1, made);
+    }
 }

@@ -22,5 +22,11 @@ public sealed class ProceduralSpritesTests
         Sprite disc = ProceduralSprites.Disc(16);
         Assert.Equal(1f, disc.texture.GetPixel(8, 8).a);
         Assert.Equal(0f, disc.texture.GetPixel(0, 0).a);
+
+        // Drawn once per shape, size and name.
+        Assert.Same(disc, ProceduralSprites.Disc(16));
+        Assert.NotSame(disc, ProceduralSprites.Disc(16, "Other"));
+        Assert.NotSame(disc, ProceduralSprites.Disc(18));
+        Assert.Same(panel, ProceduralSprites.RoundedRectangle(8));
     }
 }

@@ -35,7 +35,8 @@ public static class ConveyorTemplates
         CurveControl curve = go.AddComponent<CurveControl>();
         curve.pathCreator = path;
         curve.maxSlot = maxSlot;
-        KitObjects.Make("Track", go.transform, TrackMesh.Build(bezier), KitMaterials.Painted);
+        // Only a window draws the belt: its geometry is made when first read, never in a headless run.
+        KitObjects.Make("Track", go.transform, Mesh.Deferred("Conveyor Track", () => TrackMesh.Build(bezier)), KitMaterials.Painted);
         return curve;
     }
 
@@ -54,7 +55,7 @@ public static class ConveyorTemplates
         group.path = path;
         group.spaceKnitInTubing = SpaceKnitInTubing;
         group.KnitInTubing = TemplateRegistry.Load(KnitTemplates.KnitInTubingPath);
-        GameObject glass = KitObjects.Make("Glass", go.transform, GlassTube(bezier), TubeGlass);
+        GameObject glass = KitObjects.Make("Glass", go.transform, Mesh.Deferred("Glass Tube", () => GlassTube(bezier)), TubeGlass);
         glass.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         return group;
     }

@@ -173,24 +173,8 @@ public static class ProductionTemplates
         piece.colliderr = trigger;
         piece.WaterDrop = TemplateRegistry.Load(WaterDropPath);
 
-        ThreadID[] colours = Enum.GetValues<ThreadID>();
-        var meshes = new GameObject[colours.Length - 1];
-        int k = 0;
-        foreach (ThreadID colour in colours)
-        {
-            if (colour == ThreadID.empty)
-            {
-                continue;
-            }
-
-            // Each mesh is named for the colour it is drawn for, so it wears the look of the colour that maps onto it.
-            GameObject mesh = FruitVisuals.Piece(go.transform, KitPalette.Of(ThreadIDConverter.ConvertID(colour)));
-            mesh.name = colour.ToString();
-            mesh.SetActive(false);
-            meshes[k++] = mesh;
-        }
-
-        piece.meshFruits = meshes;
+        // A mesh is named for the colour it is drawn for, so it wears the look of the colour that maps onto it.
+        piece.meshMaker = static (parent, colour) => FruitVisuals.Piece(parent, KitPalette.Of(ThreadIDConverter.ConvertID(colour)));
         return go;
     }
 
