@@ -35,18 +35,18 @@ public class PlayerData
         get => item.TryGetValue(key, out int value) ? value : 0;
         set
         {
-            item[key] = value;
             Player? player = Player.instance;
-            if (player is null)
+
+            // Writing what the player's record already holds changes nothing on disk; a level start and a win
+            // write several such values, and each save is a synced file write.
+            bool unchanged = player is not null && player.playerData.item.TryGetValue(key, out int held) && held == value;
+            item[key] = value;
+            if (player is null || unchanged)
             {
                 return;
             }
 
-            if (!ReferenceEquals(player.playerData, this))
-            {
-                player.playerData.item[key] = value;
-            }
-
+            player.playerData.item[key] = value;
             player.SavePlayer();
         }
     }

@@ -44,6 +44,20 @@ public class PlayerTests : PlayerStoreFixture
     }
 
     [Fact]
+    public void OnlyAChangedValueRewritesTheSave()
+    {
+        Player player = CreatePlayer();
+        player.playerData[ItemID.isRetry] = 5;
+        File.Delete(SaveSystem.FilePath);
+
+        player.playerData[ItemID.isRetry] = 5;
+        Assert.False(File.Exists(SaveSystem.FilePath));
+
+        player.playerData[ItemID.isRetry] = 0;
+        Assert.Equal(0, SaveSystem.LoadPlayer()![ItemID.isRetry]);
+    }
+
+    [Fact]
     public void LostSettingsDoNotResetTheSave()
     {
         CreatePlayer().playerData[ItemID.level] = 57;
