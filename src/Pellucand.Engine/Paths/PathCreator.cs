@@ -12,11 +12,15 @@ namespace Pellucand.Engine.Paths;
 /// </summary>
 public sealed class PathCreator : Behaviour
 {
+    public const float DefaultMaxAngleError = VertexPath.DefaultMaxAngleError;
+
+    public const float DefaultMinVertexSpacing = 0.01f;
+
     /// <summary>Degrees the curve may turn between two samples.</summary>
-    public float vertexPathMaxAngleError = VertexPath.DefaultMaxAngleError;
+    public float vertexPathMaxAngleError = DefaultMaxAngleError;
 
     /// <summary>Samples closer than this to the previous one are dropped (segment ends always stay).</summary>
-    public float vertexPathMinVertexSpacing = 0.01f;
+    public float vertexPathMinVertexSpacing = DefaultMinVertexSpacing;
 
     private BezierPath bezier = new();
 
@@ -75,6 +79,29 @@ public sealed class PathCreator : Behaviour
 
             return vertexPath;
         }
+    }
+
+    /// <summary>
+    /// Takes samples someone already made of the current bezier path (measuring it, say) instead of sampling it
+    /// again on the next read; they are placed by this object's transform when read. Samples made with other
+    /// settings, or of a path of another shape, are refused (false). The caller hands over the vertex path: this
+    /// creator re-places it whenever it moves.
+    /// </summary>
+    public bool AdoptSamples(VertexPath sampled)
+    {
+        ArgumentNullException.ThrowIfNull(sampled);
+        if (sampled.maxAngleError != vertexPathMaxAngleError || sampled.minVertexSpacing != vertexPathMinVertexSpacing
+            || sampled.space != bezier.Space || sampled.isClosedLoop != bezier.IsClosed)
+        {
+            return false;
+        }
+
+        Listen();
+        vertexPath = sampled;
+        builtVersion = bezier.version;
+        builtAngleError = vertexPathMaxAngleError;
+        builtSpacing = vertexPathMinVertexSpacing;
+        return true;
     }
 
     /// <summary>Drops the samples and tells the listeners; the next read of <see cref="path"/> samples again.</summary>

@@ -26,7 +26,8 @@ public static class MapBuilder
         var curves = new CurveControl[data.curves.Count];
         for (int i = 0; i < data.curves.Count; i++)
         {
-            curves[i] = ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(data.curves[i]), data.maxSlot);
+            MapCurveData curve = data.curves[i];
+            curves[i] = ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(curve), data.maxSlot, MeasuredCurve.Take(curve));
         }
 
         TubingGroup tube = ConveyorTemplates.Tube(root.transform, MapCheck.TubePath(data.tubing));

@@ -45,7 +45,10 @@ public static class MapCheck
             length = 0f;
             for (int i = 0; i < curveLengths.Length; i++)
             {
-                curveLengths[i] = CurveLength(map.curves![i]);
+                MapCurveData curve = map.curves![i];
+                VertexPath sampled = Sample(curve);
+                curve.measured = new MeasuredCurve(curve, sampled);
+                curveLengths[i] = sampled.length;
                 length += curveLengths[i];
             }
         }
@@ -127,12 +130,15 @@ public static class MapCheck
     }
 
     /// <summary>Length of one checked ring curve.</summary>
-    public static float CurveLength(MapCurveData curve) =>
-        new VertexPath(CurvePath(curve), Matrix.Identity, VertexPath.DefaultMaxAngleError, RingSampleSpacing).length;
+    public static float CurveLength(MapCurveData curve) => Sample(curve).length;
+
+    // Sampled as the ring's path creator samples it, so the ring can take these samples over.
+    private static VertexPath Sample(MapCurveData curve) =>
+        new(CurvePath(curve), Matrix.Identity, PathCreator.DefaultMaxAngleError, RingSampleSpacing);
 
     // The ring's own paths drop samples closer than this; measured the same way, a distance the check lets
     // through is one the ring can reach, and the curve costs a quarter of the samples to measure.
-    private const float RingSampleSpacing = 0.01f;
+    private const float RingSampleSpacing = PathCreator.DefaultMinVertexSpacing;
 
     private static void CheckPoints(string field, List<Vector3>? points, bool closed, List<string> problems)
     {

@@ -11,4 +11,8 @@ public class MapCurveData
     public List<Vector3> points = new();
 
     public bool isClosed;
+
+    /// <summary>The map check's samples of this curve, waiting for the ring laid out from it.</summary>
+    [NonSerialized]
+    internal MeasuredCurve? measured;
 }

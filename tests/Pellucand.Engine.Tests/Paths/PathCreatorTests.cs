@@ -3,6 +3,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Xunit;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace Pellucand.Engine.Tests.Paths;
 
@@ -29,6 +30,25 @@ public sealed class PathCreatorTests : WorldFixture
         go.transform.position = new Vector3(-3f, 0f, 0f);
         Assert.Same(path, creator.path);
         AssertNear(go.transform.TransformPoint(path.localPoints[0]), creator.path.GetPointAtDistance(0f), 1e-4f);
+    }
+
+    [Fact]
+    public void Adopted_samples_are_placed_by_the_object_and_dropped_when_the_path_changes()
+    {
+        var go = new GameObject("ring");
+        PathCreator creator = go.AddComponent<PathCreator>();
+        creator.bezierPath = RingPaths.Circle(1f);
+        go.transform.position = new Vector3(5f, 0f, 0f);
+        var coarse = new VertexPath(creator.bezierPath, Matrix4x4.Identity, creator.vertexPathMaxAngleError, 0.5f);
+        Assert.False(creator.AdoptSamples(coarse));
+
+        var sampled = new VertexPath(creator.bezierPath, Matrix4x4.Identity, creator.vertexPathMaxAngleError, creator.vertexPathMinVertexSpacing);
+        Assert.True(creator.AdoptSamples(sampled));
+        Assert.Same(sampled, creator.path);
+        AssertNear(new Vector3(6f, 0f, 0f), creator.path.GetPointAtDistance(0f), 1e-4f);
+
+        creator.bezierPath.MovePoint(0, new Vector3(2f, 0f, 0f));
+        Assert.NotSame(sampled, creator.path);
     }
 
     [Fact]

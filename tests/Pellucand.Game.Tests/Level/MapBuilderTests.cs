@@ -70,4 +70,31 @@ public sealed class MapBuilderTests : BoardScene
             }
         }
     }
+
+    [Fact]
+    public void The_ring_takes_the_map_checks_samples_unless_the_record_changed_since()
+    {
+        string pictures = ContentRoot.Path;
+        ContentRoot.Reset();
+        MapData record = MapLoader.Load(1)!;
+        ContentRoot.Path = pictures;
+        MapCurveData first = record.curves[0];
+        float checkedLength = MapCheck.CurveLength(first);
+        Vector3 authored = first.points[1];
+        try
+        {
+            // The record is the cached asset: a change made after the check must not be laid with stale samples.
+            first.points[1] = authored + new Vector3(0f, 0f, 3f);
+            Enviroment map = MapBuilder.Build(record);
+
+            Assert.All(record.curves, curve => Assert.Null(curve.measured));
+            float laid = map.curveControlList[0].pathCreator!.path.length;
+            Assert.Equal(MapCheck.CurveLength(first), laid, 4);
+            Assert.NotEqual(checkedLength, laid, 2);
+        }
+        finally
+        {
+            first.points[1] = authored;
+        }
+    }
 }

@@ -22,7 +22,8 @@ public static class ConveyorTemplates
     public const float SpaceKnitInTubing = 0.3f;
 
     /// <summary>One curve of the ring: its path, its <see cref="CurveControl"/> with the ring's capacity, and its track.</summary>
-    public static CurveControl Curve(Transform? parent, BezierPath bezier, int maxSlot)
+    /// <param name="sampled">The bezier path's samples if they were made already (by the map check).</param>
+    public static CurveControl Curve(Transform? parent, BezierPath bezier, int maxSlot, VertexPath? sampled = null)
     {
         var go = new GameObject("Curve");
         if (parent is not null)
@@ -32,6 +33,11 @@ public static class ConveyorTemplates
 
         PathCreator path = go.AddComponent<PathCreator>();
         path.bezierPath = bezier;
+        if (sampled is not null)
+        {
+            path.AdoptSamples(sampled);
+        }
+
         CurveControl curve = go.AddComponent<CurveControl>();
         curve.pathCreator = path;
         curve.maxSlot = maxSlot;
