@@ -1,4 +1,5 @@
 using System;
+using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Tweens;
 
@@ -98,6 +99,14 @@ public static class TweenExtensions
     }
 
     public static bool IsActive(this Tween? t) => t is not null && t.active;
+
+    /// <summary>
+    /// Aims a transform's move or scale tween that has not started yet at a new end and duration, as if it had been
+    /// made with them; false, changing nothing, once it has started or for any other tween. A caller that replaces
+    /// a move several times before it runs keeps one tween instead of making and killing one each time.
+    /// </summary>
+    public static bool Reaim(this Tween? t, Vector3 endValue, float duration) =>
+        t is Vector3Tweener v && v.Reaim(endValue, duration);
 
     /// <summary>Alive, not paused and not yet at its end.</summary>
     public static bool IsPlaying(this Tween? t) => t is not null && t.active && t.playing && !t.complete && (t.parent is null || t.parent.IsPlaying());

@@ -41,6 +41,9 @@ internal abstract class ValueTweener<T> : Tweener
 
     internal T changeValue { get; private set; }
 
+    /// <summary>A new end for a tween that has not started; the start is read and the change worked out at startup.</summary>
+    protected void SetEnd(T value) => endValue = value;
+
     internal override void Startup()
     {
         if (!fixedStart && CanRead)

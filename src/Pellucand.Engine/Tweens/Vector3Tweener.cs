@@ -34,6 +34,18 @@ internal sealed class Vector3Tweener : ValueTweener<Vector3>
 
     internal bool snapping;
 
+    internal bool Reaim(Vector3 endValue, float duration)
+    {
+        if (transform is null || axis >= 0 || !active || startupDone || isFrom || parent is not null)
+        {
+            return false;
+        }
+
+        SetEnd(endValue);
+        this.duration = duration;
+        return true;
+    }
+
     protected override bool CanRead => transform is not null || base.CanRead;
 
     protected override Vector3 Get() => transform is null ? base.Get() : channel switch

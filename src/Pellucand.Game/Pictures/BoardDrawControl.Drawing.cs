@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using Pellucand.Engine.Assets;
@@ -20,6 +21,13 @@ public partial class BoardDrawControl
     public const float TilePopScale = 1.8f;
     public const float TilePopSeconds = 0.2f;
 
+    // The rope's last moves, kept so that moves made before they ran can be aimed again.
+    [NonSerialized]
+    private Tween? ropeStartMove;
+
+    [NonSerialized]
+    private Tween? ropeEndMove;
+
     /// <summary>Pause after the picture-change animation starts, before the next picture is set up.</summary>
     protected virtual float WaitAfterPictureChange => 1.6f;
 
@@ -35,7 +43,7 @@ public partial class BoardDrawControl
         // may want another colour, and after the last one there is none; the rope still follows the knit.
         if (isWaitingForNewPic || indexTile + 1 >= tiles.Count || queue is null || queue.Count == 0)
         {
-            MoveRope(ropeDrawOnPic?.end, moveTarget, RopeToKnitSeconds);
+            MoveRope(ropeDrawOnPic?.end, moveTarget, RopeToKnitSeconds, ref ropeEndMove);
             return;
         }
 
@@ -60,7 +68,7 @@ public partial class BoardDrawControl
             OnDoneOnePic();
         }
 
-        MoveRope(ropeDrawOnPic?.end, moveTarget, RopeToKnitSeconds);
+        MoveRope(ropeDrawOnPic?.end, moveTarget, RopeToKnitSeconds, ref ropeEndMove);
     }
 
     /// <summary>Hook after each drawing step.</summary>
@@ -75,7 +83,7 @@ public partial class BoardDrawControl
     protected void RevealTile(int k)
     {
         GameObject tile = tiles[k];
-        MoveRope(ropeDrawOnPic?.start, tile.transform.position, RopeToTileSeconds);
+        MoveRope(ropeDrawOnPic?.start, tile.transform.position, RopeToTileSeconds, ref ropeStartMove);
         tile.SetActive(true);
         Transform t = tile.transform;
         DOTween.Kill(t);
@@ -131,15 +139,21 @@ public partial class BoardDrawControl
         LowerGoal();
     }
 
-    private static void MoveRope(Transform? anchor, Vector3 target, float seconds)
+    private static void MoveRope(Transform? anchor, Vector3 target, float seconds, ref Tween? move)
     {
         if (!IsAlive(anchor))
         {
             return;
         }
 
-        // A knit draws all its segments in one frame; only the latest target counts.
+        // A knit draws all its segments in one frame; only the latest target counts. The previous segment's
+        // move has not run yet, so it is aimed again rather than killed and made anew.
+        if (move.IsActive() && ReferenceEquals(move!.target, anchor) && move.Reaim(target, seconds))
+        {
+            return;
+        }
+
         DOTween.Kill(anchor);
-        anchor.DOMove(target, seconds);
+        move = anchor.DOMove(target, seconds);
     }
 }

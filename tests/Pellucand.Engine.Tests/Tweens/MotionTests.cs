@@ -29,6 +29,23 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
+    public void A_move_aimed_again_before_it_runs_plays_as_if_made_with_the_new_end_and_duration()
+    {
+        var t = new GameObject("rope end").transform;
+        Tweener move = t.DOMove(new Vector3(4f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        Assert.False(t.DOMoveX(3f, 1f).Reaim(new Vector3(1f, 1f, 1f), 1f));
+
+        Assert.True(move.Reaim(new Vector3(0f, 0f, 2f), 0.5f));
+        StepSeconds(0.25f);
+        Assert.Equal(1f, t.position.z, 3);
+        Assert.Equal(0f, t.position.y, 3);
+        Assert.False(move.Reaim(new Vector3(9f, 0f, 0f), 1f));
+        StepSeconds(0.3f);
+        Assert.Equal(2f, t.position.z, 3);
+        Assert.False(move.IsActive());
+    }
+
+    [Fact]
     public void Several_hops_touch_down_between_them()
     {
         var t = new GameObject("t").transform;
