@@ -20,6 +20,12 @@ internal static class AssetPath
             return null;
         }
 
+        // Paths listed from a folder are already in this form and are looked up by the hundred per picture.
+        if (IsNormal(path))
+        {
+            return path;
+        }
+
         // A leading '/' means the content folder itself, as asset paths are always relative to it.
         string p = path.Replace('\\', '/').Trim().TrimStart('/');
         if (System.IO.Path.IsPathRooted(p) || p.Contains(':', StringComparison.Ordinal) || p.Contains('\0', StringComparison.Ordinal))
@@ -42,6 +48,39 @@ internal static class AssetPath
         }
 
         return string.Join('/', parts);
+    }
+
+    // Already what Normalize makes of it: no back slashes, outer spaces, empty, "." or ".." parts, and nothing
+    // that could leave the content folder.
+    private static bool IsNormal(string path)
+    {
+        if (path[0] == '/' || path[^1] == '/' || char.IsWhiteSpace(path[0]) || char.IsWhiteSpace(path[^1]))
+        {
+            return false;
+        }
+
+        int partStart = 0;
+        for (int i = 0; i <= path.Length; i++)
+        {
+            char c = i < path.Length ? path[i] : '/';
+            if (c is '\\' or ':' or '\0')
+            {
+                return false;
+            }
+
+            if (c == '/')
+            {
+                int length = i - partStart;
+                if (length == 0 || (length <= 2 && path[partStart] == '.' && (length == 1 || path[partStart + 1] == '.')))
+                {
+                    return false;
+                }
+
+                partStart = i + 1;
+            }
+        }
+
+        return !System.IO.Path.IsPathRooted(path);
     }
 
     /// <summary>The file of <paramref name="path"/> with the first extension that exists ("" = the path as written).</summary>
