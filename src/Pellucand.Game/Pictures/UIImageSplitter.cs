@@ -23,6 +23,9 @@ public partial class UIImageSplitter : Behaviour
     public const string PictureFolder = "picture_new/";
     public const string TilePrefix = "Tile_";
 
+    // Names only, never objects: nothing here outlives a world.
+    private static string[] tileNames = Array.Empty<string>();
+
     /// <summary>The picture area; tiles are its children.</summary>
     public RectTransform? originalImageRect;
 
@@ -80,7 +83,7 @@ public partial class UIImageSplitter : Behaviour
         float cw = w / g, ch = h / g;
         for (int a = 0; a < tileSprites.Count; a++)
         {
-            RectTransform rt = UIFactory.CreateUIObject(TilePrefix + a.ToString(CultureInfo.InvariantCulture), originalImageRect);
+            RectTransform rt = UIFactory.CreateUIObject(TileName(a), originalImageRect);
             rt.sizeDelta = new Vector2(cw, ch);
             rt.anchoredPosition = new Vector2((cw * 0.5f) - (w * 0.5f) + (cw * (a % g)), (h * 0.5f) - (ch * 0.5f) - (ch * (a / g)));
             rt.localScale = Vector3.one;
@@ -125,6 +128,25 @@ public partial class UIImageSplitter : Behaviour
 
         SetupPic();
         AnimSetUp();
+    }
+
+    // Every new picture names a hundred or so tiles; the names are the same each time.
+    private static string TileName(int index)
+    {
+        string[] names = tileNames;
+        if (index >= names.Length)
+        {
+            int count = Math.Max(index + 1, names.Length * 2);
+            names = new string[count];
+            for (int i = 0; i < count; i++)
+            {
+                names[i] = TilePrefix + i.ToString(CultureInfo.InvariantCulture);
+            }
+
+            tileNames = names;
+        }
+
+        return names[index];
     }
 
     private void DestroyTiles()

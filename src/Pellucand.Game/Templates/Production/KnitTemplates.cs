@@ -30,6 +30,9 @@ public static class KnitTemplates
         TemplateRegistry.Register(KnitInTubingPath, BuildKnitInTubing);
     }
 
+    // A knit is built for every one drained; its segments' names are the same each time.
+    private static readonly string[] SegmentNames = NumberedNames("Segment", SegmentCount);
+
     private static GameObject BuildKnit()
     {
         var go = new GameObject("Knit");
@@ -48,7 +51,7 @@ public static class KnitTemplates
         for (int i = 1; i < SegmentCount; i++)
         {
             float across = ((i - 1) - 1f) * KnitMeshes.YarnRadius * 0.7f;
-            segments.Add(KitObjects.Empty("Segment" + i, go.transform, new Vector3(across, KnitMeshes.YarnCentre, 0f)));
+            segments.Add(KitObjects.Empty(SegmentNames[i], go.transform, new Vector3(across, KnitMeshes.YarnCentre, 0f)));
         }
 
         GameObject deform = KitObjects.Make("MeshDeform", go.transform, KnitMeshes.Yarn, KitMaterials.Solid(KitPalette.Of(ThreadID.red)));
@@ -62,6 +65,17 @@ public static class KnitTemplates
         knit.meshDeform = deformRenderer;
         knit.renderers = new Renderer[] { body, deformRenderer };
         return go;
+    }
+
+    private static string[] NumberedNames(string prefix, int count)
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            names[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return names;
     }
 
     private static GameObject BuildKnitInTubing()
