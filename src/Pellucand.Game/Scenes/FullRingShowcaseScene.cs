@@ -36,14 +36,14 @@ public static class FullRingShowcaseScene
     /// <summary>Tiles already drawn on each board's first picture, so the boards finish pictures at different times.</summary>
     private static readonly int[] Prefilled = { 70, 40, 55, 20 };
 
-    private static readonly Color Background = new(0.92f, 0.94f, 1f);
-
     public static void Register() => SceneManager.Register(SceneName, () => Build());
 
     public static GameManager? Build()
     {
         GameScene.RegisterTemplates();
-        Stage();
+
+        // The game scene's camera and light, so that the measure covers what a player sees.
+        GameScene.Stage();
         new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
@@ -92,24 +92,6 @@ public static class FullRingShowcaseScene
         feed.keepFull = true;
         Caption();
         return gm;
-    }
-
-    // The game scene's camera and light, so that the measure covers what a player sees.
-    private static void Stage()
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = GameScene.CameraSize;
-        camera.backgroundColor = Background;
-        cameraObject.transform.rotation = Quaternion.Euler(GameScene.Pitch, 0f, 0f);
-        cameraObject.transform.position = GameScene.CameraPosition;
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.78f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        RenderSettings.ambientLight = new Color(0.47f, 0.49f, 0.58f);
     }
 
     private static void Caption()

@@ -111,8 +111,8 @@ public static class GameScene
         SoundLibrary.CreateMultiSoundManager();
     }
 
-    // An orthographic camera pitched down over the table, the ring and the boards, and one warm key light.
-    private static void Stage()
+    /// <summary>An orthographic camera pitched down over the table, the ring and the boards, and one warm key light.</summary>
+    public static void Stage()
     {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
