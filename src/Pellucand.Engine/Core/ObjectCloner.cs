@@ -113,6 +113,11 @@ internal static class ObjectCloner
             tb.enabled = sb.enabled;
         }
 
+        if (source is Physics.Collider sc && target is Physics.Collider tc)
+        {
+            tc.isTrigger = sc.isTrigger;
+        }
+
         foreach (FieldInfo field in FieldsOf(source.GetType()))
         {
             field.SetValue(target, CopyValue(field.GetValue(source), map));

@@ -11,10 +11,11 @@ namespace Pellucand.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger reports contacts instead of being solid; ray casts still hit it unless told otherwise.</summary>
-    public bool isTrigger;
-
     private bool isEnabled = true;
+
+    // Copied by the cloner through the property, so that the physics system always knows its triggers.
+    [NonSerialized]
+    private bool triggerFlag;
 
     [NonSerialized]
     internal int physicsId;
@@ -24,6 +25,22 @@ public abstract class Collider : Component
 
     [NonSerialized]
     private PhysicsSystem? registeredIn;
+
+    /// <summary>A trigger reports contacts instead of being solid; ray casts still hit it unless told otherwise.</summary>
+    public bool isTrigger
+    {
+        get => triggerFlag;
+        set
+        {
+            if (triggerFlag == value)
+            {
+                return;
+            }
+
+            triggerFlag = value;
+            registeredIn?.TriggerChanged(this);
+        }
+    }
 
     public bool enabled
     {

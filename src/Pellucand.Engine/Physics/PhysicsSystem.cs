@@ -15,6 +15,7 @@ public sealed class PhysicsSystem : EngineSystem
 
 
     private readonly List<Collider> colliders = new();
+    private readonly List<Collider> triggers = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<RaycastHit> hitList = new();
     private readonly TriggerContacts contacts = new();
@@ -43,7 +44,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
 
-        contacts.Step(colliders);
+        contacts.Step(colliders, AnyLiveTrigger());
     }
 
     /// <summary>The current world's system if one exists; queries use it so that a cast never creates a system mid-frame.</summary>
@@ -136,6 +137,27 @@ public sealed class PhysicsSystem : EngineSystem
         collider.physicsId = nextId++;
         collider.registryIndex = colliders.Count;
         colliders.Add(collider);
+        if (collider.isTrigger)
+        {
+            triggers.Add(collider);
+        }
+    }
+
+    internal void TriggerChanged(Collider collider)
+    {
+        if (collider.registryIndex < 0)
+        {
+            return;
+        }
+
+        if (collider.isTrigger)
+        {
+            triggers.Add(collider);
+        }
+        else
+        {
+            triggers.Remove(collider);
+        }
     }
 
     internal void Unregister(Collider collider)
@@ -152,11 +174,30 @@ public sealed class PhysicsSystem : EngineSystem
         colliders[index].registryIndex = index;
         colliders.RemoveAt(last);
         collider.registryIndex = -1;
+        if (collider.isTrigger)
+        {
+            triggers.Remove(collider);
+        }
     }
 
     internal void Register(Rigidbody body) => bodies.Add(body);
 
     internal void Unregister(Rigidbody body) => bodies.Remove(body);
+
+    // Most steps have no trigger in play (cut pieces wait inactive in their pool), and then no pair can touch:
+    // the walk over every solid collider is skipped.
+    private bool AnyLiveTrigger()
+    {
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            if (triggers[i].IsLive)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool HitsTriggers(QueryTriggerInteraction triggers) =>
         triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);

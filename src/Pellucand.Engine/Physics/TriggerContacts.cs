@@ -21,14 +21,22 @@ internal sealed class TriggerContacts
 
     public int TouchingCount => current.Count;
 
-    public void Step(List<Collider> colliders)
+    /// <summary>One physics step; with <paramref name="anyLiveTrigger"/> false nothing touches and only exits are told.</summary>
+    public void Step(List<Collider> colliders, bool anyLiveTrigger)
     {
         (current, previous) = (previous, current);
         (currentKeys, previousKeys) = (previousKeys, currentKeys);
         current.Clear();
         currentKeys.Clear();
 
-        FindTouching(colliders);
+        if (anyLiveTrigger)
+        {
+            FindTouching(colliders);
+        }
+        else if (previous.Count == 0)
+        {
+            return;
+        }
 
         // Handlers may enable, move or destroy colliders; the lists they would disturb are not walked again here.
         for (int i = 0; i < current.Count; i++)

@@ -74,4 +74,28 @@ public sealed class TriggerTests : WorldFixture
         Assert.Equal(new[] { "enter jar", "enter jar", "exit jar", "exit jar" }, fruitLog.calls);
         Assert.Equal(new[] { "enter fruit", "enter fruit", "exit fruit", "exit fruit" }, jarLog.calls);
     }
+
+    [Fact]
+    public void A_collider_turned_into_a_trigger_or_copied_as_one_still_reports_and_turning_it_back_ends_the_contact()
+    {
+        BoxCollider solid = new GameObject("solid").AddComponent<BoxCollider>();
+        ContactLog solidLog = solid.gameObject.AddComponent<ContactLog>();
+        SphereCollider late = new GameObject("late").AddComponent<SphereCollider>();
+        Step();
+        late.isTrigger = true;
+        Step();
+        Assert.Equal(new[] { "enter late" }, solidLog.calls);
+
+        // Inactive it stops touching; its copy is a trigger of its own (a step tells its enters before its exits).
+        late.gameObject.SetActive(false);
+        GameObject copy = EngineObject.Instantiate(late.gameObject);
+        copy.name = "copy";
+        copy.SetActive(true);
+        Step();
+        Assert.Equal(new[] { "enter late", "enter copy", "exit late" }, solidLog.calls);
+
+        copy.GetComponent<SphereCollider>()!.isTrigger = false;
+        Step();
+        Assert.Equal(new[] { "enter late", "enter copy", "exit late", "exit copy" }, solidLog.calls);
+    }
 }
