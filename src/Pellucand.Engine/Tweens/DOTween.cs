@@ -49,7 +49,11 @@ public static class DOTween
         return System.Add(new Vector3Tweener(getter, setter, end, duration) { axis = axis });
     }
 
-    public static Sequence Sequence() => System.Add(new Sequence());
+    public static Sequence Sequence()
+    {
+        TweenSystem system = System;
+        return system.Add(system.TakeSequence());
+    }
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; with <paramref name="complete"/> they first jump to their end. Returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) =>

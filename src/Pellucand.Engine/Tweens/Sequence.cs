@@ -11,6 +11,9 @@ namespace Pellucand.Engine.Tweens;
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceItem> items = new();
+
+    // Entries of earlier lives of a recycled sequence, reused by the next one built on it.
+    private readonly List<SequenceItem> spareItems = new();
     private float lastInsertTime;
 
     // Where the timeline stands; below zero before anything at time zero has run.
@@ -37,7 +40,7 @@ public sealed class Sequence : Tween
         Adopt(tween);
         float length = tween.FullDuration;
         ShiftAll(length);
-        items.Insert(0, new SequenceItem(0f, tween));
+        items.Insert(0, NewItem(0f, tween));
         lastInsertTime = 0f;
         return this;
     }
@@ -74,7 +77,19 @@ public sealed class Sequence : Tween
         }
 
         atPosition = MathF.Max(0f, atPosition);
-        items.Add(new SequenceItem(atPosition, callback));
+        SequenceItem entry;
+        if (spareItems.Count > 0)
+        {
+            entry = spareItems[^1];
+            spareItems.RemoveAt(spareItems.Count - 1);
+            entry.Set(atPosition, callback);
+        }
+        else
+        {
+            entry = new SequenceItem(atPosition, callback);
+        }
+
+        items.Add(entry);
         duration = MathF.Max(duration, atPosition);
         return this;
     }
@@ -225,11 +240,52 @@ public sealed class Sequence : Tween
         Adopt(tween);
         float start = MathF.Max(0f, atPosition + tween.delay);
         tween.delay = 0f;
-        var item = new SequenceItem(start, tween);
+        SequenceItem item = NewItem(start, tween);
         items.Add(item);
         lastInsertTime = start;
         duration = MathF.Max(duration, item.end);
         return this;
+    }
+
+    private SequenceItem NewItem(float start, Tween tween)
+    {
+        if (spareItems.Count == 0)
+        {
+            return new SequenceItem(start, tween);
+        }
+
+        SequenceItem item = spareItems[^1];
+        spareItems.RemoveAt(spareItems.Count - 1);
+        item.Set(start, tween);
+        return item;
+    }
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        ease = Ease.Linear;
+        lastInsertTime = 0f;
+        internalPosition = -1f;
+        for (int i = 0; i < items.Count; i++)
+        {
+            items[i].Clear();
+            spareItems.Add(items[i]);
+        }
+
+        items.Clear();
+    }
+
+    /// <summary>Hands the nested tweens marked recyclable to <paramref name="system"/>; the sequence is dead and no longer drives them.</summary>
+    internal void RecycleNested(TweenSystem system)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            Tween? nested = items[i].tween;
+            if (nested is not null && nested.recyclable)
+            {
+                system.Recycle(nested);
+            }
+        }
     }
 
     private void Adopt(Tween tween)

@@ -98,8 +98,15 @@ public static class TransformTweenExtensions
     public static Tweener DOShakeScale(this Transform target, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Add(target, new ShakeTweener(() => target.localScale, v => target.localScale = v, duration, strength, vibrato, randomness, fadeOut, false));
 
-    private static Tweener Vector(Transform target, TransformChannel channel, Vector3 endValue, float duration, int axis, bool snapping) =>
-        Add(target, new Vector3Tweener(target, channel, endValue, duration) { axis = axis, snapping = snapping });
+    private static Tweener Vector(Transform target, TransformChannel channel, Vector3 endValue, float duration, int axis, bool snapping)
+    {
+        TweenSystem system = DOTween.System;
+        Vector3Tweener tween = system.TakeVector(target, channel, endValue, duration);
+        tween.axis = axis;
+        tween.snapping = snapping;
+        tween.target = target;
+        return system.Add(tween);
+    }
 
     private static Tweener Add(Transform target, Tweener tween)
     {

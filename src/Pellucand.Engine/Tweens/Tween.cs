@@ -27,6 +27,7 @@ public abstract class Tween
     internal bool isRelative;
     internal bool isIndependentUpdate;
     internal bool autoKill = true;
+    internal bool recyclable;
 
     // State.
     internal bool active = true;
@@ -50,6 +51,12 @@ public abstract class Tween
     internal Action? onKill;
 
     private object? targetObject;
+
+    /// <summary>Counts the lives of a recycled tween, so that a <see cref="TweenHandle"/> of an earlier life goes stale.</summary>
+    internal int version;
+
+    /// <summary>Sitting in its world's free list; guards against handing one tween back twice.</summary>
+    internal bool pooled;
 
     /// <summary>Multiplies the time this tween receives each frame (an animator's speed, a slowed effect).</summary>
     public float timeScale { get; set; } = 1f;
@@ -78,6 +85,45 @@ public abstract class Tween
     internal float Position => (cycle * duration) + local;
 
     internal bool IsLastCycle => loops >= 0 && cycle >= loops - 1;
+
+    /// <summary>Back to the state of a newly made tween, for a recycled one taken again.</summary>
+    internal virtual void ResetForReuse()
+    {
+        duration = 0f;
+        loops = 1;
+        loopType = default;
+        delay = 0f;
+        ease = Ease.OutQuad;
+        overshootOrAmplitude = float.NaN;
+        period = 0f;
+        easeCurve = null;
+        easeFunction = null;
+        isRelative = false;
+        isIndependentUpdate = false;
+        autoKill = true;
+        recyclable = false;
+        active = true;
+        playing = true;
+        startupDone = false;
+        startFired = false;
+        delayComplete = false;
+        complete = false;
+        cycleEntered = false;
+        cycle = 0;
+        local = 0f;
+        delayElapsed = 0f;
+        readyFrame = 0;
+        parent = null;
+        onStart = null;
+        onUpdate = null;
+        onStepComplete = null;
+        onComplete = null;
+        onKill = null;
+        target = null;
+        timeScale = 1f;
+        id = null;
+        pooled = false;
+    }
 
     /// <summary>Captures start values; runs once, when the tween first moves (after its delay).</summary>
     internal virtual void Startup()

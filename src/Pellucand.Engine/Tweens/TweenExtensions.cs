@@ -100,6 +100,9 @@ public static class TweenExtensions
 
     public static bool IsActive(this Tween? t) => t is not null && t.active;
 
+    /// <summary>A handle to this life of the tween, which goes stale when a recyclable tween is reused.</summary>
+    public static TweenHandle Handle(this Tween? t) => new(t);
+
     /// <summary>
     /// Aims a transform's move or scale tween that has not started yet at a new end and duration, as if it had been
     /// made with them; false, changing nothing, once it has started or for any other tween. A caller that replaces

@@ -148,6 +148,23 @@ public static class TweenSettingsExtensions
         return t!;
     }
 
+    /// <summary>
+    /// Fire and forget: once this tween has completed or been killed the world keeps it and hands it out again
+    /// as a new tween, so its maker must not touch this reference afterwards (keep a <see cref="TweenHandle"/>
+    /// to ask about it or stop it safely). Transform moves and scales and sequences are reused; a sequence takes
+    /// its nested tweens marked recyclable with it. Other kinds accept the flag and are left to the collector.
+    /// </summary>
+    public static T SetRecyclable<T>(this T t)
+        where T : Tween
+    {
+        if (t is not null && t.active)
+        {
+            t.recyclable = true;
+        }
+
+        return t!;
+    }
+
     /// <summary>With false a completed tween stays alive (paused at its end) so it can be restarted.</summary>
     public static T SetAutoKill<T>(this T t, bool autoKillOnCompletion = true)
         where T : Tween

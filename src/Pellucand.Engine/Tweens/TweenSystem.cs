@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Tweens;
 
@@ -11,7 +12,12 @@ namespace Pellucand.Engine.Tweens;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    // Enough for every piece, tile and knit moving at once; beyond it dead tweens are left to the collector.
+    private const int MaxFree = 512;
+
     private readonly List<Tween> tweens = new(256);
+    private readonly List<Vector3Tweener> freeVectors = new();
+    private readonly List<Sequence> freeSequences = new();
     private bool needsCompaction;
     private int failingIndex;
 
@@ -109,6 +115,77 @@ public sealed class TweenSystem : EngineSystem
         }
     }
 
+    /// <summary>Free tweens waiting to be taken again (transform moves and scales, sequences).</summary>
+    internal int FreeCount => freeVectors.Count + freeSequences.Count;
+
+    /// <summary>A transform move or scale tween: a recycled one when there is one, made as new.</summary>
+    internal Vector3Tweener TakeVector(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
+    {
+        int last = freeVectors.Count - 1;
+        if (last < 0)
+        {
+            return new Vector3Tweener(transform, channel, endValue, duration);
+        }
+
+        Vector3Tweener tween = freeVectors[last];
+        freeVectors.RemoveAt(last);
+        tween.Reuse(transform, channel, endValue, duration);
+        return tween;
+    }
+
+    internal Sequence TakeSequence()
+    {
+        int last = freeSequences.Count - 1;
+        if (last < 0)
+        {
+            return new Sequence();
+        }
+
+        Sequence sequence = freeSequences[last];
+        freeSequences.RemoveAt(last);
+        sequence.ResetForReuse();
+        return sequence;
+    }
+
+    /// <summary>
+    /// Keeps a dead recyclable tween for reuse. Called only once it has left the list (or, nested, once its
+    /// sequence has), so one tween never sits in the list twice. Its references are let go at once.
+    /// </summary>
+    internal void Recycle(Tween tween)
+    {
+        if (tween.pooled || tween.active)
+        {
+            return;
+        }
+
+        if (tween is Vector3Tweener vector && vector.IsTransformTween)
+        {
+            if (freeVectors.Count < MaxFree)
+            {
+                Retire(tween);
+                freeVectors.Add(vector);
+            }
+        }
+        else if (tween is Sequence sequence)
+        {
+            sequence.RecycleNested(this);
+            if (freeSequences.Count < MaxFree)
+            {
+                Retire(tween);
+                freeSequences.Add(sequence);
+            }
+        }
+    }
+
+    private static void Retire(Tween tween)
+    {
+        tween.ResetForReuse();
+        tween.active = false;
+        tween.playing = false;
+        tween.pooled = true;
+        tween.version++;
+    }
+
     internal T Add<T>(T tween)
         where T : Tween
     {
@@ -166,6 +243,10 @@ public sealed class TweenSystem : EngineSystem
             if (tween.active && tween.parent is null)
             {
                 tweens[write++] = tween;
+            }
+            else if (tween.recyclable && tween.parent is null)
+            {
+                Recycle(tween);
             }
         }
 

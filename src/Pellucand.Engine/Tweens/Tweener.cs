@@ -5,6 +5,12 @@ public abstract class Tweener : Tween
 {
     internal bool isFrom;
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        isFrom = false;
+    }
+
     internal override void Render(bool callbacks)
     {
         if (HasDeadTarget)

@@ -44,6 +44,15 @@ internal abstract class ValueTweener<T> : Tweener
     /// <summary>A new end for a tween that has not started; the start is read and the change worked out at startup.</summary>
     protected void SetEnd(T value) => endValue = value;
 
+    /// <summary>A recycled tween made again towards <paramref name="value"/>, its start to be read at startup.</summary>
+    protected void ResetValues(T value)
+    {
+        fixedStart = false;
+        startValue = default;
+        changeValue = default;
+        endValue = value;
+    }
+
     internal override void Startup()
     {
         if (!fixedStart && CanRead)

@@ -26,13 +26,37 @@ internal sealed class Vector3Tweener : ValueTweener<Vector3>
 
     // Transform tweens are made all through play (every fruit piece, knit and card moves by them); reading and
     // writing the transform here spares a closure and two delegates for each.
-    private readonly Transform? transform;
-    private readonly TransformChannel channel;
+    private Transform? transform;
+    private TransformChannel channel;
 
     /// <summary>Only this component (0 = x, 1 = y, 2 = z) changes; the others keep their live values. −1 for all.</summary>
     internal int axis = -1;
 
     internal bool snapping;
+
+    /// <summary>Only tweens that read and write their transform themselves are kept for reuse; the others hold the caller's delegates.</summary>
+    internal bool IsTransformTween => transform is not null;
+
+    /// <summary>A recycled transform tween made again, as the transform constructor would.</summary>
+    internal void Reuse(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
+    {
+        ResetForReuse();
+        ResetValues(endValue);
+        this.transform = transform;
+        this.channel = channel;
+        this.duration = duration;
+        axis = -1;
+        snapping = false;
+    }
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        transform = null;
+        channel = default;
+        axis = -1;
+        snapping = false;
+    }
 
     internal bool Reaim(Vector3 endValue, float duration)
     {

@@ -191,7 +191,7 @@ public partial class ThreadInGame : ITapHandler
         // The emptied cup shrinks away while its fruit goes to the knife.
         if (cupMesh is not null)
         {
-            cupMesh.transform.DOScale(0f, 0.35f).SetEase(Ease.InBack, 2f);
+            cupMesh.transform.DOScale(0f, 0.35f).SetEase(Ease.InBack, 2f).SetRecyclable();
         }
     }
 

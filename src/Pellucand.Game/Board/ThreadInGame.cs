@@ -172,7 +172,7 @@ public partial class ThreadInGame : Behaviour
             return;
         }
 
-        transform.DOScale(scaleOrigin, 0.3f).SetEase(Ease.OutBack, 10f).OnComplete(EndPunch);
+        transform.DOScale(scaleOrigin, 0.3f).SetEase(Ease.OutBack, 10f).SetRecyclable().OnComplete(EndPunch);
     }
 
     /// <summary>Listens to every taken thread while hidden: a listed neighbour reveals this one.</summary>

@@ -53,7 +53,7 @@ public partial class Tray
             return;
         }
 
-        chainClone.transform.DOScale(Vector3.one, 0.3f).SetEase(Ease.OutBack, 7f).OnComplete(() =>
+        chainClone.transform.DOScale(Vector3.one, 0.3f).SetEase(Ease.OutBack, 7f).SetRecyclable().OnComplete(() =>
         {
             if (chainLock is null)
             {

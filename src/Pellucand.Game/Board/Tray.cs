@@ -140,7 +140,7 @@ public partial class Tray : Behaviour
             body.enabled = false;
         }
 
-        trayModel?.transform.DOScale(Vector3.zero, 0.2f);
+        trayModel?.transform.DOScale(Vector3.zero, 0.2f).SetRecyclable();
         GameEvent.RaiseTrayOut();
     }
 

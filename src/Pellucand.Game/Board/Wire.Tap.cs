@@ -83,11 +83,11 @@ public sealed partial class Wire : ITapHandler
         {
             ThreadInGame thread = threads[i];
             GameEvent.RaiseThreadStartClick(thread);
-            thread.transform.DOLocalMoveY(thread.transform.localPosition.y + 1.5f, 0.2f).SetEase(Ease.OutBack, 3f);
+            thread.transform.DOLocalMoveY(thread.transform.localPosition.y + 1.5f, 0.2f).SetEase(Ease.OutBack, 3f).SetRecyclable();
         }
 
         OwnTray?.wiresList.Remove(this);
-        transform.DOLocalMoveY(transform.localPosition.y + 1f, 0.2f).SetEase(Ease.OutBack, 3f).OnComplete(() =>
+        transform.DOLocalMoveY(transform.localPosition.y + 1f, 0.2f).SetEase(Ease.OutBack, 3f).SetRecyclable().OnComplete(() =>
         {
             Break();
             for (int i = 0; i < threads.Count; i++)

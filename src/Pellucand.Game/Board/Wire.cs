@@ -167,5 +167,5 @@ public sealed partial class Wire : Behaviour
     }
 
     private void SpringToOrigin() =>
-        transform.DOScale(scaleOrigin, 0.3f).SetEase(Ease.OutBack, 10f).OnComplete(() => blockForPunchScale = false);
+        transform.DOScale(scaleOrigin, 0.3f).SetEase(Ease.OutBack, 10f).SetRecyclable().OnComplete(() => blockForPunchScale = false);
 }

@@ -45,7 +45,7 @@ public class AnimatedPopup : PopupBase
         {
             group.DOKill();
             group.localScale = Vector3.zero;
-            group.DOScale(Vector3.one, groupScaleSeconds).SetEase(Ease.OutBack);
+            group.DOScale(Vector3.one, groupScaleSeconds).SetEase(Ease.OutBack).SetRecyclable();
         }
 
         if (objAnimList.Count > 0)
@@ -74,7 +74,7 @@ public class AnimatedPopup : PopupBase
         yield return new WaitForSeconds(POP_GAP);
         for (int i = 0; i < objAnimList.Count; i++)
         {
-            objAnimList[i].DOScale(Vector3.one, POP_SECONDS).SetEase(Ease.OutBack);
+            objAnimList[i].DOScale(Vector3.one, POP_SECONDS).SetEase(Ease.OutBack).SetRecyclable();
             yield return new WaitForSeconds(POP_GAP);
         }
     }
