@@ -1,4 +1,5 @@
 using System;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Tweens;
@@ -6,13 +7,17 @@ namespace Pellucand.Engine.Tweens;
 /// <summary>Turns a rotation through Euler angles, so that spins beyond 360° are possible.</summary>
 internal sealed class RotationTweener : Tweener
 {
-    private readonly Func<Quaternion> getter;
-    private readonly Action<Quaternion> setter;
-    private readonly Vector3 endValue;
-    private readonly RotateMode mode;
+    private Func<Quaternion>? getter;
+    private Action<Quaternion>? setter;
+    private Vector3 endValue;
+    private RotateMode mode;
     private Quaternion startRotation;
     private Vector3 startEuler;
     private Vector3 change;
+
+    // A transform's rotation is read and written here, sparing a closure and two delegates for each spin.
+    private Transform? transform;
+    private bool localSpace;
 
     public RotationTweener(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 endValue, float duration, RotateMode mode)
     {
@@ -23,9 +28,63 @@ internal sealed class RotationTweener : Tweener
         this.mode = mode;
     }
 
+    /// <summary>Turns the world rotation of <paramref name="transform"/>, or its local one with <paramref name="local"/>.</summary>
+    public RotationTweener(Transform transform, bool local, Vector3 endValue, float duration, RotateMode mode)
+    {
+        this.transform = transform;
+        localSpace = local;
+        this.endValue = endValue;
+        this.duration = duration;
+        this.mode = mode;
+    }
+
+    internal bool IsTransformTween => transform is not null;
+
+    internal void Reuse(Transform transform, bool local, Vector3 endValue, float duration, RotateMode mode)
+    {
+        ResetForReuse();
+        this.transform = transform;
+        localSpace = local;
+        this.endValue = endValue;
+        this.duration = duration;
+        this.mode = mode;
+    }
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        getter = null;
+        setter = null;
+        transform = null;
+        localSpace = false;
+        endValue = default;
+        mode = default;
+        startRotation = default;
+        startEuler = default;
+        change = default;
+    }
+
+    private Quaternion Get() => transform is null ? getter!() : localSpace ? transform.localRotation : transform.rotation;
+
+    private void Set(Quaternion value)
+    {
+        if (transform is null)
+        {
+            setter!(value);
+        }
+        else if (localSpace)
+        {
+            transform.localRotation = value;
+        }
+        else
+        {
+            transform.rotation = value;
+        }
+    }
+
     internal override void Startup()
     {
-        startRotation = getter();
+        startRotation = Get();
         startEuler = startRotation.eulerAngles;
         if (isRelative || mode == RotateMode.WorldAxisAdd || mode == RotateMode.LocalAxisAdd)
         {
@@ -50,13 +109,13 @@ internal sealed class RotationTweener : Tweener
         switch (mode)
         {
             case RotateMode.LocalAxisAdd:
-                setter(startRotation * Quaternion.Euler(amount));
+                Set(startRotation * Quaternion.Euler(amount));
                 break;
             case RotateMode.WorldAxisAdd:
-                setter(Quaternion.Euler(amount) * startRotation);
+                Set(Quaternion.Euler(amount) * startRotation);
                 break;
             default:
-                setter(Quaternion.Euler(startEuler + amount));
+                Set(Quaternion.Euler(startEuler + amount));
                 break;
         }
     }

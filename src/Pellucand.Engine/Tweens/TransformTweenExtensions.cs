@@ -32,11 +32,11 @@ public static class TransformTweenExtensions
 
     /// <summary>Turns the world rotation to Euler angles <paramref name="endValue"/> (degrees).</summary>
     public static Tweener DORotate(this Transform target, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
-        Add(target, new RotationTweener(() => target.rotation, q => target.rotation = q, endValue, duration, mode));
+        Rotation(target, false, endValue, duration, mode);
 
     /// <summary>Turns the local rotation to Euler angles <paramref name="endValue"/> (degrees).</summary>
     public static Tweener DOLocalRotate(this Transform target, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
-        Add(target, new RotationTweener(() => target.localRotation, q => target.localRotation = q, endValue, duration, mode));
+        Rotation(target, true, endValue, duration, mode);
 
     public static Tweener DORotateQuaternion(this Transform target, Quaternion endValue, float duration) =>
         Add(target, new QuaternionTweener(() => target.rotation, q => target.rotation = q, endValue, duration));
@@ -104,6 +104,14 @@ public static class TransformTweenExtensions
         Vector3Tweener tween = system.TakeVector(target, channel, endValue, duration);
         tween.axis = axis;
         tween.snapping = snapping;
+        tween.target = target;
+        return system.Add(tween);
+    }
+
+    private static Tweener Rotation(Transform target, bool local, Vector3 endValue, float duration, RotateMode mode)
+    {
+        TweenSystem system = DOTween.System;
+        RotationTweener tween = system.TakeRotation(target, local, endValue, duration, mode);
         tween.target = target;
         return system.Add(tween);
     }

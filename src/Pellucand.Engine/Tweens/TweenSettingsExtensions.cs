@@ -151,7 +151,7 @@ public static class TweenSettingsExtensions
     /// <summary>
     /// Fire and forget: once this tween has completed or been killed the world keeps it and hands it out again
     /// as a new tween, so its maker must not touch this reference afterwards (keep a <see cref="TweenHandle"/>
-    /// to ask about it or stop it safely). Transform moves and scales and sequences are reused; a sequence takes
+    /// to ask about it or stop it safely). Transform moves, scales and turns and sequences are reused; a sequence takes
     /// its nested tweens marked recyclable with it. Other kinds accept the flag and are left to the collector.
     /// </summary>
     public static T SetRecyclable<T>(this T t)

@@ -17,6 +17,7 @@ public sealed class TweenSystem : EngineSystem
 
     private readonly List<Tween> tweens = new(256);
     private readonly List<Vector3Tweener> freeVectors = new();
+    private readonly List<RotationTweener> freeRotations = new();
     private readonly List<Sequence> freeSequences = new();
     private bool needsCompaction;
     private int failingIndex;
@@ -116,7 +117,7 @@ public sealed class TweenSystem : EngineSystem
     }
 
     /// <summary>Free tweens waiting to be taken again (transform moves and scales, sequences).</summary>
-    internal int FreeCount => freeVectors.Count + freeSequences.Count;
+    internal int FreeCount => freeVectors.Count + freeRotations.Count + freeSequences.Count;
 
     /// <summary>A transform move or scale tween: a recycled one when there is one, made as new.</summary>
     internal Vector3Tweener TakeVector(Transform transform, TransformChannel channel, Vector3 endValue, float duration)
@@ -130,6 +131,20 @@ public sealed class TweenSystem : EngineSystem
         Vector3Tweener tween = freeVectors[last];
         freeVectors.RemoveAt(last);
         tween.Reuse(transform, channel, endValue, duration);
+        return tween;
+    }
+
+    internal RotationTweener TakeRotation(Transform transform, bool local, Vector3 endValue, float duration, RotateMode mode)
+    {
+        int last = freeRotations.Count - 1;
+        if (last < 0)
+        {
+            return new RotationTweener(transform, local, endValue, duration, mode);
+        }
+
+        RotationTweener tween = freeRotations[last];
+        freeRotations.RemoveAt(last);
+        tween.Reuse(transform, local, endValue, duration, mode);
         return tween;
     }
 
@@ -164,6 +179,14 @@ public sealed class TweenSystem : EngineSystem
             {
                 Retire(tween);
                 freeVectors.Add(vector);
+            }
+        }
+        else if (tween is RotationTweener rotation && rotation.IsTransformTween)
+        {
+            if (freeRotations.Count < MaxFree)
+            {
+                Retire(tween);
+                freeRotations.Add(rotation);
             }
         }
         else if (tween is Sequence sequence)

@@ -65,7 +65,7 @@ public sealed class Key : Behaviour
         tweenToQueue.Kill();
         tweenToQueue = null;
         transform.DOLocalJump(new Vector3(0f, 1.7f, 0f), 5f, 1, 0.68f).OnComplete(SinkIntoLock);
-        transform.DOLocalRotate(new Vector3(-90f, 0f, 90f), 0.68f);
+        transform.DOLocalRotate(new Vector3(-90f, 0f, 90f), 0.68f).SetRecyclable();
     }
 
     public void UnlockByHammer() => Destroy(gameObject);

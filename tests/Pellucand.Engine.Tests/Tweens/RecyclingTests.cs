@@ -15,11 +15,14 @@ public sealed class RecyclingTests : WorldFixture
 
     private TweenSystem Tweens => World.GetSystem<TweenSystem>();
 
-    [Fact]
-    public void A_recycled_move_comes_back_as_a_fresh_tween_and_old_handles_go_stale()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recycled_move_or_turn_comes_back_as_a_fresh_tween_and_old_handles_go_stale(bool turn)
     {
         Transform a = new GameObject("a").transform;
-        Tween first = a.DOMoveX(4f, 0.2f, true).SetEase(Ease.InBack).SetDelay(0.1f).SetLoops(2, LoopType.Yoyo)
+        Tween first = (turn ? a.DORotate(new Vector3(0f, 400f, 0f), 0.2f, RotateMode.FastBeyond360) : a.DOMoveX(4f, 0.2f, true))
+            .SetEase(Ease.InBack).SetDelay(0.1f).SetLoops(2, LoopType.Yoyo)
             .SetId("first").SetUpdate(true).OnComplete(static () => calls++).SetRecyclable();
         TweenHandle handle = first.Handle();
         TweenCompletionWait wait = first.WaitForCompletion();
@@ -31,8 +34,8 @@ public sealed class RecyclingTests : WorldFixture
         Assert.False(handle.IsActive);
 
         Transform b = new GameObject("b").transform;
-        Tween again = b.DOScale(new Vector3(2f, 3f, 4f), 0.3f);
-        Tween fresh = b.DOScale(new Vector3(2f, 3f, 4f), 0.3f);
+        Tween again = turn ? b.DOLocalRotate(new Vector3(0f, 0f, 90f), 0.3f) : b.DOScale(new Vector3(2f, 3f, 4f), 0.3f);
+        Tween fresh = turn ? b.DOLocalRotate(new Vector3(0f, 0f, 90f), 0.3f) : b.DOScale(new Vector3(2f, 3f, 4f), 0.3f);
         Assert.Same(first, again);
         Assert.NotSame(again, fresh);
         AssertSameState(fresh, again);
@@ -44,7 +47,15 @@ public sealed class RecyclingTests : WorldFixture
         Assert.True(again.IsActive());
         fresh.Kill();
         StepSeconds(0.5f);
-        Assert.Equal(new Vector3(2f, 3f, 4f), b.localScale);
+        if (turn)
+        {
+            Assert.Equal(90f, b.localEulerAngles.z, 3);
+        }
+        else
+        {
+            Assert.Equal(new Vector3(2f, 3f, 4f), b.localScale);
+        }
+
         Assert.Equal(0, Tweens.FreeCount);
     }
 
