@@ -5,12 +5,16 @@ using System.Text;
 
 namespace Pellucand.Engine.Storage;
 
-/// <summary>Whole-file writes that never leave half a file: write a temporary file, then rename it over the old one.</summary>
+/// <summary>
+/// Whole-file writes that never leave half a file: write a temporary file, flush it to the disk, then rename it
+/// over the old one. Only a data folder its host marked not durable skips the flush.
+/// </summary>
 public static class AtomicFile
 {
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir))
         {
             Directory.CreateDirectory(dir);
@@ -20,7 +24,7 @@ public static class AtomicFile
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
-            stream.Flush(true);
+            stream.Flush(DataFolder.IsDurable(full));
         }
 
         File.Move(temp, path, overwrite: true);

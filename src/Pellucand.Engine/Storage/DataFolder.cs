@@ -7,6 +7,7 @@ namespace Pellucand.Engine.Storage;
 public static class DataFolder
 {
     private static string? path;
+    private static bool durableWrites = true;
 
     public static string Path
     {
@@ -27,7 +28,38 @@ public static class DataFolder
             return path;
         }
 
-        set => path = System.IO.Path.GetFullPath(value);
+        set
+        {
+            path = System.IO.Path.GetFullPath(value);
+
+            // A new folder is the player's until its host says otherwise.
+            durableWrites = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether files written in this folder are flushed to the disk before they replace the old ones (the
+    /// default, so a power cut never costs the player a save). A host that plays into a throwaway folder turns it
+    /// off after naming the folder; naming another folder turns it on again.
+    /// </summary>
+    public static bool DurableWrites
+    {
+        get => durableWrites;
+        set => durableWrites = value;
+    }
+
+    /// <summary>Whether a write to <paramref name="fullPath"/> must reach the disk: anywhere but a folder named not durable.</summary>
+    internal static bool IsDurable(string fullPath)
+    {
+        if (durableWrites || path is null)
+        {
+            return true;
+        }
+
+        string folder = System.IO.Path.TrimEndingDirectorySeparator(path);
+        bool inside = fullPath.Length > folder.Length + 1 && fullPath.StartsWith(folder, StringComparison.Ordinal)
+            && (fullPath[folder.Length] == System.IO.Path.DirectorySeparatorChar || fullPath[folder.Length] == System.IO.Path.AltDirectorySeparatorChar);
+        return !inside;
     }
 
     /// <summary>The full path of a file in the data folder; a leading '/' (as in "/player.fun") is allowed.</summary>

@@ -34,6 +34,10 @@ public sealed class HeadlessLevelRun : IDisposable
         folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Path = folder;
+
+        // The folder is deleted with the run: its saves need not survive a power cut, and each flush costs
+        // about a millisecond of a play that lasts tens of them.
+        DataFolder.DurableWrites = false;
         Settings.Reload();
         ContentRoot.Reset();
         PlatformServices.InstallRecordingFakes();

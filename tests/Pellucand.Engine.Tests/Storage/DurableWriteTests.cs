@@ -1,0 +1,51 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Storage;
+using Xunit;
+
+namespace Pellucand.Engine.Tests.Storage;
+
+public sealed class DurableWriteTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-durable-" + Guid.NewGuid().ToString("N"));
+
+    public DurableWriteTests() => DataFolder.Path = folder;
+
+    public void Dispose()
+    {
+        DataFolder.Path = Path.GetTempPath();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Only files inside a folder its host marked throwaway skip the flush; a sibling folder that merely shares
+    // the name's start, and anything elsewhere, are still flushed.
+    [Theory]
+    [InlineData(true, "player.fun", true)]
+    [InlineData(false, "player.fun", false)]
+    [InlineData(false, "sub/player.fun", false)]
+    [InlineData(false, "../elsewhere.fun", true)]
+    [InlineData(false, "-sibling/player.fun", true)]
+    public void Writes_reach_the_disk_unless_they_go_into_a_folder_marked_not_durable(bool durable, string name, bool flushed)
+    {
+        DataFolder.DurableWrites = durable;
+        string path = Path.GetFullPath(name.StartsWith('-') ? folder + name : Path.Combine(folder, name));
+        Assert.Equal(flushed, DataFolder.IsDurable(path));
+    }
+
+    [Fact]
+    public void A_write_without_the_flush_still_replaces_the_whole_file_and_naming_a_folder_restores_durability()
+    {
+        DataFolder.DurableWrites = false;
+        string path = DataFolder.File("/player.fun");
+        AtomicFile.WriteAllText(path, "old");
+        AtomicFile.WriteAllText(path, "new save");
+        Assert.Equal("new save", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+
+        DataFolder.Path = folder;
+        Assert.True(DataFolder.DurableWrites);
+    }
+}
