@@ -23,18 +23,16 @@ public class Player : Behaviour
             ? registered
             : null;
 
-    /// <summary>Writes the record and takes the copy read back from the file; keeps the record in memory if either fails.</summary>
+    /// <summary>
+    /// Writes the record and takes a fresh copy of what was written; keeps the record in memory if the write fails.
+    /// The copy is made in memory: the file was just written from this record, and decoding it again cost a file
+    /// read and a graph decode for every change of a level start and a win.
+    /// </summary>
     public void SavePlayer()
     {
-        if (!SaveSystem.SavePlayer(this))
+        if (SaveSystem.SavePlayer(this))
         {
-            return;
-        }
-
-        PlayerData? readBack = SaveSystem.LoadPlayer();
-        if (readBack is not null)
-        {
-            playerData = readBack;
+            playerData = playerData.Copy();
         }
     }
 

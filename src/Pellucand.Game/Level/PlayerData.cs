@@ -52,4 +52,7 @@ public class PlayerData
     }
 
     internal Dictionary<ItemID, int> Items => item;
+
+    /// <summary>A new record holding the same items and list: what reading back the file just written yields.</summary>
+    internal PlayerData Copy() => new(new Dictionary<ItemID, int>(item), new List<int>(levelRandom));
 }
