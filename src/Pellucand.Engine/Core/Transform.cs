@@ -17,6 +17,9 @@ public class Transform : Component
     private Matrix worldMatrix = Matrix.Identity;
     private bool worldDirty = true;
 
+    /// <summary>Counts the world matrices worked out, so that values derived from one know when it changed.</summary>
+    internal int worldVersion;
+
     // Kept apart so that only transforms asked for their inverse pay for it (parents of things placed in world space).
     private InverseMatrix? inverse;
 
@@ -124,6 +127,7 @@ public class Transform : Component
                 Matrix local = Matrix.CreateScale(localScl) * Matrix.CreateFromQuaternion(localRot) * Matrix.CreateTranslation(localPos);
                 worldMatrix = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
                 worldDirty = false;
+                worldVersion++;
             }
 
             return worldMatrix;

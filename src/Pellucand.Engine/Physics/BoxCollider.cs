@@ -12,6 +12,28 @@ public sealed class BoxCollider : Collider
 
     public Vector3 size = Vector3.one;
 
+    [NonSerialized]
+    private Vector3 seenCenter;
+
+    [NonSerialized]
+    private Vector3 seenSize;
+
+    [NonSerialized]
+    private bool seen;
+
+    internal override bool ShapeChanged()
+    {
+        if (seen && Same(seenCenter, center) && Same(seenSize, size))
+        {
+            return false;
+        }
+
+        seen = true;
+        seenCenter = center;
+        seenSize = size;
+        return true;
+    }
+
     internal override bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;

@@ -26,6 +26,17 @@ public abstract class Collider : Component
     [NonSerialized]
     private PhysicsSystem? registeredIn;
 
+    // The world box of the last physics step, kept while the transform's matrix and the shape stay as they were:
+    // most colliders (the board's threads, trays and wires) never move.
+    [NonSerialized]
+    private Transform? boundsOf;
+
+    [NonSerialized]
+    private int boundsVersion;
+
+    [NonSerialized]
+    private Bounds cachedBounds;
+
     /// <summary>A trigger reports contacts instead of being solid; ray casts still hit it unless told otherwise.</summary>
     public bool isTrigger
     {
@@ -74,6 +85,27 @@ public abstract class Collider : Component
     internal abstract bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
 
     internal abstract Bounds ComputeBounds(in Matrix localToWorld);
+
+    /// <summary>Whether the shape's own settings changed since the last call (which then remembers them).</summary>
+    internal abstract bool ShapeChanged();
+
+    /// <summary>Exactly equal: the approximate == of vectors would miss a small resize.</summary>
+    internal static bool Same(Vector3 a, Vector3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
+
+    /// <summary>The world box, worked out again only when the transform or the shape changed.</summary>
+    internal Bounds CachedBounds()
+    {
+        Transform t = transform;
+        Matrix m = t.localToWorldMatrix;
+        if (ShapeChanged() || !ReferenceEquals(boundsOf, t) || boundsVersion != t.worldVersion)
+        {
+            cachedBounds = ComputeBounds(m);
+            boundsOf = t;
+            boundsVersion = t.worldVersion;
+        }
+
+        return cachedBounds;
+    }
 
     internal abstract ColliderShape WorldShape();
 

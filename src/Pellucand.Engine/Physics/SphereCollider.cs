@@ -12,6 +12,28 @@ public sealed class SphereCollider : Collider
 
     public float radius = 0.5f;
 
+    [NonSerialized]
+    private Vector3 seenCenter;
+
+    [NonSerialized]
+    private float seenRadius;
+
+    [NonSerialized]
+    private bool seen;
+
+    internal override bool ShapeChanged()
+    {
+        if (seen && Same(seenCenter, center) && seenRadius == radius)
+        {
+            return false;
+        }
+
+        seen = true;
+        seenCenter = center;
+        seenRadius = radius;
+        return true;
+    }
+
     internal override bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;

@@ -7,12 +7,13 @@ namespace Pellucand.Engine.Physics;
 /// <summary>
 /// Tracks which pairs touch from one physics step to the next. A pair is tested when at least one side is a
 /// live trigger; no body is needed. Two colliders of the same object, or of the same body, never pair.
-/// Each step costs (live triggers × live colliders) box tests, so many solid colliders with few triggers stay cheap.
+/// A step walks the live colliders once; only those near a trigger are paired with each trigger.
 /// </summary>
 internal sealed class TriggerContacts
 {
     private readonly List<Collider> liveColliders = new();
     private readonly List<int> triggerSlots = new();
+    private readonly List<int> candidates = new();
     private List<Contact> current = new();
     private List<Contact> previous = new();
     private HashSet<long> currentKeys = new();
@@ -94,19 +95,52 @@ internal sealed class TriggerContacts
             boxes = new Bounds[Math.Max(live, boxes.Length * 2)];
         }
 
-        for (int k = 0; k < live; k++)
+        // Broad phase: only colliders whose box meets the box around every trigger can touch one; the others
+        // (nearly all, as the triggers are a few falling pieces) are left out of the pair loop.
+        Bounds reach = default;
+        for (int t = 0; t < triggerSlots.Count; t++)
         {
-            boxes[k] = liveColliders[k].bounds;
+            int ts = triggerSlots[t];
+            boxes[ts] = liveColliders[ts].CachedBounds();
+            if (t == 0)
+            {
+                reach = boxes[ts];
+            }
+            else
+            {
+                reach.Encapsulate(boxes[ts].min);
+                reach.Encapsulate(boxes[ts].max);
+            }
         }
 
+        // A hair wider, so that rounding in the union never drops a box that touches a trigger's exactly.
+        reach.extents = (reach.extents * 1.0001f) + new Maths.Vector3(1e-4f, 1e-4f, 1e-4f);
+        candidates.Clear();
+        for (int k = 0; k < live; k++)
+        {
+            Collider c = liveColliders[k];
+            if (!c.isTrigger)
+            {
+                boxes[k] = c.CachedBounds();
+                if (!reach.Intersects(boxes[k]))
+                {
+                    continue;
+                }
+            }
+
+            candidates.Add(k);
+        }
+
+        int near = candidates.Count;
         for (int t = 0; t < triggerSlots.Count; t++)
         {
             int ts = triggerSlots[t];
             Collider trigger = liveColliders[ts];
             Bounds triggerBox = boxes[ts];
             ColliderShape triggerShape = trigger.WorldShape();
-            for (int k = 0; k < live; k++)
+            for (int j = 0; j < near; j++)
             {
+                int k = candidates[j];
                 if (k == ts || !triggerBox.Intersects(boxes[k]))
                 {
                     continue;

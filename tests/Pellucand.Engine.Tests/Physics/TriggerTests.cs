@@ -98,4 +98,62 @@ public sealed class TriggerTests : WorldFixture
         Step();
         Assert.Equal(new[] { "enter late", "enter copy", "exit late", "exit copy" }, solidLog.calls);
     }
+
+    public enum Change
+    {
+        BoxSize,
+        BoxCentre,
+        ParentMove,
+        ParentScale,
+        TriggerRadius,
+    }
+
+    // The solid box starts 3 units off the trigger; each change alone, with no move of the box's own transform,
+    // brings them together. Boxes kept from one step to the next must notice every one of them.
+    [Theory]
+    [InlineData(Change.BoxSize)]
+    [InlineData(Change.BoxCentre)]
+    [InlineData(Change.ParentMove)]
+    [InlineData(Change.ParentScale)]
+    [InlineData(Change.TriggerRadius)]
+    public void A_change_of_shape_or_of_a_parent_is_seen_by_the_next_step(Change change)
+    {
+        SphereCollider zone = new GameObject("zone").AddComponent<SphereCollider>();
+        zone.isTrigger = true;
+        ContactLog zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var parent = new GameObject("parent");
+        var child = new GameObject("box");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new Vector3(3f, 0f, 0f);
+        BoxCollider box = child.AddComponent<BoxCollider>();
+        for (int i = 0; i < 20; i++)
+        {
+            new GameObject("far" + i).AddComponent<BoxCollider>().transform.position = new Vector3(10f + i, 0f, 0f);
+        }
+
+        Step(3);
+        Assert.Empty(zoneLog.calls);
+
+        switch (change)
+        {
+            case Change.BoxSize:
+                box.size = new Vector3(6f, 1f, 1f);
+                break;
+            case Change.BoxCentre:
+                box.center = new Vector3(-3f, 0f, 0f);
+                break;
+            case Change.ParentMove:
+                parent.transform.position = new Vector3(-2.5f, 0f, 0f);
+                break;
+            case Change.ParentScale:
+                parent.transform.localScale = Vector3.one * 0.1f;
+                break;
+            default:
+                zone.radius = 3f;
+                break;
+        }
+
+        Step();
+        Assert.Equal(new[] { "enter box" }, zoneLog.calls);
+    }
 }
