@@ -76,8 +76,32 @@ public sealed class VertexPath
         ApplyTransform(localToWorld);
     }
 
+    private VertexPath(VertexPath source)
+    {
+        space = source.space;
+        isClosedLoop = source.isClosedLoop;
+        maxAngleError = source.maxAngleError;
+        minVertexSpacing = source.minVertexSpacing;
+        localPoints = (Vector3[])source.localPoints.Clone();
+        localTangents = (Vector3[])source.localTangents.Clone();
+        localNormals = (Vector3[])source.localNormals.Clone();
+        times = (float[])source.times.Clone();
+        cumulativeLengthAtEachVertex = (float[])source.cumulativeLengthAtEachVertex.Clone();
+        localVelocities = (Vector3[])source.localVelocities.Clone();
+        localAccelerations = (Vector3[])source.localAccelerations.Clone();
+        points = (Vector3[])source.points.Clone();
+        tangents = (Vector3[])source.tangents.Clone();
+        normals = (Vector3[])source.normals.Clone();
+        curvatures = (float[])source.curvatures.Clone();
+        localToWorld = source.localToWorld;
+        length = source.length;
+    }
+
     /// <summary>World length.</summary>
     public float length { get; private set; }
+
+    /// <summary>An independent copy of these samples, placed where this path is (sampling a curve costs far more).</summary>
+    public VertexPath Copy() => new(this);
 
     public int NumPoints => points.Length;
 

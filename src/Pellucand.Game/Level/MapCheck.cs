@@ -132,9 +132,11 @@ public static class MapCheck
     /// <summary>Length of one checked ring curve.</summary>
     public static float CurveLength(MapCurveData curve) => Sample(curve).length;
 
-    // Sampled as the ring's path creator samples it, so the ring can take these samples over.
-    private static VertexPath Sample(MapCurveData curve) =>
-        new(CurvePath(curve), Matrix.Identity, PathCreator.DefaultMaxAngleError, RingSampleSpacing);
+    // Sampled as the ring's path creator samples it, so the ring can take these samples over. Each level start
+    // reads its map afresh and would sample the same curves again (about 2 ms for a map of level 6); the samples
+    // of a curve already seen are copied instead, as the ring re-places the samples it is given.
+    private static VertexPath Sample(MapCurveData curve) => SampledCurves.Copy(curve.points, curve.isClosed)
+        ?? SampledCurves.Keep(curve.points, curve.isClosed, new VertexPath(CurvePath(curve), Matrix.Identity, PathCreator.DefaultMaxAngleError, RingSampleSpacing));
 
     // The ring's own paths drop samples closer than this; measured the same way, a distance the check lets
     // through is one the ring can reach, and the curve costs a quarter of the samples to measure.

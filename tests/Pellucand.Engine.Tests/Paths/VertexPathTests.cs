@@ -237,6 +237,29 @@ public sealed class VertexPathTests
         return sum;
     }
 
+    [Fact]
+    public void A_copy_reads_as_its_source_and_moves_on_its_own()
+    {
+        var bezier = BezierPath.FromControlPoints(new List<Vector3> { new(0f, 0f, 0f), new(4f, 0f, 2f), new(8f, 0f, -1f), new(7f, 0f, -4f), new(3f, 0f, -5f), new(-1f, 0f, -2f) }, true, PathSpace.xz);
+        var source = new VertexPath(bezier, System.Numerics.Matrix4x4.CreateTranslation(1f, 0f, 2f), VertexPath.DefaultMaxAngleError, 0.1f);
+        VertexPath copy = source.Copy();
+        Assert.Equal(source.NumPoints, copy.NumPoints);
+        Assert.Equal(source.length, copy.length);
+        for (float d = 0f; d < source.length; d += 0.37f)
+        {
+            Assert.Equal(source.GetPointAtDistance(d), copy.GetPointAtDistance(d));
+            Assert.Equal(source.GetRotationAtDistance(d), copy.GetRotationAtDistance(d));
+            Assert.Equal(source.GetCurvatureAtDistance(d), copy.GetCurvatureAtDistance(d));
+        }
+
+        Vector3 before = source.GetPoint(3);
+        copy.ApplyTransform(System.Numerics.Matrix4x4.CreateScale(2f));
+        copy.localPoints[0] = new Vector3(99f, 0f, 0f);
+        Assert.Equal(before, source.GetPoint(3));
+        Assert.NotEqual(99f, source.localPoints[0].x);
+        Assert.NotEqual(source.length, copy.length);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True((expected - actual).magnitude <= tolerance, $"expected {expected}, got {actual} (off by {(expected - actual).magnitude})");
 }
