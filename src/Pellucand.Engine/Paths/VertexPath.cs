@@ -45,6 +45,12 @@ public sealed class VertexPath
     private readonly float[] curvatures;
     private Matrix localToWorld;
 
+    // For each of as many equal stretches of length as there are vertices, the last vertex at or before the
+    // stretch's start: a lookup by distance starts there and walks a step or two, instead of a binary search
+    // (knits on the ring look up their place several times each physics step).
+    private int[] stretchStart = Array.Empty<int>();
+    private float stretchesPerUnit;
+
     public VertexPath(BezierPath bezierPath, Transform? transform = null, float maxAngleError = DefaultMaxAngleError, float minVertexSpacing = 0f)
         : this(bezierPath, transform?.localToWorldMatrix ?? Matrix.Identity, maxAngleError, minVertexSpacing)
     {
@@ -95,6 +101,8 @@ public sealed class VertexPath
         curvatures = (float[])source.curvatures.Clone();
         localToWorld = source.localToWorld;
         length = source.length;
+        stretchStart = (int[])source.stretchStart.Clone();
+        stretchesPerUnit = source.stretchesPerUnit;
     }
 
     /// <summary>World length.</summary>
@@ -137,6 +145,39 @@ public sealed class VertexPath
         for (int i = 0; i < times.Length; i++)
         {
             times[i] = total > 0f ? cumulativeLengthAtEachVertex[i] / total : 0f;
+        }
+
+        BuildStretches();
+    }
+
+    private void BuildStretches()
+    {
+        float[] cumulative = cumulativeLengthAtEachVertex;
+        int n = cumulative.Length;
+        if (n < 2 || !(length > 0f))
+        {
+            stretchStart = Array.Empty<int>();
+            stretchesPerUnit = 0f;
+            return;
+        }
+
+        if (stretchStart.Length != n)
+        {
+            stretchStart = new int[n];
+        }
+
+        stretchesPerUnit = n / length;
+        int last = n - 2;
+        int at = 0;
+        for (int b = 0; b < n; b++)
+        {
+            float from = b / stretchesPerUnit;
+            while (at < last && cumulative[at + 1] <= from)
+            {
+                at++;
+            }
+
+            stretchStart[b] = at;
         }
     }
 
@@ -245,18 +286,39 @@ public sealed class VertexPath
     {
         float d = WrapDistance(distance, endOfPathInstruction);
         float[] cumulative = cumulativeLengthAtEachVertex;
-        int lo = 0;
-        int hi = cumulative.Length - 1;
-        while (hi - lo > 1)
+        int last = cumulative.Length - 2;
+        int lo;
+        if (stretchStart.Length > 0)
         {
-            int mid = (lo + hi) >> 1;
-            if (cumulative[mid] <= d)
+            // The last vertex at or before d (the piece it starts holds d), found from its stretch's start; the
+            // walk back only guards against rounding at a stretch's edge.
+            int b = Math.Clamp((int)(d * stretchesPerUnit), 0, stretchStart.Length - 1);
+            lo = stretchStart[b];
+            while (lo > 0 && cumulative[lo] > d)
             {
-                lo = mid;
+                lo--;
             }
-            else
+
+            while (lo < last && cumulative[lo + 1] <= d)
             {
-                hi = mid;
+                lo++;
+            }
+        }
+        else
+        {
+            lo = 0;
+            int hi = cumulative.Length - 1;
+            while (hi - lo > 1)
+            {
+                int mid = (lo + hi) >> 1;
+                if (cumulative[mid] <= d)
+                {
+                    lo = mid;
+                }
+                else
+                {
+                    hi = mid;
+                }
             }
         }
 

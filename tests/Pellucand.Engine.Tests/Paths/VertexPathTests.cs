@@ -260,6 +260,49 @@ public sealed class VertexPathTests
         Assert.NotEqual(source.length, copy.length);
     }
 
+    // Distances at, just off and between the vertices, and past both ends: the piece found for each is the one a
+    // scan of the cumulative lengths finds (the last vertex at or before the distance).
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.4f)]
+    public void Every_distance_finds_the_piece_a_scan_finds(float spacing)
+    {
+        var bezier = BezierPath.FromControlPoints(new List<Vector3> { new(0f, 0f, 0f), new(4f, 0f, 2f), new(8f, 0f, -1f), new(7f, 0f, -4f), new(3f, 0f, -5f), new(-1f, 0f, -2f) }, true, PathSpace.xz);
+        var path = new VertexPath(bezier, System.Numerics.Matrix4x4.CreateScale(1.7f), VertexPath.DefaultMaxAngleError, spacing);
+        float[] cumulative = path.cumulativeLengthAtEachVertex;
+        var distances = new List<float> { 0f, path.length, -0.001f, path.length + 0.001f };
+        for (int v = 0; v < cumulative.Length; v++)
+        {
+            distances.Add(cumulative[v]);
+            distances.Add(MathF.BitDecrement(cumulative[v]));
+            distances.Add(MathF.BitIncrement(cumulative[v]));
+        }
+
+        for (int k = 0; k < 500; k++)
+        {
+            distances.Add(path.length * k / 499f);
+        }
+
+        foreach (EndOfPathInstruction rule in new[] { EndOfPathInstruction.Loop, EndOfPathInstruction.Stop })
+        {
+            foreach (float distance in distances)
+            {
+                float d = path.WrapDistance(distance, rule);
+                int i = 0;
+                while (i < cumulative.Length - 2 && cumulative[i + 1] <= d)
+                {
+                    i++;
+                }
+
+                float span = cumulative[i + 1] - cumulative[i];
+                float f = span > 0f ? Math.Clamp((d - cumulative[i]) / span, 0f, 1f) : 0f;
+                Vector3 expected = Vector3.LerpUnclamped(path.GetPoint(i), path.GetPoint(i + 1), f);
+                Assert.True(expected.Equals(path.GetPointAtDistance(distance, rule)), $"{rule} {distance}: expected {expected}, got {path.GetPointAtDistance(distance, rule)}");
+            }
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True((expected - actual).magnitude <= tolerance, $"expected {expected}, got {actual} (off by {(expected - actual).magnitude})");
 }
