@@ -39,6 +39,20 @@ public sealed class PathCreator : Behaviour
     [NonSerialized]
     private float builtSpacing;
 
+    // The transform matrix and the placement of the vertex path last found in step: while neither changed, a
+    // read skips comparing the two matrices (the ring's knits read their path several times a physics step).
+    [NonSerialized]
+    private Transform? placedBy;
+
+    [NonSerialized]
+    private int placedWorldVersion;
+
+    [NonSerialized]
+    private VertexPath? placedPath;
+
+    [NonSerialized]
+    private int placedPlacement;
+
     /// <summary>Raised when the bezier path changes or is replaced.</summary>
     [field: NonSerialized]
     public event Action? pathUpdated;
@@ -60,11 +74,18 @@ public sealed class PathCreator : Behaviour
         get
         {
             Listen();
-            Matrix placement = transform.localToWorldMatrix;
+            Transform t = transform;
+            Matrix placement = t.localToWorldMatrix;
             bool stale = vertexPath is null
                 || builtVersion != bezier.version
                 || builtAngleError != vertexPathMaxAngleError
                 || builtSpacing != vertexPathMinVertexSpacing;
+            if (!stale && ReferenceEquals(placedPath, vertexPath) && placedPlacement == vertexPath!.placements
+                && ReferenceEquals(placedBy, t) && placedWorldVersion == t.worldVersion)
+            {
+                return vertexPath;
+            }
+
             if (stale)
             {
                 vertexPath = new VertexPath(bezier, placement, vertexPathMaxAngleError, vertexPathMinVertexSpacing);
@@ -77,6 +98,10 @@ public sealed class PathCreator : Behaviour
                 vertexPath.ApplyTransform(placement);
             }
 
+            placedBy = t;
+            placedWorldVersion = t.worldVersion;
+            placedPath = vertexPath;
+            placedPlacement = vertexPath.placements;
             return vertexPath;
         }
     }

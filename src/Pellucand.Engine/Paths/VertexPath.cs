@@ -49,6 +49,9 @@ public sealed class VertexPath
     // stretch's start: a lookup by distance starts there and walks a step or two, instead of a binary search
     // (knits on the ring look up their place several times each physics step).
     private int[] stretchStart = Array.Empty<int>();
+
+    /// <summary>Counts the placements (<see cref="ApplyTransform"/> calls), so a holder can tell it was moved.</summary>
+    internal int placements;
     private float stretchesPerUnit;
 
     public VertexPath(BezierPath bezierPath, Transform? transform = null, float maxAngleError = DefaultMaxAngleError, float minVertexSpacing = 0f)
@@ -121,6 +124,7 @@ public sealed class VertexPath
     /// <summary>Recomputes the world vertices, lengths and curvature for a new placement, without sampling again.</summary>
     public void ApplyTransform(Matrix matrix)
     {
+        placements++;
         localToWorld = matrix;
         float total = 0f;
         for (int i = 0; i < points.Length; i++)

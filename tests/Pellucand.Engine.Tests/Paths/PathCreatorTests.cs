@@ -32,6 +32,45 @@ public sealed class PathCreatorTests : WorldFixture
         AssertNear(go.transform.TransformPoint(path.localPoints[0]), creator.path.GetPointAtDistance(0f), 1e-4f);
     }
 
+    public enum Move
+    {
+        Self,
+        Parent,
+        SamplesElsewhere,
+    }
+
+    // Between two reads the path is moved by its object, by a parent, or by someone re-placing the samples
+    // themselves; each time the next read gives the samples where the object now puts them.
+    [Theory]
+    [InlineData(Move.Self)]
+    [InlineData(Move.Parent)]
+    [InlineData(Move.SamplesElsewhere)]
+    public void Every_read_gives_the_path_where_its_object_is(Move move)
+    {
+        var parent = new GameObject("table");
+        var go = new GameObject("conveyor");
+        go.transform.SetParent(parent.transform, false);
+        PathCreator creator = go.AddComponent<PathCreator>();
+        creator.bezierPath = RingPaths.Circle(1f);
+        VertexPath path = creator.path;
+        Assert.Same(path, creator.path);
+        switch (move)
+        {
+            case Move.Self:
+                go.transform.localPosition = new Vector3(2f, 0f, 0f);
+                break;
+            case Move.Parent:
+                parent.transform.localScale = new Vector3(3f, 3f, 3f);
+                break;
+            default:
+                path.ApplyTransform(Matrix4x4.CreateTranslation(9f, 9f, 9f));
+                break;
+        }
+
+        Assert.Same(path, creator.path);
+        AssertNear(go.transform.TransformPoint(path.localPoints[0]), creator.path.GetPoint(0), 1e-4f);
+    }
+
     [Fact]
     public void Adopted_samples_are_placed_by_the_object_and_dropped_when_the_path_changes()
     {
