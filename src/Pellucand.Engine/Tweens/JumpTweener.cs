@@ -1,4 +1,5 @@
 using System;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 
 namespace Pellucand.Engine.Tweens;
@@ -9,8 +10,10 @@ namespace Pellucand.Engine.Tweens;
 /// </summary>
 internal sealed class JumpTweener : Tweener
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
+    // A transform's position (world or local) is read and written here, sparing a closure and two delegates
+    // for each jump of a fruit, key or thread.
+    private readonly Transform transform;
+    private readonly bool localSpace;
     private readonly float jumpPower;
     private readonly int numJumps;
     private readonly bool snapping;
@@ -18,10 +21,11 @@ internal sealed class JumpTweener : Tweener
     private Vector3 startValue;
     private Vector3 change;
 
-    public JumpTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping)
+    /// <summary>Jumps the world position of <paramref name="transform"/>, or its local position with <paramref name="local"/>.</summary>
+    public JumpTweener(Transform transform, bool local, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping)
     {
-        this.getter = getter;
-        this.setter = setter;
+        this.transform = transform;
+        localSpace = local;
         this.endValue = endValue;
         this.jumpPower = jumpPower;
         this.numJumps = Math.Max(1, numJumps);
@@ -31,7 +35,7 @@ internal sealed class JumpTweener : Tweener
 
     internal override void Startup()
     {
-        startValue = getter();
+        startValue = localSpace ? transform.localPosition : transform.position;
         if (isRelative)
         {
             endValue = startValue + endValue;
@@ -56,6 +60,13 @@ internal sealed class JumpTweener : Tweener
             position = new Vector3(MathF.Round(position.x), MathF.Round(position.y), MathF.Round(position.z));
         }
 
-        setter(position);
+        if (localSpace)
+        {
+            transform.localPosition = position;
+        }
+        else
+        {
+            transform.position = position;
+        }
     }
 }

@@ -62,11 +62,11 @@ public static class TransformTweenExtensions
 
     /// <summary>Jumps to the world point <paramref name="endValue"/>, each of <paramref name="numJumps"/> hops rising <paramref name="jumpPower"/> above the straight path.</summary>
     public static Tweener DOJump(this Transform target, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
-        Add(target, new JumpTweener(() => target.position, v => target.position = v, endValue, jumpPower, numJumps, duration, snapping));
+        Add(target, new JumpTweener(target, false, endValue, jumpPower, numJumps, duration, snapping));
 
     /// <summary>Jumps to the local point <paramref name="endValue"/> in the parent's space.</summary>
     public static Tweener DOLocalJump(this Transform target, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false) =>
-        Add(target, new JumpTweener(() => target.localPosition, v => target.localPosition = v, endValue, jumpPower, numJumps, duration, snapping));
+        Add(target, new JumpTweener(target, true, endValue, jumpPower, numJumps, duration, snapping));
 
     /// <summary>Knocks the local position by <paramref name="punch"/> and springs back to where it was.</summary>
     public static Tweener DOPunchPosition(this Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false) =>
