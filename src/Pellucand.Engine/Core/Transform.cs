@@ -20,6 +20,20 @@ public class Transform : Component
     /// <summary>Counts the world matrices worked out, so that values derived from one know when it changed.</summary>
     internal int worldVersion;
 
+    /// <summary>The version of the world matrix as it stands now (worked out first if a move left it stale).</summary>
+    internal int CurrentWorldVersion
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                _ = localToWorldMatrix;
+            }
+
+            return worldVersion;
+        }
+    }
+
     // Kept apart so that only transforms asked for their inverse pay for it (parents of things placed in world space).
     private InverseMatrix? inverse;
 

@@ -96,12 +96,12 @@ public abstract class Collider : Component
     internal Bounds CachedBounds()
     {
         Transform t = transform;
-        Matrix m = t.localToWorldMatrix;
-        if (ShapeChanged() || !ReferenceEquals(boundsOf, t) || boundsVersion != t.worldVersion)
+        int version = t.CurrentWorldVersion;
+        if (ShapeChanged() || !ReferenceEquals(boundsOf, t) || boundsVersion != version)
         {
-            cachedBounds = ComputeBounds(m);
+            cachedBounds = ComputeBounds(t.localToWorldMatrix);
             boundsOf = t;
-            boundsVersion = t.worldVersion;
+            boundsVersion = version;
         }
 
         return cachedBounds;

@@ -44,7 +44,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
         }
 
-        contacts.Step(colliders, AnyLiveTrigger());
+        contacts.Step(colliders, triggers, AnyLiveTrigger());
     }
 
     /// <summary>The current world's system if one exists; queries use it so that a cast never creates a system mid-frame.</summary>

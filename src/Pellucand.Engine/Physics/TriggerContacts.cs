@@ -13,7 +13,6 @@ internal sealed class TriggerContacts
 {
     private readonly List<Collider> liveColliders = new();
     private readonly List<int> triggerSlots = new();
-    private readonly List<int> candidates = new();
     private List<Contact> current = new();
     private List<Contact> previous = new();
     private HashSet<long> currentKeys = new();
@@ -23,7 +22,7 @@ internal sealed class TriggerContacts
     public int TouchingCount => current.Count;
 
     /// <summary>One physics step; with <paramref name="anyLiveTrigger"/> false nothing touches and only exits are told.</summary>
-    public void Step(List<Collider> colliders, bool anyLiveTrigger)
+    public void Step(List<Collider> colliders, List<Collider> triggers, bool anyLiveTrigger)
     {
         (current, previous) = (previous, current);
         (currentKeys, previousKeys) = (previousKeys, currentKeys);
@@ -32,7 +31,7 @@ internal sealed class TriggerContacts
 
         if (anyLiveTrigger)
         {
-            FindTouching(colliders);
+            FindTouching(colliders, triggers);
         }
         else if (previous.Count == 0)
         {
@@ -61,13 +60,51 @@ internal sealed class TriggerContacts
         }
     }
 
-    // Only live colliders are walked in the pair loop, in registration order (the order contacts are told in);
-    // most registered colliders sit on inactive objects (pooled pieces, cleared trays) at any moment.
-    private void FindTouching(List<Collider> colliders)
+    // Broad phase: the box around every live trigger is worked out first, from the few registered triggers; the
+    // walk over every collider then keeps, in registration order (the order contacts are told in), the live
+    // triggers and the live colliders whose box meets that reach. Most registered colliders sit on inactive
+    // objects (pooled pieces, cleared trays) or far from the falling pieces, and never enter the pair loop.
+    private void FindTouching(List<Collider> colliders, List<Collider> triggers)
     {
+        bool anyTrigger = false;
+        Bounds reach = default;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            Collider trigger = triggers[t];
+            if (!trigger.IsLive)
+            {
+                continue;
+            }
+
+            Bounds box = trigger.CachedBounds();
+            if (!anyTrigger)
+            {
+                reach = box;
+                anyTrigger = true;
+            }
+            else
+            {
+                reach.Encapsulate(box.min);
+                reach.Encapsulate(box.max);
+            }
+        }
+
+        if (!anyTrigger)
+        {
+            return;
+        }
+
+        // A hair wider, so that rounding in the union never drops a box that touches a trigger's exactly.
+        reach.extents = (reach.extents * 1.0001f) + new Maths.Vector3(1e-4f, 1e-4f, 1e-4f);
+
         int n = colliders.Count;
         liveColliders.Clear();
         triggerSlots.Clear();
+        if (boxes.Length < n)
+        {
+            boxes = new Bounds[Math.Max(n, boxes.Length * 2)];
+        }
+
         for (int i = 0; i < n; i++)
         {
             Collider c = colliders[i];
@@ -76,71 +113,29 @@ internal sealed class TriggerContacts
                 continue;
             }
 
+            Bounds box = c.CachedBounds();
             if (c.isTrigger)
             {
                 triggerSlots.Add(liveColliders.Count);
             }
+            else if (!reach.Intersects(box))
+            {
+                continue;
+            }
 
+            boxes[liveColliders.Count] = box;
             liveColliders.Add(c);
         }
 
-        if (triggerSlots.Count == 0)
-        {
-            return;
-        }
-
         int live = liveColliders.Count;
-        if (boxes.Length < live)
-        {
-            boxes = new Bounds[Math.Max(live, boxes.Length * 2)];
-        }
-
-        // Broad phase: only colliders whose box meets the box around every trigger can touch one; the others
-        // (nearly all, as the triggers are a few falling pieces) are left out of the pair loop.
-        Bounds reach = default;
-        for (int t = 0; t < triggerSlots.Count; t++)
-        {
-            int ts = triggerSlots[t];
-            boxes[ts] = liveColliders[ts].CachedBounds();
-            if (t == 0)
-            {
-                reach = boxes[ts];
-            }
-            else
-            {
-                reach.Encapsulate(boxes[ts].min);
-                reach.Encapsulate(boxes[ts].max);
-            }
-        }
-
-        // A hair wider, so that rounding in the union never drops a box that touches a trigger's exactly.
-        reach.extents = (reach.extents * 1.0001f) + new Maths.Vector3(1e-4f, 1e-4f, 1e-4f);
-        candidates.Clear();
-        for (int k = 0; k < live; k++)
-        {
-            Collider c = liveColliders[k];
-            if (!c.isTrigger)
-            {
-                boxes[k] = c.CachedBounds();
-                if (!reach.Intersects(boxes[k]))
-                {
-                    continue;
-                }
-            }
-
-            candidates.Add(k);
-        }
-
-        int near = candidates.Count;
         for (int t = 0; t < triggerSlots.Count; t++)
         {
             int ts = triggerSlots[t];
             Collider trigger = liveColliders[ts];
             Bounds triggerBox = boxes[ts];
             ColliderShape triggerShape = trigger.WorldShape();
-            for (int j = 0; j < near; j++)
+            for (int k = 0; k < live; k++)
             {
-                int k = candidates[j];
                 if (k == ts || !triggerBox.Intersects(boxes[k]))
                 {
                     continue;
