@@ -82,6 +82,7 @@ public sealed class BoardDrawingTests : BoardScene
     {
         BoardDrawControl board = Board(2f, Pic(ThreadID.red), Pic(ThreadID.blue));
         Step();
+        GameObject[] redTiles = board.tiles.ToArray();
         Draw(board, BoardDrawControl.SegmentsPerPicture);
 
         // During the sequence a knit of the next colour passes by untouched.
@@ -89,7 +90,7 @@ public sealed class BoardDrawingTests : BoardScene
         StepSeconds(0.15f);
         Assert.Single(board.posFx!.GetComponentsInChildren<FxLifetime>());
         StepSeconds(0.25f);
-        Assert.Empty(board.uIImageSplitter!.tiles.FindAll(EngineObject.IsAlive));
+        Assert.Empty(board.uIImageSplitter!.tiles.FindAll(t => t.activeSelf));
         StepSeconds(1.35f);
         Assert.True(board.isWaitingForNewPic);
         Assert.Contains(blue, Curve.knits);
@@ -98,7 +99,7 @@ public sealed class BoardDrawingTests : BoardScene
         Assert.False(board.isWaitingForNewPic);
         Assert.Equal(ThreadID.blue, board.threadID);
         Assert.Equal(BoardPicState.Idle, board.boardPicState);
-        Assert.Equal(100, board.tiles.Count);
+        Assert.Equal(redTiles, board.tiles);
         Step();
         Assert.DoesNotContain(blue, Curve.knits);
         Assert.Equal(6, ActiveTiles(board));
