@@ -21,12 +21,20 @@ public partial class BoardDrawControl
     public const float TilePopScale = 1.8f;
     public const float TilePopSeconds = 0.2f;
 
-    // The rope's last moves, kept so that moves made before they ran can be aimed again.
+    // The rope's moves and the tiles' pops, stepped after this board's Update (where knits draw themselves) as
+    // tweens would be after every Update. A knit draws all its segments in one frame: only the latest rope
+    // target counts, so a move that has not run yet is aimed again.
     [NonSerialized]
-    private Tween? ropeStartMove;
+    private EasedStep ropeStartMove;
 
     [NonSerialized]
-    private Tween? ropeEndMove;
+    private EasedStep ropeEndMove;
+
+    [NonSerialized]
+    private EasedStep[] tilePops = Array.Empty<EasedStep>();
+
+    [NonSerialized]
+    private int tilePopsRunning;
 
     /// <summary>Pause after the picture-change animation starts, before the next picture is set up.</summary>
     protected virtual float WaitAfterPictureChange => 1.6f;
@@ -86,9 +94,66 @@ public partial class BoardDrawControl
         MoveRope(ropeDrawOnPic?.start, tile.transform.position, RopeToTileSeconds, ref ropeStartMove);
         tile.SetActive(true);
         Transform t = tile.transform;
-        DOTween.Kill(t);
         t.localScale = Vector3.one * TilePopScale;
-        t.DOScale(1f, TilePopSeconds);
+        if (tilePops.Length < tiles.Count)
+        {
+            Array.Resize(ref tilePops, tiles.Count);
+        }
+
+        if (!tilePops[k].IsActive)
+        {
+            tilePopsRunning++;
+        }
+
+        tilePops[k].Begin(t, true, Vector3.one, TilePopSeconds);
+    }
+
+    /// <summary>Stops every tile pop where it is; the tiles are about to be set up for another picture.</summary>
+    public void StopTilePops()
+    {
+        for (int i = 0; i < tilePops.Length; i++)
+        {
+            tilePops[i].Stop();
+        }
+
+        tilePopsRunning = 0;
+    }
+
+    // A tween would have run on while the board was switched off; the pops and moves end where they would.
+    private void FinishMotions()
+    {
+        ropeStartMove.Finish();
+        ropeEndMove.Finish();
+        for (int i = 0; i < tilePops.Length; i++)
+        {
+            tilePops[i].Finish();
+        }
+
+        tilePopsRunning = 0;
+    }
+
+    // One frame of the rope's moves and the tiles' pops.
+    private void StepMotions()
+    {
+        int frame = Time.frameCount;
+        float dt = Time.deltaTime;
+        ropeStartMove.Step(frame, dt);
+        ropeEndMove.Step(frame, dt);
+        if (tilePopsRunning == 0)
+        {
+            return;
+        }
+
+        int running = 0;
+        for (int i = 0; i < tilePops.Length; i++)
+        {
+            if (tilePops[i].IsActive && tilePops[i].Step(frame, dt))
+            {
+                running++;
+            }
+        }
+
+        tilePopsRunning = running;
     }
 
     protected virtual IEnumerator IEOnDoneOnePic()
@@ -139,21 +204,18 @@ public partial class BoardDrawControl
         LowerGoal();
     }
 
-    private static void MoveRope(Transform? anchor, Vector3 target, float seconds, ref Tween? move)
+    private static void MoveRope(Transform? anchor, Vector3 target, float seconds, ref EasedStep move)
     {
         if (!IsAlive(anchor))
         {
             return;
         }
 
-        // A knit draws all its segments in one frame; only the latest target counts. The previous segment's
-        // move has not run yet, so it is aimed again rather than killed and made anew.
-        if (move.IsActive() && ReferenceEquals(move!.target, anchor) && move.Reaim(target, seconds))
+        if (ReferenceEquals(move.Target, anchor) && move.Reaim(target, seconds))
         {
             return;
         }
 
-        DOTween.Kill(anchor);
-        move = anchor.DOMove(target, seconds);
+        move.Begin(anchor, false, target, seconds);
     }
 }

@@ -114,6 +114,8 @@ public partial class BoardDrawControl : Behaviour
 
     protected override void OnEnable() => amoutTiles = SegmentsPerPicture;
 
+    protected override void OnDisable() => FinishMotions();
+
     protected override void Start()
     {
         ropeDrawOnPic = GetComponentInChildren<RopeDrawOnPic>(true);
@@ -126,6 +128,12 @@ public partial class BoardDrawControl : Behaviour
     }
 
     protected override void Update()
+    {
+        PickUpKnit();
+        StepMotions();
+    }
+
+    private void PickUpKnit()
     {
         if (isGettingKnit || indexTile + 1 >= tiles.Count || boardPicState == BoardPicState.Done || isWaitingForNewPic || isWaitingShuffle)
         {

@@ -91,7 +91,6 @@ public partial class UIImageSplitter : Behaviour
             RectTransform rt = TileObject(a, originalImageRect);
             rt.sizeDelta = new Vector2(cw, ch);
             rt.anchoredPosition = new Vector2((cw * 0.5f) - (w * 0.5f) + (cw * (a % g)), (h * 0.5f) - (ch * 0.5f) - (ch * (a / g)));
-            DOTween.Kill(rt);
             rt.localRotation = Quaternion.identity;
             rt.localScale = Vector3.one;
             Image image = rt.GetComponent<Image>()!;
@@ -174,6 +173,7 @@ public partial class UIImageSplitter : Behaviour
             }
         }
 
+        boardDrawControl?.StopTilePops();
     }
 
     // Tile object <paramref name="index"/> of this board, made the first time a picture needs that many tiles.

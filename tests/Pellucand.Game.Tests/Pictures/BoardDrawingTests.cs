@@ -1,5 +1,6 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -53,6 +54,31 @@ public sealed class BoardDrawingTests : BoardScene
         StepSeconds(0.2f);
         Assert.Equal(Vector3.one, second.localScale);
         Assert.Equal(Vector3.one, board.tiles[0].transform.localScale);
+    }
+
+    [Fact]
+    public void TilePopsAndRopeMovesFollowTheSameCurveOnTheSameFramesAsTweens()
+    {
+        BoardDrawControl board = Board(0f, Pic(ThreadID.red));
+        Step();
+        Transform rope = board.ropeDrawOnPic!.start!;
+        Transform popRef = new GameObject("Pop").transform, ropeRef = new GameObject("Rope").transform;
+        ropeRef.position = rope.position;
+
+        // Two segments in one go, as a knit draws them: the rope's move is aimed at the later tile.
+        Draw(board, 2);
+        Transform tile = board.tiles[3].transform;
+        popRef.localScale = Vector3.one * BoardDrawControl.TilePopScale;
+        popRef.DOScale(1f, BoardDrawControl.TilePopSeconds);
+        ropeRef.DOMove(tile.position, BoardDrawControl.RopeToTileSeconds);
+        for (int frame = 0; frame < 16; frame++)
+        {
+            Assert.Equal(popRef.localScale, tile.localScale);
+            Assert.Equal(ropeRef.position, rope.position);
+            Step();
+        }
+
+        Assert.Equal(Vector3.one, tile.localScale);
     }
 
     [Theory]
