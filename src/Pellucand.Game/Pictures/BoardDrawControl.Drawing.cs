@@ -6,6 +6,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Routines;
 using Pellucand.Engine.Tweens;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Pictures;
@@ -35,6 +36,10 @@ public partial class BoardDrawControl
 
     [NonSerialized]
     private int tilePopsRunning;
+
+    // One burst a finished picture; the one that has played is shown again.
+    [NonSerialized]
+    private SpawnPool? collectBursts;
 
     /// <summary>Pause after the picture-change animation starts, before the next picture is set up.</summary>
     protected virtual float WaitAfterPictureChange => 1.6f;
@@ -178,7 +183,13 @@ public partial class BoardDrawControl
         GameObject? fx = Resources.Load<GameObject>(FxCollectPath);
         if (fx is not null && IsAlive(posFx))
         {
-            GameObject burst = Instantiate(fx, posFx);
+            if (collectBursts is null || !ReferenceEquals(collectBursts.Template, fx))
+            {
+                collectBursts?.Clear();
+                collectBursts = new SpawnPool(fx, "Board collect bursts");
+            }
+
+            GameObject burst = collectBursts.Take(posFx, posFx.position, posFx.rotation);
             burst.transform.localPosition = Vector3.zero;
             burst.transform.localRotation = Quaternion.identity;
         }

@@ -116,6 +116,8 @@ public partial class BoardDrawControl : Behaviour
 
     protected override void OnDisable() => FinishMotions();
 
+    protected override void OnDestroy() => collectBursts?.Clear();
+
     protected override void Start()
     {
         ropeDrawOnPic = GetComponentInChildren<RopeDrawOnPic>(true);

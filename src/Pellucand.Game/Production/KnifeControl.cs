@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
@@ -5,6 +6,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Routines;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Production;
@@ -58,6 +60,16 @@ public sealed class KnifeControl : Behaviour
 
     /// <summary>The pending delayed hide of the knife.</summary>
     public Tween? hideKnife;
+
+    // The halves and puffs of every chop are handed out again once they have played.
+    [NonSerialized]
+    private SpawnPool? piecePool;
+
+    [NonSerialized]
+    private SpawnPool? smokePool;
+
+    [NonSerialized]
+    private readonly List<Piece> choppedPieces = new(2);
 
     /// <summary>How long a smoke puff lives before it is cleared away.</summary>
     public const float SmokeSeconds = 1.5f;
@@ -124,14 +136,13 @@ public sealed class KnifeControl : Behaviour
             float c = Rng.Range(-randomRadius, randomRadius);
             float d = Rng.Range(-randomRadius, randomRadius);
             Transform t = piece.transform;
-            GameObject go = piece.gameObject;
             DOTween.Sequence()
                 .Append(t.DOMove(new Vector3(jar.x + c, t.position.y + jumpHeight, jar.z + d), dropTime * 0.4f).SetEase(Ease.OutQuad))
                 .Append(t.DOMove(new Vector3(jar.x + a, jar.y, jar.z + b), dropTime * 0.6f).SetEase(Ease.InQuad))
-                .AppendCallback(() => Destroy(go))
+                .AppendCallback(piece.Landed)
                 .SetTarget(t);
             var spin = new Vector3(Rng.Range(-rotationAmount, rotationAmount), Rng.Range(-rotationAmount, rotationAmount), Rng.Range(-rotationAmount, rotationAmount));
-            t.DORotate(spin, dropTime, RotateMode.FastBeyond360);
+            piece.spin = t.DORotate(spin, dropTime, RotateMode.FastBeyond360);
         }
     }
 
@@ -166,10 +177,12 @@ public sealed class KnifeControl : Behaviour
             return;
         }
 
-        var pieces = new List<Piece>(2);
+        List<Piece> pieces = choppedPieces;
+        pieces.Clear();
+        SpawnPool pool = PoolOf(ref piecePool, pieceTemplates, "Knife pieces");
         for (int i = 0; i < 2; i++)
         {
-            GameObject copy = Instantiate(pieceTemplates, posToSpawn.position, Quaternion.identity);
+            GameObject copy = pool.Take(null, posToSpawn.position, Quaternion.identity);
             Piece? piece = copy.GetComponent<Piece>();
             if (piece is null)
             {
@@ -177,11 +190,13 @@ public sealed class KnifeControl : Behaviour
                 continue;
             }
 
+            piece.Restore();
             piece.SetUp(colour);
             pieces.Add(piece);
         }
 
         DropPiecesToCup(pieces);
+        pieces.Clear();
     }
 
     private void Puff()
@@ -191,8 +206,26 @@ public sealed class KnifeControl : Behaviour
             return;
         }
 
-        GameObject puff = Instantiate(smoke, posToCut);
+        GameObject puff = PoolOf(ref smokePool, smoke, "Knife smoke").Take(posToCut, posToCut.position, posToCut.rotation * smoke.transform.localRotation);
         puff.transform.localPosition = Vector3.zero;
-        Destroy(puff, SmokeSeconds);
+        SpawnPool.Give(puff, SmokeSeconds);
+    }
+
+    // A scene may swap a template; its pool then starts afresh.
+    private static SpawnPool PoolOf(ref SpawnPool? pool, GameObject template, string name)
+    {
+        if (pool is null || !ReferenceEquals(pool.Template, template))
+        {
+            pool?.Clear();
+            pool = new SpawnPool(template, name);
+        }
+
+        return pool;
+    }
+
+    protected override void OnDestroy()
+    {
+        piecePool?.Clear();
+        smokePool?.Clear();
     }
 }

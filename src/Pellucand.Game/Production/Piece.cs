@@ -4,7 +4,10 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Physics;
 using Pellucand.Engine.Rendering;
+using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -37,6 +40,32 @@ public sealed class Piece : Behaviour, ITriggerHandler
     /// single colour, so a colour's mesh object is made the first time the piece shows it rather than all up front.
     /// </summary>
     public Func<Transform, ThreadID, GameObject>? meshMaker;
+
+    /// <summary>The piece's spin towards the jar, ended when it lands.</summary>
+    [NonSerialized]
+    public Tween? spin;
+
+    // Made once per piece: the flight of every half ends in it.
+    private readonly Action landed;
+
+    public Piece()
+    {
+        landed = Land;
+    }
+
+    /// <summary>Called at the end of the flight into the jar: the piece is cleared away (back to its knife's pool).</summary>
+    public Action Landed => landed;
+
+    /// <summary>Puts the piece back as a fresh copy is before its first flight: its trigger on, no spin running.</summary>
+    public void Restore()
+    {
+        spin.Kill();
+        spin = null;
+        if (colliderr is not null)
+        {
+            colliderr.enabled = true;
+        }
+    }
 
     public void SetUp(ThreadID threadID)
     {
@@ -83,19 +112,30 @@ public sealed class Piece : Behaviour, ITriggerHandler
 
         Vector3 centre = blender.transform.position;
         var at = new Vector3(centre.x + Rng.Range(-0.2f, 0.2f), transform.position.y, centre.z + Rng.Range(-0.2f, 0.2f));
-        GameObject splash = Instantiate(WaterDrop, at, Quaternion.Euler(-90f, 0f, 0f));
+        SpawnPool splashes = blender.Splashes(WaterDrop);
+        GameObject splash = splashes.Take(null, at, Quaternion.Euler(-90f, 0f, 0f));
         ParticleSystem? particles = splash.GetComponentInChildren<ParticleSystem>();
         JuiceInBlender? cup = other.GetComponentInParent<JuiceInBlender>();
-        if (particles is not null && cup is not null)
+        if (particles is not null)
         {
-            particles.main.startColor = new MinMaxGradient(SplashColor(KitMaterials.Juice(cup.threadID)));
+            // A splash handed out again would keep its last cup's colour; without a cup it wears the template's.
+            particles.main.startColor = cup is not null
+                ? new MinMaxGradient(SplashColor(KitMaterials.Juice(cup.threadID)))
+                : blender.SplashTemplateColour(splashes);
         }
 
-        Destroy(splash, SplashSeconds);
+        SpawnPool.Give(splash, SplashSeconds);
     }
 
     public void OnTriggerExit(Collider other)
     {
+    }
+
+    private void Land()
+    {
+        spin.Kill();
+        spin = null;
+        ZePoolManager.DisposeObject(gameObject);
     }
 
     // Juice materials without a water colour would splash invisible drops; their own colour stands in.
