@@ -136,13 +136,10 @@ public sealed class KnifeControl : Behaviour
             float c = Rng.Range(-randomRadius, randomRadius);
             float d = Rng.Range(-randomRadius, randomRadius);
             Transform t = piece.transform;
-            DOTween.Sequence()
-                .Append(t.DOMove(new Vector3(jar.x + c, t.position.y + jumpHeight, jar.z + d), dropTime * 0.4f).SetEase(Ease.OutQuad))
-                .Append(t.DOMove(new Vector3(jar.x + a, jar.y, jar.z + b), dropTime * 0.6f).SetEase(Ease.InQuad))
-                .AppendCallback(piece.Landed)
-                .SetTarget(t);
+            var over = new Vector3(jar.x + c, t.position.y + jumpHeight, jar.z + d);
+            var into = new Vector3(jar.x + a, jar.y, jar.z + b);
             var spin = new Vector3(Rng.Range(-rotationAmount, rotationAmount), Rng.Range(-rotationAmount, rotationAmount), Rng.Range(-rotationAmount, rotationAmount));
-            piece.spin = t.DORotate(spin, dropTime, RotateMode.FastBeyond360);
+            piece.Fly(over, dropTime * 0.4f, into, dropTime * 0.6f, spin, dropTime);
         }
     }
 

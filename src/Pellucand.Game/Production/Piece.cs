@@ -4,7 +4,6 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Physics;
 using Pellucand.Engine.Rendering;
-using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Services;
@@ -41,31 +40,31 @@ public sealed class Piece : Behaviour, ITriggerHandler
     /// </summary>
     public Func<Transform, ThreadID, GameObject>? meshMaker;
 
-    /// <summary>The piece's spin towards the jar, ended when it lands.</summary>
+    // Several halves fly every second; each steps its own flight rather than making a sequence of tweens.
     [NonSerialized]
-    public Tween? spin;
+    private ArcFlight flight;
 
-    // Made once per piece: the flight of every half ends in it.
-    private readonly Action landed;
-
-    public Piece()
-    {
-        landed = Land;
-    }
-
-    /// <summary>Called at the end of the flight into the jar: the piece is cleared away (back to its knife's pool).</summary>
-    public Action Landed => landed;
-
-    /// <summary>Puts the piece back as a fresh copy is before its first flight: its trigger on, no spin running.</summary>
+    /// <summary>Puts the piece back as a fresh copy is before its first flight: its trigger on, not flying.</summary>
     public void Restore()
     {
-        spin.Kill();
-        spin = null;
+        flight.Stop();
         if (colliderr is not null)
         {
             colliderr.enabled = true;
         }
     }
+
+    /// <summary>
+    /// Flies the piece from where it is up to <paramref name="over"/> (eased out over <paramref name="riseSeconds"/>),
+    /// then down into <paramref name="into"/> (eased in over <paramref name="dropSeconds"/>), spinning to the Euler
+    /// angles <paramref name="spin"/> over <paramref name="spinSeconds"/>, and clears it away on landing. It moves
+    /// from the next frame on, as the tweens it stands for did.
+    /// </summary>
+    public void Fly(Vector3 over, float riseSeconds, Vector3 into, float dropSeconds, Vector3 spin, float spinSeconds) =>
+        flight.Begin(over, riseSeconds, into, dropSeconds, spin, spinSeconds);
+
+    /// <summary>The piece is on its way into the jar.</summary>
+    public bool IsFlying => flight.IsActive;
 
     public void SetUp(ThreadID threadID)
     {
@@ -131,11 +130,12 @@ public sealed class Piece : Behaviour, ITriggerHandler
     {
     }
 
-    private void Land()
+    protected override void Update()
     {
-        spin.Kill();
-        spin = null;
-        ZePoolManager.DisposeObject(gameObject);
+        if (flight.IsActive && flight.Step(transform, Time.frameCount, Time.deltaTime))
+        {
+            ZePoolManager.DisposeObject(gameObject);
+        }
     }
 
     // Juice materials without a water colour would splash invisible drops; their own colour stands in.

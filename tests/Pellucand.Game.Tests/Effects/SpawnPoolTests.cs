@@ -33,7 +33,7 @@ public sealed class SpawnPoolTests : WorldFixture
         var at = new Vector3(-2f, 1f, 0.5f);
         Quaternion turn = Quaternion.Euler(-90f, 0f, 0f);
 
-        // Used: played for a while, moved, scaled, tweened, its piece flown and landed.
+        // Used: played for a while, moved, scaled, tweened, a piece sent flying.
         GameObject used = pool.Take(first, Vector3.zero, Quaternion.identity);
         Use(used);
         StepSeconds(0.3f);
@@ -81,9 +81,10 @@ public sealed class SpawnPoolTests : WorldFixture
 
         piece.Restore();
         piece.SetUp(ThreadID.green);
-        piece.spin = copy.transform.DORotate(new Vector3(0f, 90f, 0f), 2f, RotateMode.FastBeyond360);
         piece.colliderr!.enabled = false;
-        piece.Landed();
+
+        // Sent back mid-flight: the flight must not carry on when it is taken again.
+        piece.Fly(new Vector3(0f, 3f, 0f), 1f, new Vector3(2f, 0f, 0f), 1f, new Vector3(0f, 90f, 0f), 2f);
     }
 
     // What a knife does to every half it takes out, fresh or handed out again.
@@ -111,7 +112,7 @@ public sealed class SpawnPoolTests : WorldFixture
         {
             Piece piece = again.GetComponent<Piece>()!;
             Assert.Equal((freshPiece.ThreadID, freshPiece.meshFruit!.name, freshPiece.colliderr!.enabled), (piece.ThreadID, piece.meshFruit!.name, piece.colliderr!.enabled));
-            Assert.False(piece.spin.IsActive());
+            Assert.False(piece.IsFlying);
         }
     }
 
