@@ -100,10 +100,7 @@ public partial class BoardDrawControl
         tile.SetActive(true);
         Transform t = tile.transform;
         t.localScale = Vector3.one * TilePopScale;
-        if (tilePops.Length < tiles.Count)
-        {
-            Array.Resize(ref tilePops, tiles.Count);
-        }
+        SizeTilePops(tiles.Count);
 
         if (!tilePops[k].IsActive)
         {
@@ -111,6 +108,15 @@ public partial class BoardDrawControl
         }
 
         tilePops[k].Begin(t, true, Vector3.one, TilePopSeconds);
+    }
+
+    // Made when a picture is set up rather than at its first drawn tile, in the middle of play.
+    private void SizeTilePops(int count)
+    {
+        if (tilePops.Length < count)
+        {
+            Array.Resize(ref tilePops, count);
+        }
     }
 
     /// <summary>Stops every tile pop where it is; the tiles are about to be set up for another picture.</summary>

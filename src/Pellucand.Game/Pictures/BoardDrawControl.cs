@@ -84,6 +84,7 @@ public partial class BoardDrawControl : Behaviour
             this.tiles[i].SetActive(true);
         }
 
+        SizeTilePops(this.tiles.Count);
         boardPicState = BoardPicState.Idle;
         isWaitingForNewPic = false;
         amountTilesOver = picToDraw.remainOver;

@@ -71,6 +71,20 @@ public sealed class KnifeControl : Behaviour
     [NonSerialized]
     private readonly List<Piece> choppedPieces = new(2);
 
+    // Made once: every batch hides the knife and every chop puffs.
+    private readonly Action knifeHide;
+    private readonly Action puff;
+    private readonly WaitForSeconds fruitGap = new(0.1f);
+
+    [NonSerialized]
+    private WaitForSeconds? cutGap;
+
+    public KnifeControl()
+    {
+        knifeHide = KnifeHide;
+        puff = Puff;
+    }
+
     /// <summary>How long a smoke puff lives before it is cleared away.</summary>
     public const float SmokeSeconds = 1.5f;
 
@@ -110,7 +124,7 @@ public sealed class KnifeControl : Behaviour
         var batch = new List<Fruit>(fruits);
         hideKnife.Kill();
         KnifeShow();
-        hideKnife = DOVirtual.DelayedCall(timeCut + 0.6f, KnifeHide).SetTarget(this);
+        hideKnife = DOVirtual.DelayedCall(timeCut + 0.6f, knifeHide).SetTarget(this);
         StartCoroutine(FruitMove(batch, timeCut * 0.25f));
     }
 
@@ -154,15 +168,16 @@ public sealed class KnifeControl : Behaviour
                 fruit.transform.DOJump(posToCut.position, 0.5f, 1, 0.6f).OnComplete(() => go.SetActive(false));
             }
 
-            yield return new WaitForSeconds(0.1f);
+            yield return fruitGap;
         }
 
         ThreadID colour = tempFruit[0].threadID;
+        WaitForSeconds cutGap = CutGap(timePerOneCut);
         for (int cut = 0; cut < CutsPerBatch; cut++)
         {
             transform.DOLocalMoveY(0f, timePerOneCut * 0.5f).OnComplete(() => Chop(colour));
-            transform.DOLocalMoveY(RaisedHeight, timePerOneCut * 0.5f).SetDelay(timePerOneCut * 0.5f).OnComplete(Puff);
-            yield return new WaitForSeconds(timePerOneCut);
+            transform.DOLocalMoveY(RaisedHeight, timePerOneCut * 0.5f).SetDelay(timePerOneCut * 0.5f).OnComplete(puff);
+            yield return cutGap;
         }
     }
 
@@ -206,6 +221,17 @@ public sealed class KnifeControl : Behaviour
         GameObject puff = PoolOf(ref smokePool, smoke, "Knife smoke").Take(posToCut, posToCut.position, posToCut.rotation * smoke.transform.localRotation);
         puff.transform.localPosition = Vector3.zero;
         SpawnPool.Give(puff, SmokeSeconds);
+    }
+
+    // A wait is read when it is yielded, so one object serves every batch of the same pace.
+    private WaitForSeconds CutGap(float seconds)
+    {
+        if (cutGap is null || cutGap.seconds != seconds)
+        {
+            cutGap = new WaitForSeconds(seconds);
+        }
+
+        return cutGap;
     }
 
     // A scene may swap a template; its pool then starts afresh.
