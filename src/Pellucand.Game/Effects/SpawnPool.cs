@@ -59,6 +59,18 @@ public sealed class SpawnPool
         return taken.gameObject;
     }
 
+    /// <summary>
+    /// Makes idle copies until <paramref name="count"/> wait, at level start, so that the first chops of play
+    /// do not make them; nothing for a template of no pool.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        if (pool is not null && holder is not null && pool.pool.Count < count)
+        {
+            pool.PrewarmPool(count - pool.pool.Count, holder.transform);
+        }
+    }
+
     /// <summary>Sends a copy back, at once or after <paramref name="seconds"/>; a copy of no pool is destroyed.</summary>
     public static void Give(GameObject copy, float seconds = 0f) => ZePoolManager.DisposeObject(copy, seconds);
 

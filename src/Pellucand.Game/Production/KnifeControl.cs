@@ -71,6 +71,9 @@ public sealed class KnifeControl : Behaviour
     [NonSerialized]
     private readonly List<Piece> choppedPieces = new(2);
 
+    private const int PiecesAhead = 8;
+    private const int PuffsAhead = 6;
+
     // Made once: every batch hides the knife and every chop puffs.
     private readonly Action knifeHide;
     private readonly Action puff;
@@ -244,6 +247,25 @@ public sealed class KnifeControl : Behaviour
         }
 
         return pool;
+    }
+
+    // Enough halves, puffs and splashes for a batch and the next one cut on its heels.
+    protected override void Start()
+    {
+        if (pieceTemplates is not null)
+        {
+            PoolOf(ref piecePool, pieceTemplates, "Knife pieces").Prewarm(PiecesAhead);
+            GameObject? splash = pieceTemplates.GetComponent<Piece>()?.WaterDrop;
+            if (splash is not null)
+            {
+                Blender.instance?.Splashes(splash).Prewarm(PiecesAhead);
+            }
+        }
+
+        if (smoke is not null)
+        {
+            PoolOf(ref smokePool, smoke, "Knife smoke").Prewarm(PuffsAhead);
+        }
     }
 
     protected override void OnDestroy()
