@@ -22,7 +22,7 @@ public class FXManagers : ZeSingleton<FXManagers>
         if (stars is null || !ReferenceEquals(stars.Template, vfxStar))
         {
             stars?.Clear();
-            stars = new SpawnPool(vfxStar, "FX stars");
+            stars = new SpawnPool(vfxStar, "FX stars", transform);
         }
 
         GameObject star = stars.Take(root, root.position, root.rotation * vfxStar.transform.localRotation);
@@ -38,7 +38,8 @@ public class FXManagers : ZeSingleton<FXManagers>
         return star;
     }
 
-    // A burst every picture change; the copies that have played are handed out again.
+    // A burst every picture change; the copies that have played are handed out again. The manager outlives
+    // scenes, and its idle copies wait under it.
     [NonSerialized]
     private SpawnPool? stars;
 

@@ -17,19 +17,28 @@ public sealed class SpawnPool
 {
     private readonly GameObject template;
     private readonly ZeObjectPool? pool;
-    private readonly GameObject? holder;
+    private readonly string name;
+    private readonly Transform? home;
+    private GameObject? holder;
 
-    public SpawnPool(GameObject template, string name)
+    /// <summary>
+    /// A pool of copies of <paramref name="template"/>. Idle copies wait under a holder object named
+    /// <paramref name="name"/>, a child of <paramref name="home"/> when given (an owner that outlives scenes keeps
+    /// its pool under itself), top-level in the scene otherwise.
+    /// </summary>
+    public SpawnPool(GameObject template, string name, Transform? home = null)
     {
         this.template = template;
+        this.name = name;
+        this.home = home;
         ZePoolableObject? poolable = template.GetComponent<ZePoolableObject>();
         if (poolable is null)
         {
             return;
         }
 
-        holder = new GameObject(name);
-        pool = new ZeObjectPool { template = poolable, root = holder.transform };
+        pool = new ZeObjectPool { template = poolable };
+        EnsureHolder();
     }
 
     /// <summary>The template copies are made from.</summary>
@@ -46,6 +55,7 @@ public sealed class SpawnPool
             return EngineObject.Instantiate(template, position, rotation, parent);
         }
 
+        EnsureHolder();
         ZePoolableObject taken = pool.GetObject();
         Transform t = taken.transform;
 
@@ -65,9 +75,9 @@ public sealed class SpawnPool
     /// </summary>
     public void Prewarm(int count)
     {
-        if (pool is not null && holder is not null && pool.pool.Count < count)
+        if (pool is not null && pool.pool.Count < count)
         {
-            pool.PrewarmPool(count - pool.pool.Count, holder.transform);
+            pool.PrewarmPool(count - pool.pool.Count, EnsureHolder());
         }
     }
 
@@ -83,6 +93,27 @@ public sealed class SpawnPool
         }
 
         pool?.pool.Clear();
+    }
+
+    // A scene change takes a top-level holder and the idle copies in it; the pool then starts afresh.
+    private Transform EnsureHolder()
+    {
+        if (!EngineObject.IsAlive(holder))
+        {
+            pool?.pool.Clear();
+            holder = new GameObject(name);
+            if (EngineObject.IsAlive(home))
+            {
+                holder.transform.SetParent(home, false);
+            }
+
+            if (pool is not null)
+            {
+                pool.root = holder.transform;
+            }
+        }
+
+        return holder.transform;
     }
 
     // A copy coming back plays its effects from the start: nothing left of its last showing, bursts due again.

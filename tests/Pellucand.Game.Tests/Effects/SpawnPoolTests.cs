@@ -71,6 +71,29 @@ public sealed class SpawnPoolTests : WorldFixture
         Assert.NotSame(puff, pool.Take(null, Vector3.zero, Quaternion.identity));
     }
 
+    [Fact]
+    public void APoolWhoseHolderWentWithASceneStartsAfreshAndStillTakesItsCopiesBack()
+    {
+        ProductionTemplates.Register();
+        var pool = new SpawnPool(TemplateRegistry.Load(ProductionTemplates.CutSmokePath)!, "Smoke pool");
+        GameObject idle = pool.Take(null, Vector3.zero, Quaternion.identity);
+        GameObject busy = pool.Take(null, Vector3.zero, Quaternion.identity);
+        SpawnPool.Give(idle);
+        EngineObject.Destroy(idle.transform.parent!.gameObject);
+        Step();
+
+        GameObject next = pool.Take(null, Vector3.one, Quaternion.identity);
+        SpawnPool.Give(busy);
+        Step();
+
+        Assert.True(idle.IsDestroyed);
+        Assert.NotSame(idle, next);
+        Assert.False(busy.IsDestroyed);
+        Assert.False(busy.activeSelf);
+        Assert.False(busy.transform.parent!.gameObject.IsDestroyed);
+        Assert.Same(busy, pool.Take(null, Vector3.zero, Quaternion.identity));
+    }
+
     private static void Use(GameObject copy)
     {
         Piece? piece = copy.GetComponent<Piece>();
