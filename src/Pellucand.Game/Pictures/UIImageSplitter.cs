@@ -84,6 +84,7 @@ public partial class UIImageSplitter : Behaviour
         // and puts each back as a fresh tile would be (hidden, at its size, no pop running). A reorder during a
         // completion sequence sets up a picture that the sequence sets up again later; the tiles are then simply
         // set up once more.
+        boardDrawControl?.StopTilePops();
         tiles.Clear();
         float cw = w / g, ch = h / g;
         for (int a = 0; a < tileSprites.Count; a++)
