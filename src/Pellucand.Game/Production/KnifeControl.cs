@@ -221,9 +221,9 @@ public sealed class KnifeControl : Behaviour
             return;
         }
 
-        GameObject puff = PoolOf(ref smokePool, smoke, "Knife smoke").Take(posToCut, posToCut.position, posToCut.rotation * smoke.transform.localRotation);
-        puff.transform.localPosition = Vector3.zero;
-        SpawnPool.Give(puff, SmokeSeconds);
+        GameObject cloud = PoolOf(ref smokePool, smoke, "Knife smoke").Take(posToCut, posToCut.position, posToCut.rotation * smoke.transform.localRotation);
+        cloud.transform.localPosition = Vector3.zero;
+        SpawnPool.Give(cloud, SmokeSeconds);
     }
 
     // A wait is read when it is yielded, so one object serves every batch of the same pace.
