@@ -6,6 +6,7 @@ using Pellucand.Engine.Particles;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Services;
 
 namespace Pellucand.Game.Effects;
 
@@ -65,6 +66,7 @@ public static class EffectTemplates
         StarFx fx = root.AddComponent<StarFx>();
         fx.colorParticle = stars;
         fx.colorThemeList.AddRange(Themes);
+        root.AddComponent<ZePoolableObject>();
         root.AddComponent<EffectLifetime>().seconds = 2f;
         return root;
     }

@@ -1,3 +1,4 @@
+using System;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Game.Services;
@@ -18,8 +19,14 @@ public class FXManagers : ZeSingleton<FXManagers>
             return null;
         }
 
-        GameObject star = Instantiate(vfxStar, root);
-        star.transform.position = root.position;
+        if (stars is null || !ReferenceEquals(stars.Template, vfxStar))
+        {
+            stars?.Clear();
+            stars = new SpawnPool(vfxStar, "FX stars", transform);
+        }
+
+        GameObject star = stars.Take(root, root.position, root.rotation * vfxStar.transform.localRotation);
+        star.GetComponent<StarFx>()?.Restore();
         return star;
     }
 
@@ -30,6 +37,13 @@ public class FXManagers : ZeSingleton<FXManagers>
         star?.GetComponent<StarFx>()?.UpdateColor(color);
         return star;
     }
+
+    // A burst every picture change; the copies that have played are handed out again. The manager outlives
+    // scenes, and its idle copies wait under it.
+    [NonSerialized]
+    private SpawnPool? stars;
+
+    protected override void OnTearDown() => stars?.Clear();
 
     protected override void OnRegistered() => vfxStar ??= TemplateRegistry.Load(EffectTemplates.StarBurst);
 }

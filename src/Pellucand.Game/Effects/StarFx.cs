@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
@@ -18,6 +19,13 @@ public class StarFx : Behaviour
 
     public bool isSetColor;
 
+    // The colour the burst was made with, before any theme or given colour.
+    [NonSerialized]
+    private MinMaxGradient ownColour;
+
+    [NonSerialized]
+    private bool capturedOwn;
+
     /// <summary>Entry of <see cref="colorThemeList"/> for <paramref name="level"/>.</summary>
     public static int ThemeIndex(int level) => level / 10 % 9;
 
@@ -31,8 +39,34 @@ public class StarFx : Behaviour
         isSetColor = true;
     }
 
+    /// <summary>Back to the colour a fresh burst shows: the theme, or the template's own colour; for a burst handed out again.</summary>
+    public void Restore()
+    {
+        if (!capturedOwn)
+        {
+            return;
+        }
+
+        isSetColor = false;
+        if (colorParticle is not null)
+        {
+            colorParticle.main.startColor = ownColour;
+        }
+
+        ApplyTheme();
+    }
+
     // Also at creation: a burst fires on its first frame, before Start, and must already wear the theme.
-    protected override void Awake() => ApplyTheme();
+    protected override void Awake()
+    {
+        if (colorParticle is not null)
+        {
+            ownColour = colorParticle.main.startColor;
+            capturedOwn = true;
+        }
+
+        ApplyTheme();
+    }
 
     protected override void Start() => ApplyTheme();
 

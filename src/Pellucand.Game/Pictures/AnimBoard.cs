@@ -3,6 +3,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Services;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Pictures;
@@ -188,9 +189,11 @@ public class AnimBoard : Behaviour
 
     private void Fly(Texture2D? outMat)
     {
-        if (IsAlive(fxFly))
+        // The last change's stars go back to the effects' pool (or away, when they came from none), unless
+        // they went back by themselves and now shine for someone else.
+        if (IsAlive(fxFly) && fxFly.activeSelf && IsAlive(posFxFly) && fxFly.transform.parent == posFxFly)
         {
-            Destroy(fxFly);
+            ZePoolManager.DisposeObject(fxFly);
         }
 
         fxFly = null;

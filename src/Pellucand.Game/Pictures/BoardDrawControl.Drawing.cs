@@ -6,6 +6,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Routines;
 using Pellucand.Engine.Tweens;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Pictures;
@@ -21,12 +22,24 @@ public partial class BoardDrawControl
     public const float TilePopScale = 1.8f;
     public const float TilePopSeconds = 0.2f;
 
-    // The rope's last moves, kept so that moves made before they ran can be aimed again.
+    // The rope's moves and the tiles' pops, stepped after this board's Update (where knits draw themselves) as
+    // tweens would be after every Update. A knit draws all its segments in one frame: only the latest rope
+    // target counts, so a move that has not run yet is aimed again.
     [NonSerialized]
-    private Tween? ropeStartMove;
+    private EasedStep ropeStartMove;
 
     [NonSerialized]
-    private Tween? ropeEndMove;
+    private EasedStep ropeEndMove;
+
+    [NonSerialized]
+    private EasedStep[] tilePops = Array.Empty<EasedStep>();
+
+    [NonSerialized]
+    private int tilePopsRunning;
+
+    // One burst a finished picture; the one that has played is shown again.
+    [NonSerialized]
+    private SpawnPool? collectBursts;
 
     /// <summary>Pause after the picture-change animation starts, before the next picture is set up.</summary>
     protected virtual float WaitAfterPictureChange => 1.6f;
@@ -86,9 +99,72 @@ public partial class BoardDrawControl
         MoveRope(ropeDrawOnPic?.start, tile.transform.position, RopeToTileSeconds, ref ropeStartMove);
         tile.SetActive(true);
         Transform t = tile.transform;
-        DOTween.Kill(t);
         t.localScale = Vector3.one * TilePopScale;
-        t.DOScale(1f, TilePopSeconds);
+        SizeTilePops(tiles.Count);
+
+        if (!tilePops[k].IsActive)
+        {
+            tilePopsRunning++;
+        }
+
+        tilePops[k].Begin(t, true, Vector3.one, TilePopSeconds);
+    }
+
+    // Made when a picture is set up rather than at its first drawn tile, in the middle of play.
+    private void SizeTilePops(int count)
+    {
+        if (tilePops.Length < count)
+        {
+            Array.Resize(ref tilePops, count);
+        }
+    }
+
+    /// <summary>Stops every tile pop where it is; the tiles are about to be set up for another picture.</summary>
+    public void StopTilePops()
+    {
+        for (int i = 0; i < tilePops.Length; i++)
+        {
+            tilePops[i].Stop();
+        }
+
+        tilePopsRunning = 0;
+    }
+
+    // A tween would have run on while the board was switched off; the pops and moves end where they would.
+    private void FinishMotions()
+    {
+        ropeStartMove.Finish();
+        ropeEndMove.Finish();
+        for (int i = 0; i < tilePops.Length; i++)
+        {
+            tilePops[i].Finish();
+        }
+
+        tilePopsRunning = 0;
+    }
+
+    // One frame of the rope's moves and the tiles' pops.
+    private void StepMotions()
+    {
+        int frame = Time.frameCount;
+        float dt = Time.deltaTime;
+        ropeStartMove.Step(frame, dt);
+        ropeEndMove.Step(frame, dt);
+        if (tilePopsRunning == 0)
+        {
+            return;
+        }
+
+        int running = 0;
+        for (int i = 0; i < tilePops.Length; i++)
+        {
+            if (tilePops[i].IsActive && tilePops[i].Step(frame, dt))
+            {
+                running++;
+            }
+        }
+
+        tilePopsRunning = running;
     }
 
     protected virtual IEnumerator IEOnDoneOnePic()
@@ -113,7 +189,13 @@ public partial class BoardDrawControl
         GameObject? fx = Resources.Load<GameObject>(FxCollectPath);
         if (fx is not null && IsAlive(posFx))
         {
-            GameObject burst = Instantiate(fx, posFx);
+            if (collectBursts is null || !ReferenceEquals(collectBursts.Template, fx))
+            {
+                collectBursts?.Clear();
+                collectBursts = new SpawnPool(fx, "Board collect bursts");
+            }
+
+            GameObject burst = collectBursts.Take(posFx, posFx.position, posFx.rotation);
             burst.transform.localPosition = Vector3.zero;
             burst.transform.localRotation = Quaternion.identity;
         }
@@ -139,21 +221,18 @@ public partial class BoardDrawControl
         LowerGoal();
     }
 
-    private static void MoveRope(Transform? anchor, Vector3 target, float seconds, ref Tween? move)
+    private static void MoveRope(Transform? anchor, Vector3 target, float seconds, ref EasedStep move)
     {
         if (!IsAlive(anchor))
         {
             return;
         }
 
-        // A knit draws all its segments in one frame; only the latest target counts. The previous segment's
-        // move has not run yet, so it is aimed again rather than killed and made anew.
-        if (move.IsActive() && ReferenceEquals(move!.target, anchor) && move.Reaim(target, seconds))
+        if (ReferenceEquals(move.Target, anchor) && move.Reaim(target, seconds))
         {
             return;
         }
 
-        DOTween.Kill(anchor);
-        move = anchor.DOMove(target, seconds);
+        move.Begin(anchor, false, target, seconds);
     }
 }

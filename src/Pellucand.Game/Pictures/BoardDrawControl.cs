@@ -84,6 +84,7 @@ public partial class BoardDrawControl : Behaviour
             this.tiles[i].SetActive(true);
         }
 
+        SizeTilePops(this.tiles.Count);
         boardPicState = BoardPicState.Idle;
         isWaitingForNewPic = false;
         amountTilesOver = picToDraw.remainOver;
@@ -114,6 +115,10 @@ public partial class BoardDrawControl : Behaviour
 
     protected override void OnEnable() => amoutTiles = SegmentsPerPicture;
 
+    protected override void OnDisable() => FinishMotions();
+
+    protected override void OnDestroy() => collectBursts?.Clear();
+
     protected override void Start()
     {
         ropeDrawOnPic = GetComponentInChildren<RopeDrawOnPic>(true);
@@ -126,6 +131,12 @@ public partial class BoardDrawControl : Behaviour
     }
 
     protected override void Update()
+    {
+        PickUpKnit();
+        StepMotions();
+    }
+
+    private void PickUpKnit()
     {
         if (isGettingKnit || indexTile + 1 >= tiles.Count || boardPicState == BoardPicState.Done || isWaitingForNewPic || isWaitingShuffle)
         {

@@ -32,6 +32,10 @@ public partial class UIImageSplitter : Behaviour
     /// <summary>Tiles of the current picture; index = reveal order.</summary>
     public List<GameObject> tiles = new();
 
+    // Every tile object this board has made, in order; the current picture uses the first tiles.Count of them.
+    [NonSerialized]
+    private readonly List<RectTransform> tileObjects = new();
+
     public BoardDrawControl? boardDrawControl;
 
     /// <summary>Tiles per row and rows per picture.</summary>
@@ -76,33 +80,43 @@ public partial class UIImageSplitter : Behaviour
         PicToDraw current = picToDraws[0];
         List<Sprite> tileSprites = LoadTileSprites(current);
 
-        // A reorder during a completion sequence sets up a picture that the sequence sets up again later;
-        // whatever tiles are still here then must go, or they would linger under the new ones.
-        DestroyTiles();
+        // The board keeps its tile objects from picture to picture: a new picture re-skins and re-places them
+        // and puts each back as a fresh tile would be (hidden, at its size, no pop running). A reorder during a
+        // completion sequence sets up a picture that the sequence sets up again later; the tiles are then simply
+        // set up once more.
+        boardDrawControl?.StopTilePops();
         tiles.Clear();
         float cw = w / g, ch = h / g;
         for (int a = 0; a < tileSprites.Count; a++)
         {
-            RectTransform rt = UIFactory.CreateUIObject(TileName(a), originalImageRect);
+            RectTransform rt = TileObject(a, originalImageRect);
             rt.sizeDelta = new Vector2(cw, ch);
             rt.anchoredPosition = new Vector2((cw * 0.5f) - (w * 0.5f) + (cw * (a % g)), (h * 0.5f) - (ch * 0.5f) - (ch * (a / g)));
+            rt.localRotation = Quaternion.identity;
             rt.localScale = Vector3.one;
-            Image image = rt.gameObject.AddComponent<Image>();
+            Image image = rt.GetComponent<Image>()!;
             image.sprite = tileSprites[a];
             image.preserveAspect = false;
             image.raycastTarget = false;
+            image.color = Color.white;
             rt.gameObject.SetActive(false);
             tiles.Add(rt.gameObject);
+        }
+
+        // A picture of fewer tiles than the last leaves the rest hidden until a larger one needs them.
+        for (int a = tileSprites.Count; a < tileObjects.Count; a++)
+        {
+            tileObjects[a].gameObject.SetActive(false);
         }
 
         boardDrawControl?.SetUpPic(tiles, current.id, current);
     }
 
-    /// <summary>Hides the picture area and destroys the tiles.</summary>
+    /// <summary>Hides the picture area and its tiles; the tile objects wait for the next picture.</summary>
     public virtual void HidePic()
     {
         originalImageRect?.gameObject.SetActive(false);
-        DestroyTiles();
+        HideTiles();
     }
 
     /// <summary>Refreshes the count of pictures left; only bottle boards show one.</summary>
@@ -149,15 +163,41 @@ public partial class UIImageSplitter : Behaviour
         return names[index];
     }
 
-    private void DestroyTiles()
+    private void HideTiles()
     {
-        for (int i = 0; i < tiles.Count; i++)
+        for (int i = 0; i < tileObjects.Count; i++)
         {
-            if (IsAlive(tiles[i]))
+            RectTransform tile = tileObjects[i];
+            if (IsAlive(tile))
             {
-                Destroy(tiles[i]);
+                tile.gameObject.SetActive(false);
             }
         }
+
+        boardDrawControl?.StopTilePops();
+    }
+
+    // Tile object <paramref name="index"/> of this board, made the first time a picture needs that many tiles.
+    private RectTransform TileObject(int index, RectTransform area)
+    {
+        // Something outside may have destroyed a tile (a test, a scene change); it is made again.
+        if (index < tileObjects.Count && IsAlive(tileObjects[index]) && tileObjects[index].parent == area)
+        {
+            return tileObjects[index];
+        }
+
+        RectTransform rt = UIFactory.CreateUIObject(TileName(index), area);
+        rt.gameObject.AddComponent<Image>();
+        if (index < tileObjects.Count)
+        {
+            tileObjects[index] = rt;
+        }
+        else
+        {
+            tileObjects.Add(rt);
+        }
+
+        return rt;
     }
 
     // The tile sprites of a new picture of the current colour, chosen among all the colour's tile sprites.

@@ -1,10 +1,13 @@
+using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Animation;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Particles;
 using Pellucand.Engine.Paths;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
 
 namespace Pellucand.Game.Production;
 
@@ -15,6 +18,12 @@ namespace Pellucand.Game.Production;
 /// </summary>
 public sealed class Blender : Behaviour
 {
+    [NonSerialized]
+    private SpawnPool? splashes;
+
+    [NonSerialized]
+    private MinMaxGradient splashColour;
+
     public const string FullState = "Full";
 
     /// <summary>Blade speed, degrees per second about the world's up axis.</summary>
@@ -188,8 +197,26 @@ public sealed class Blender : Behaviour
 
     protected override void Update() => KnifeRotate();
 
+    /// <summary>The pool of the splashes cut pieces make in the juice, copied from <paramref name="template"/>.</summary>
+    public SpawnPool Splashes(GameObject template)
+    {
+        if (splashes is null || !ReferenceEquals(splashes.Template, template))
+        {
+            splashes?.Clear();
+            splashes = new SpawnPool(template, "Blender splashes");
+            ParticleSystem? look = template.GetComponentInChildren<ParticleSystem>(true);
+            splashColour = look?.main.startColor ?? default;
+        }
+
+        return splashes;
+    }
+
+    /// <summary>The start colour the splashes of <paramref name="pool"/> are made with.</summary>
+    public MinMaxGradient SplashTemplateColour(SpawnPool pool) => ReferenceEquals(pool, splashes) ? splashColour : default;
+
     protected override void OnDestroy()
     {
+        splashes?.Clear();
         if (current == this)
         {
             current = null;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
@@ -5,6 +6,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Routines;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Production;
@@ -59,6 +61,33 @@ public sealed class KnifeControl : Behaviour
     /// <summary>The pending delayed hide of the knife.</summary>
     public Tween? hideKnife;
 
+    // The halves and puffs of every chop are handed out again once they have played.
+    [NonSerialized]
+    private SpawnPool? piecePool;
+
+    [NonSerialized]
+    private SpawnPool? smokePool;
+
+    [NonSerialized]
+    private readonly List<Piece> choppedPieces = new(2);
+
+    private const int PiecesAhead = 8;
+    private const int PuffsAhead = 6;
+
+    // Made once: every batch hides the knife and every chop puffs.
+    private readonly Action knifeHide;
+    private readonly Action puff;
+    private readonly WaitForSeconds fruitGap = new(0.1f);
+
+    [NonSerialized]
+    private WaitForSeconds? cutGap;
+
+    public KnifeControl()
+    {
+        knifeHide = KnifeHide;
+        puff = Puff;
+    }
+
     /// <summary>How long a smoke puff lives before it is cleared away.</summary>
     public const float SmokeSeconds = 1.5f;
 
@@ -98,7 +127,7 @@ public sealed class KnifeControl : Behaviour
         var batch = new List<Fruit>(fruits);
         hideKnife.Kill();
         KnifeShow();
-        hideKnife = DOVirtual.DelayedCall(timeCut + 0.6f, KnifeHide).SetTarget(this);
+        hideKnife = DOVirtual.DelayedCall(timeCut + 0.6f, knifeHide).SetTarget(this);
         StartCoroutine(FruitMove(batch, timeCut * 0.25f));
     }
 
@@ -124,14 +153,10 @@ public sealed class KnifeControl : Behaviour
             float c = Rng.Range(-randomRadius, randomRadius);
             float d = Rng.Range(-randomRadius, randomRadius);
             Transform t = piece.transform;
-            GameObject go = piece.gameObject;
-            DOTween.Sequence()
-                .Append(t.DOMove(new Vector3(jar.x + c, t.position.y + jumpHeight, jar.z + d), dropTime * 0.4f).SetEase(Ease.OutQuad))
-                .Append(t.DOMove(new Vector3(jar.x + a, jar.y, jar.z + b), dropTime * 0.6f).SetEase(Ease.InQuad))
-                .AppendCallback(() => Destroy(go))
-                .SetTarget(t);
+            var over = new Vector3(jar.x + c, t.position.y + jumpHeight, jar.z + d);
+            var into = new Vector3(jar.x + a, jar.y, jar.z + b);
             var spin = new Vector3(Rng.Range(-rotationAmount, rotationAmount), Rng.Range(-rotationAmount, rotationAmount), Rng.Range(-rotationAmount, rotationAmount));
-            t.DORotate(spin, dropTime, RotateMode.FastBeyond360);
+            piece.Fly(over, dropTime * 0.4f, into, dropTime * 0.6f, spin, dropTime);
         }
     }
 
@@ -146,15 +171,16 @@ public sealed class KnifeControl : Behaviour
                 fruit.transform.DOJump(posToCut.position, 0.5f, 1, 0.6f).OnComplete(() => go.SetActive(false));
             }
 
-            yield return new WaitForSeconds(0.1f);
+            yield return fruitGap;
         }
 
         ThreadID colour = tempFruit[0].threadID;
+        WaitForSeconds cutGap = CutGap(timePerOneCut);
         for (int cut = 0; cut < CutsPerBatch; cut++)
         {
             transform.DOLocalMoveY(0f, timePerOneCut * 0.5f).OnComplete(() => Chop(colour));
-            transform.DOLocalMoveY(RaisedHeight, timePerOneCut * 0.5f).SetDelay(timePerOneCut * 0.5f).OnComplete(Puff);
-            yield return new WaitForSeconds(timePerOneCut);
+            transform.DOLocalMoveY(RaisedHeight, timePerOneCut * 0.5f).SetDelay(timePerOneCut * 0.5f).OnComplete(puff);
+            yield return cutGap;
         }
     }
 
@@ -166,10 +192,12 @@ public sealed class KnifeControl : Behaviour
             return;
         }
 
-        var pieces = new List<Piece>(2);
+        List<Piece> pieces = choppedPieces;
+        pieces.Clear();
+        SpawnPool pool = PoolOf(ref piecePool, pieceTemplates, "Knife pieces");
         for (int i = 0; i < 2; i++)
         {
-            GameObject copy = Instantiate(pieceTemplates, posToSpawn.position, Quaternion.identity);
+            GameObject copy = pool.Take(null, posToSpawn.position, Quaternion.identity);
             Piece? piece = copy.GetComponent<Piece>();
             if (piece is null)
             {
@@ -177,11 +205,13 @@ public sealed class KnifeControl : Behaviour
                 continue;
             }
 
+            piece.Restore();
             piece.SetUp(colour);
             pieces.Add(piece);
         }
 
         DropPiecesToCup(pieces);
+        pieces.Clear();
     }
 
     private void Puff()
@@ -191,8 +221,56 @@ public sealed class KnifeControl : Behaviour
             return;
         }
 
-        GameObject puff = Instantiate(smoke, posToCut);
-        puff.transform.localPosition = Vector3.zero;
-        Destroy(puff, SmokeSeconds);
+        GameObject cloud = PoolOf(ref smokePool, smoke, "Knife smoke").Take(posToCut, posToCut.position, posToCut.rotation * smoke.transform.localRotation);
+        cloud.transform.localPosition = Vector3.zero;
+        SpawnPool.Give(cloud, SmokeSeconds);
+    }
+
+    // A wait is read when it is yielded, so one object serves every batch of the same pace.
+    private WaitForSeconds CutGap(float seconds)
+    {
+        if (cutGap is null || cutGap.seconds != seconds)
+        {
+            cutGap = new WaitForSeconds(seconds);
+        }
+
+        return cutGap;
+    }
+
+    // A scene may swap a template; its pool then starts afresh.
+    private static SpawnPool PoolOf(ref SpawnPool? pool, GameObject template, string name)
+    {
+        if (pool is null || !ReferenceEquals(pool.Template, template))
+        {
+            pool?.Clear();
+            pool = new SpawnPool(template, name);
+        }
+
+        return pool;
+    }
+
+    // Enough halves, puffs and splashes for a batch and the next one cut on its heels.
+    protected override void Start()
+    {
+        if (pieceTemplates is not null)
+        {
+            PoolOf(ref piecePool, pieceTemplates, "Knife pieces").Prewarm(PiecesAhead);
+            GameObject? splash = pieceTemplates.GetComponent<Piece>()?.WaterDrop;
+            if (splash is not null)
+            {
+                Blender.instance?.Splashes(splash).Prewarm(PiecesAhead);
+            }
+        }
+
+        if (smoke is not null)
+        {
+            PoolOf(ref smokePool, smoke, "Knife smoke").Prewarm(PuffsAhead);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        piecePool?.Clear();
+        smokePool?.Clear();
     }
 }

@@ -5,6 +5,8 @@ using Pellucand.Engine.Particles;
 using Pellucand.Engine.Physics;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -37,6 +39,32 @@ public sealed class Piece : Behaviour, ITriggerHandler
     /// single colour, so a colour's mesh object is made the first time the piece shows it rather than all up front.
     /// </summary>
     public Func<Transform, ThreadID, GameObject>? meshMaker;
+
+    // Several halves fly every second; each steps its own flight rather than making a sequence of tweens.
+    [NonSerialized]
+    private ArcFlight flight;
+
+    /// <summary>Puts the piece back as a fresh copy is before its first flight: its trigger on, not flying.</summary>
+    public void Restore()
+    {
+        flight.Stop();
+        if (colliderr is not null)
+        {
+            colliderr.enabled = true;
+        }
+    }
+
+    /// <summary>
+    /// Flies the piece from where it is up to <paramref name="over"/> (eased out over <paramref name="riseSeconds"/>),
+    /// then down into <paramref name="into"/> (eased in over <paramref name="dropSeconds"/>), spinning to the Euler
+    /// angles <paramref name="spin"/> over <paramref name="spinSeconds"/>, and clears it away on landing. It moves
+    /// from the next frame on, as the tweens it stands for did.
+    /// </summary>
+    public void Fly(Vector3 over, float riseSeconds, Vector3 into, float dropSeconds, Vector3 spin, float spinSeconds) =>
+        flight.Begin(over, riseSeconds, into, dropSeconds, spin, spinSeconds);
+
+    /// <summary>The piece is on its way into the jar.</summary>
+    public bool IsFlying => flight.IsActive;
 
     public void SetUp(ThreadID threadID)
     {
@@ -83,19 +111,31 @@ public sealed class Piece : Behaviour, ITriggerHandler
 
         Vector3 centre = blender.transform.position;
         var at = new Vector3(centre.x + Rng.Range(-0.2f, 0.2f), transform.position.y, centre.z + Rng.Range(-0.2f, 0.2f));
-        GameObject splash = Instantiate(WaterDrop, at, Quaternion.Euler(-90f, 0f, 0f));
+        SpawnPool splashes = blender.Splashes(WaterDrop);
+        GameObject splash = splashes.Take(null, at, Quaternion.Euler(-90f, 0f, 0f));
         ParticleSystem? particles = splash.GetComponentInChildren<ParticleSystem>();
         JuiceInBlender? cup = other.GetComponentInParent<JuiceInBlender>();
-        if (particles is not null && cup is not null)
+        if (particles is not null)
         {
-            particles.main.startColor = new MinMaxGradient(SplashColor(KitMaterials.Juice(cup.threadID)));
+            // A splash handed out again would keep its last cup's colour; without a cup it wears the template's.
+            particles.main.startColor = cup is not null
+                ? new MinMaxGradient(SplashColor(KitMaterials.Juice(cup.threadID)))
+                : blender.SplashTemplateColour(splashes);
         }
 
-        Destroy(splash, SplashSeconds);
+        SpawnPool.Give(splash, SplashSeconds);
     }
 
     public void OnTriggerExit(Collider other)
     {
+    }
+
+    protected override void Update()
+    {
+        if (flight.IsActive && flight.Step(transform, Time.frameCount, Time.deltaTime))
+        {
+            ZePoolManager.DisposeObject(gameObject);
+        }
     }
 
     // Juice materials without a water colour would splash invisible drops; their own colour stands in.

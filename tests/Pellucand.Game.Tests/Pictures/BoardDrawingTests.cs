@@ -1,5 +1,6 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -55,6 +56,31 @@ public sealed class BoardDrawingTests : BoardScene
         Assert.Equal(Vector3.one, board.tiles[0].transform.localScale);
     }
 
+    [Fact]
+    public void TilePopsAndRopeMovesFollowTheSameCurveOnTheSameFramesAsTweens()
+    {
+        BoardDrawControl board = Board(0f, Pic(ThreadID.red));
+        Step();
+        Transform rope = board.ropeDrawOnPic!.start!;
+        Transform popRef = new GameObject("Pop").transform, ropeRef = new GameObject("Rope").transform;
+        ropeRef.position = rope.position;
+
+        // Two segments in one go, as a knit draws them: the rope's move is aimed at the later tile.
+        Draw(board, 2);
+        Transform tile = board.tiles[3].transform;
+        popRef.localScale = Vector3.one * BoardDrawControl.TilePopScale;
+        popRef.DOScale(1f, BoardDrawControl.TilePopSeconds);
+        ropeRef.DOMove(tile.position, BoardDrawControl.RopeToTileSeconds);
+        for (int frame = 0; frame < 16; frame++)
+        {
+            Assert.Equal(popRef.localScale, tile.localScale);
+            Assert.Equal(ropeRef.position, rope.position);
+            Step();
+        }
+
+        Assert.Equal(Vector3.one, tile.localScale);
+    }
+
     [Theory]
     [InlineData(0, 10, 90)]
     [InlineData(10, 5, 85)]
@@ -82,6 +108,7 @@ public sealed class BoardDrawingTests : BoardScene
     {
         BoardDrawControl board = Board(2f, Pic(ThreadID.red), Pic(ThreadID.blue));
         Step();
+        GameObject[] redTiles = board.tiles.ToArray();
         Draw(board, BoardDrawControl.SegmentsPerPicture);
 
         // During the sequence a knit of the next colour passes by untouched.
@@ -89,7 +116,7 @@ public sealed class BoardDrawingTests : BoardScene
         StepSeconds(0.15f);
         Assert.Single(board.posFx!.GetComponentsInChildren<FxLifetime>());
         StepSeconds(0.25f);
-        Assert.Empty(board.uIImageSplitter!.tiles.FindAll(EngineObject.IsAlive));
+        Assert.Empty(board.uIImageSplitter!.tiles.FindAll(t => t.activeSelf));
         StepSeconds(1.35f);
         Assert.True(board.isWaitingForNewPic);
         Assert.Contains(blue, Curve.knits);
@@ -98,7 +125,7 @@ public sealed class BoardDrawingTests : BoardScene
         Assert.False(board.isWaitingForNewPic);
         Assert.Equal(ThreadID.blue, board.threadID);
         Assert.Equal(BoardPicState.Idle, board.boardPicState);
-        Assert.Equal(100, board.tiles.Count);
+        Assert.Equal(redTiles, board.tiles);
         Step();
         Assert.DoesNotContain(blue, Curve.knits);
         Assert.Equal(6, ActiveTiles(board));

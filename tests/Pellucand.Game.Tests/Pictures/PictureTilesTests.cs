@@ -86,5 +86,46 @@ public sealed class PictureTilesTests : BoardScene
         Assert.Contains(Debug.Recent, line => line.Contains("has no picture", System.StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ANewPictureReusesTheBoardsTilesAndLeavesThemAsAFreshBoardsTiles()
+    {
+        PicToDraw red = Pic(ThreadID.red), blue = Pic(ThreadID.blue);
+        BoardDrawControl board = Board(0f, red, blue);
+        BoardDrawControl fresh = Board(0f, Pic(ThreadID.blue));
+        Step();
+        GameObject[] made = board.tiles.ToArray();
+
+        // Mid-picture, with pops still running, the queue is reordered and the blue picture is set up.
+        Draw(board, 12);
+        StepSeconds(0.05f);
+        board.uIImageSplitter!.ShufflePic(new System.Collections.Generic.List<PicToDraw> { blue, red });
+        Step();
+
+        Assert.Equal(made, board.tiles);
+        Assert.Equal(fresh.tiles.Count, board.tiles.Count);
+        Assert.Equal(100, board.uIImageSplitter.originalImageRect!.transform.childCount);
+        for (int a = 0; a < board.tiles.Count; a++)
+        {
+            GameObject used = board.tiles[a], other = fresh.tiles[a];
+            var usedRect = (RectTransform)used.transform;
+            var otherRect = (RectTransform)other.transform;
+            Image usedImage = used.GetComponent<Image>()!, otherImage = other.GetComponent<Image>()!;
+            Assert.Equal(other.name, used.name);
+            Assert.Equal(other.activeSelf, used.activeSelf);
+            Assert.Same(board.uIImageSplitter.originalImageRect.transform, used.transform.parent);
+            Assert.Equal((otherRect.sizeDelta, otherRect.anchoredPosition), (usedRect.sizeDelta, usedRect.anchoredPosition));
+            Assert.Equal((otherRect.localScale, otherRect.localRotation), (usedRect.localScale, usedRect.localRotation));
+            Assert.Equal((otherImage.sprite as Pellucand.Engine.Rendering.Sprite)?.name, (usedImage.sprite as Pellucand.Engine.Rendering.Sprite)?.name);
+            Assert.Equal((otherImage.color, otherImage.preserveAspect, otherImage.raycastTarget), (usedImage.color, usedImage.preserveAspect, usedImage.raycastTarget));
+        }
+
+        // The reused tiles draw the new picture as the fresh ones do.
+        Draw(board, 1);
+        Draw(fresh, 1);
+        StepSeconds(0.1f);
+        Assert.Equal(fresh.tiles[1].transform.localScale, board.tiles[1].transform.localScale);
+        Assert.Equal(ActiveTiles(fresh), ActiveTiles(board));
+    }
+
     private static Vector2 Anchored(UIImageSplitter splitter, int index) => ((RectTransform)splitter.tiles[index].transform).anchoredPosition;
 }

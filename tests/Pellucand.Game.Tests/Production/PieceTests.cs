@@ -1,4 +1,6 @@
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
 using Pellucand.Game.Templates.Production;
@@ -24,5 +26,44 @@ public sealed class PieceTests : WorldFixture
         Assert.Equal(shown, piece.meshFruit!.name);
         Assert.Single(piece.meshFruits, m => m.activeSelf);
         Assert.True(piece.meshFruit.activeSelf);
+    }
+
+    [Fact]
+    public void A_piece_flies_on_the_same_frames_and_curves_as_the_sequence_and_spin_it_stands_for()
+    {
+        ProductionTemplates.Register();
+        Piece piece = TemplateRegistry.Instantiate(ProductionTemplates.PiecePath)!.GetComponent<Piece>()!;
+        Transform reference = new GameObject("Reference").transform;
+        var spawn = new Vector3(-1.5f, 1.7f, 0f);
+        piece.transform.position = spawn;
+        reference.position = spawn;
+        var over = new Vector3(0.2f, 2.7f, -0.1f);
+        var into = new Vector3(-0.1f, 0f, 0.15f);
+        var spin = new Vector3(120f, -75f, 170f);
+        bool landed = false;
+
+        piece.Fly(over, 0.6f * 0.4f, into, 0.6f * 0.6f, spin, 0.6f);
+        DOTween.Sequence()
+            .Append(reference.DOMove(over, 0.6f * 0.4f).SetEase(Ease.OutQuad))
+            .Append(reference.DOMove(into, 0.6f * 0.6f).SetEase(Ease.InQuad))
+            .AppendCallback(() => landed = true)
+            .SetTarget(reference);
+        reference.DORotate(spin, 0.6f, RotateMode.FastBeyond360);
+        int frames = 0;
+        while (!landed)
+        {
+            Assert.True(piece.gameObject.activeSelf);
+            Assert.Equal(reference.position, piece.transform.position);
+            Assert.Equal(reference.rotation, piece.transform.rotation);
+            Step();
+            frames++;
+        }
+
+        // It lands with the sequence, where the sequence put it, and is cleared away.
+        Assert.True((into - piece.transform.position).magnitude < 1e-4f);
+        Assert.Equal(reference.position, piece.transform.position);
+        Assert.False(piece.IsFlying);
+        Assert.True(piece.IsDestroyed || !piece.gameObject.activeSelf);
+        Assert.InRange(frames, 36, 38);
     }
 }

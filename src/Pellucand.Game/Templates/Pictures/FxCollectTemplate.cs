@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Rendering;
+using Pellucand.Game.Services;
 
 namespace Pellucand.Game.Templates.Pictures;
 
@@ -29,6 +30,7 @@ public static class FxCollectTemplate
         paper.rotationOverLifetime.enabled = true;
         paper.rotationOverLifetime.z = new MinMaxCurve(-300f, 300f);
 
+        root.AddComponent<ZePoolableObject>();
         root.AddComponent<FxLifetime>().seconds = 2f;
         return root;
     }

@@ -8,6 +8,7 @@ using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Templates.Production;
@@ -172,6 +173,7 @@ public static class ProductionTemplates
         trigger.radius = 0.12f;
         piece.colliderr = trigger;
         piece.WaterDrop = TemplateRegistry.Load(WaterDropPath);
+        go.AddComponent<ZePoolableObject>();
 
         // A mesh is named for the colour it is drawn for, so it wears the look of the colour that maps onto it.
         piece.meshMaker = static (parent, colour) => FruitVisuals.Piece(parent, KitPalette.Of(ThreadIDConverter.ConvertID(colour)));
@@ -181,6 +183,7 @@ public static class ProductionTemplates
     private static GameObject BuildSmoke()
     {
         var go = new GameObject("CutSmoke");
+        go.AddComponent<ZePoolableObject>();
         ParticleSystem ps = AddEffect(go);
         ps.main.duration = 0.3f;
         ps.main.loop = false;
@@ -223,6 +226,7 @@ public static class ProductionTemplates
     private static GameObject BuildSplash()
     {
         var go = new GameObject("WaterDrop");
+        go.AddComponent<ZePoolableObject>();
         ParticleSystem ps = AddEffect(go);
         ps.main.duration = 0.2f;
         ps.main.loop = false;
