@@ -116,7 +116,7 @@ public sealed class Blender : Behaviour
             JuiceInBlender juice = juiceInBlenderList[i];
             juice.posFollow = null;
             juice.isDrawing = false;
-            juice.transform.DOScaleY(0f, 0.25f).SetDelay(i * 0.08f).OnComplete(() => Destroy(juice.gameObject));
+            juice.transform.DOScaleY(0f, 0.25f).SetRecyclable().SetDelay(i * 0.08f).OnComplete(() => Destroy(juice.gameObject));
         }
 
         juiceInBlenderList.Clear();

@@ -131,9 +131,9 @@ public sealed class KnifeControl : Behaviour
         StartCoroutine(FruitMove(batch, timeCut * 0.25f));
     }
 
-    public void KnifeShow() => transform.DOScale(Vector3.one, 0.2f);
+    public void KnifeShow() => transform.DOScale(Vector3.one, 0.2f).SetRecyclable();
 
-    public void KnifeHide() => transform.DOScale(Vector3.zero, 0.2f);
+    public void KnifeHide() => transform.DOScale(Vector3.zero, 0.2f).SetRecyclable();
 
     /// <summary>Flies each piece up and over into the jar, spinning, and clears it away on landing.</summary>
     public void DropPiecesToCup(List<Piece> pieces)
@@ -168,7 +168,7 @@ public sealed class KnifeControl : Behaviour
             if (IsAlive(fruit) && posToCut is not null)
             {
                 GameObject go = fruit.gameObject;
-                fruit.transform.DOJump(posToCut.position, 0.5f, 1, 0.6f).OnComplete(() => go.SetActive(false));
+                fruit.transform.DOJump(posToCut.position, 0.5f, 1, 0.6f).SetRecyclable().OnComplete(() => go.SetActive(false));
             }
 
             yield return fruitGap;
@@ -178,8 +178,8 @@ public sealed class KnifeControl : Behaviour
         WaitForSeconds cutGap = CutGap(timePerOneCut);
         for (int cut = 0; cut < CutsPerBatch; cut++)
         {
-            transform.DOLocalMoveY(0f, timePerOneCut * 0.5f).OnComplete(() => Chop(colour));
-            transform.DOLocalMoveY(RaisedHeight, timePerOneCut * 0.5f).SetDelay(timePerOneCut * 0.5f).OnComplete(puff);
+            transform.DOLocalMoveY(0f, timePerOneCut * 0.5f).SetRecyclable().OnComplete(() => Chop(colour));
+            transform.DOLocalMoveY(RaisedHeight, timePerOneCut * 0.5f).SetRecyclable().SetDelay(timePerOneCut * 0.5f).OnComplete(puff);
             yield return cutGap;
         }
     }
