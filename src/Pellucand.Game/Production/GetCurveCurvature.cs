@@ -54,6 +54,14 @@ public sealed class GetCurveCurvature : Behaviour
         return (u.x * change.y) - (u.y * change.x) >= 0f ? size : -size;
     }
 
+    /// <summary>Forgets the last reading, as a new probe has none.</summary>
+    public void Clear()
+    {
+        timer = 0f;
+        distanceOnPath = 0f;
+        curvature = 0f;
+    }
+
     protected override void Update()
     {
         timer += Time.deltaTime;

@@ -8,6 +8,7 @@ using Pellucand.Engine.Routines;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -65,6 +66,10 @@ public sealed partial class Knit : Behaviour
 
     [System.NonSerialized]
     private bool enabledOnce;
+
+    // The materials the knit was made with, so that a knit taken again from the pool wears what a new one does.
+    [System.NonSerialized]
+    private Material?[]? madeWith;
 
     /// <summary>Places a new knit of <paramref name="id"/> at the conveyor's entry point. <paramref name="timeDelay"/> has no effect.</summary>
     public void SpawnOnLine(ThreadID id, float timeDelay = 0f)
@@ -146,7 +151,68 @@ public sealed partial class Knit : Behaviour
             board.ropeDrawOnPic?.HideRope();
         }
 
-        Destroy(gameObject);
+        Release();
+    }
+
+    /// <summary>
+    /// Readies a knit taken again from the pool to ride as a new copy would: back on the ring's first segment at
+    /// distance 0, unlinked, whole (every segment shown, the bending body hidden), in the template's materials, at
+    /// its parent's origin unturned and unscaled, with its curvature probe cleared and nothing running on it.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        StopAllCoroutines();
+        CancelInvoke();
+        threadID = default;
+        distanceAlongCurve = 0f;
+        speed = DefaultSpeed;
+        curveControl = null;
+        knitForward = null;
+        isPauseDeform = false;
+        if (GameManager.instance?.pathCreator is PathCreator first)
+        {
+            pathCreator = first;
+        }
+
+        for (int i = 0; i < meshList.Count; i++)
+        {
+            meshList[i]?.SetActive(true);
+        }
+
+        if (meshDeform is not null)
+        {
+            meshDeform.gameObject.SetActive(false);
+        }
+
+        for (int i = 0; madeWith is not null && i < renderers.Length && i < madeWith.Length; i++)
+        {
+            if (IsAlive(renderers[i]) && madeWith[i] is Material material)
+            {
+                renderers[i].sharedMaterial = material;
+            }
+        }
+
+        transform.localPosition = Vector3.zero;
+        transform.localRotation = Quaternion.identity;
+        transform.localScale = Vector3.one;
+        if (getCurveCurvature is not null)
+        {
+            getCurveCurvature.Clear();
+            getCurveCurvature.pathCreator = pathCreator;
+        }
+    }
+
+    // A knit from the scene's pool goes back to it; any other copy (a showcase's, a test's) is destroyed.
+    private void Release()
+    {
+        ZePoolableObject? pooled = GetComponent<ZePoolableObject>();
+        if (pooled?.Pool is null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        pooled.ReturnToPool();
     }
 
     protected override void Awake()
@@ -166,6 +232,12 @@ public sealed partial class Knit : Behaviour
         }
 
         enabledOnce = true;
+        madeWith = new Material?[renderers.Length];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            madeWith[i] = IsAlive(renderers[i]) ? renderers[i].sharedMaterial : null;
+        }
+
         getCurveCurvature = GetComponent<GetCurveCurvature>();
         if (getCurveCurvature is not null)
         {

@@ -40,15 +40,24 @@ public sealed class KnitInTubing : Behaviour
 
     public bool startMove;
 
+    /// <summary>The template this copy was made from, when the tube made it; such a copy runs again once done.</summary>
+    [System.NonSerialized]
+    internal GameObject? madeFrom;
+
+    /// <summary>Starts a run down <paramref name="path"/>; a tube knit taken again starts it as a new copy would.</summary>
     public void SetUp(ThreadID id, PathCreator? path, JuiceInBlender? juice, float distanceStart)
     {
         distanceAlongCurve = distanceStart;
+        speed = DefaultSpeed;
+        startMove = false;
         juiceInBlender = juice;
         threadID = id;
         pathCreator = path;
+        transform.localScale = Vector3.one;
         getCurveCurvature ??= GetComponent<GetCurveCurvature>();
         if (getCurveCurvature is not null)
         {
+            getCurveCurvature.Clear();
             getCurveCurvature.knitInTubing = this;
             getCurveCurvature.pathCreator = path;
         }
@@ -76,14 +85,20 @@ public sealed class KnitInTubing : Behaviour
         }
     }
 
-    /// <summary>One physics step down the tube; at its end the knit leaves the tube group and is destroyed.</summary>
+    /// <summary>One physics step down the tube; at its end the knit leaves the tube group, which keeps it for another run.</summary>
     public void Moving()
     {
         distanceAlongCurve += speed * Time.fixedDeltaTime;
         if (!IsAlive(pathCreator) || distanceAlongCurve >= pathCreator.path.length)
         {
-            TubingGroup.instance?.knitInTubings.Remove(this);
-            Destroy(gameObject);
+            TubingGroup? tube = TubingGroup.instance;
+            if (tube is null)
+            {
+                Destroy(gameObject);
+                return;
+            }
+
+            tube.ReturnKnit(this);
             return;
         }
 

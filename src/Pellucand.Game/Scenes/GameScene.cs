@@ -28,6 +28,9 @@ public static class GameScene
     /// <summary>Floors the pool makes ahead: enough for the tallest table.</summary>
     public const int FloorPoolSize = 8;
 
+    /// <summary>Knits the pool makes ahead; it grows to the most a level has on its ring and at its boards at once.</summary>
+    public const int KnitPoolSize = 0;
+
     /// <summary>Camera pitch over the board; steep enough to see into the trays, flat enough to read the boards.</summary>
     public const float Pitch = 52f;
 
@@ -107,6 +110,7 @@ public static class GameScene
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(FloorPoolSize));
+        pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
         SoundLibrary.CreateAudioManager();
         SoundLibrary.CreateMultiSoundManager();
     }

@@ -55,6 +55,10 @@ public sealed class ZePoolManager : ZeSingleton<ZePoolManager>
         return taken.gameObject;
     }
 
+    /// <summary>The pool listed under <paramref name="pool"/>, or none, without a log line: for callers that can do without one.</summary>
+    public ZeObjectPool? PoolOf(POOL pool) =>
+        PrepareOnce().TryGetValue((int)pool, out PoolData? data) ? data.objectPool : null;
+
     /// <summary>Takes an object of <paramref name="pool"/> and returns its pooled component; none (logged) for a key no pool is listed under.</summary>
     public ZePoolableObject? GetObjectPool(POOL pool)
     {
