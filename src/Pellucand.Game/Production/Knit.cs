@@ -169,6 +169,8 @@ public sealed partial class Knit : Behaviour
         curveControl = null;
         knitForward = null;
         isPauseDeform = false;
+        segmentIndex = -1;
+        piece = 0;
         if (GameManager.instance?.pathCreator is PathCreator first)
         {
             pathCreator = first;

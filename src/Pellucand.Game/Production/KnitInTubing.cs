@@ -74,7 +74,29 @@ public sealed class KnitInTubing : Behaviour
 
         VertexPath path = pathCreator.path;
         transform.position = path.GetPointAtDistance(distanceAlongCurve, endOfPathInstruction);
-        transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
+        transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * OffsetTurn();
+    }
+
+    // The offset is the same for every step of every run: its rotation is worked out once for each value it takes.
+    [System.NonSerialized]
+    private Vector3 offsetTurnedBy;
+
+    [System.NonSerialized]
+    private Quaternion offsetTurn;
+
+    [System.NonSerialized]
+    private bool offsetTurnKnown;
+
+    private Quaternion OffsetTurn()
+    {
+        if (!offsetTurnKnown || !offsetTurnedBy.Equals(rotationOffset))
+        {
+            offsetTurnedBy = rotationOffset;
+            offsetTurn = Quaternion.Euler(rotationOffset);
+            offsetTurnKnown = true;
+        }
+
+        return offsetTurn;
     }
 
     public void SetColor()
