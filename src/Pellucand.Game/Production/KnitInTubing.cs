@@ -48,6 +48,7 @@ public sealed class KnitInTubing : Behaviour
     public void SetUp(ThreadID id, PathCreator? path, JuiceInBlender? juice, float distanceStart)
     {
         distanceAlongCurve = distanceStart;
+        piece = 0;
         speed = DefaultSpeed;
         startMove = false;
         juiceInBlender = juice;
@@ -72,10 +73,18 @@ public sealed class KnitInTubing : Behaviour
             return;
         }
 
-        VertexPath path = pathCreator.path;
-        transform.position = path.GetPointAtDistance(distanceAlongCurve, endOfPathInstruction);
+        PlaceOn(pathCreator.path);
+    }
+
+    // Stands the knit on the path at its distance, its point found from the piece it stood on at the last step.
+    private void PlaceOn(VertexPath path)
+    {
+        transform.position = Knit.PointNear(path, distanceAlongCurve, endOfPathInstruction, ref piece);
         transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * OffsetTurn();
     }
+
+    [System.NonSerialized]
+    private int piece;
 
     // The offset is the same for every step of every run: its rotation is worked out once for each value it takes.
     [System.NonSerialized]
@@ -111,7 +120,8 @@ public sealed class KnitInTubing : Behaviour
     public void Moving()
     {
         distanceAlongCurve += speed * Time.fixedDeltaTime;
-        if (!IsAlive(pathCreator) || distanceAlongCurve >= pathCreator.path.length)
+        VertexPath? path = IsAlive(pathCreator) ? pathCreator.path : null;
+        if (path is null || distanceAlongCurve >= path.length)
         {
             TubingGroup? tube = TubingGroup.instance;
             if (tube is null)
@@ -124,7 +134,7 @@ public sealed class KnitInTubing : Behaviour
             return;
         }
 
-        RotationByPath();
+        PlaceOn(path);
     }
 
     protected override void FixedUpdate() => Moving();
