@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
@@ -67,6 +66,18 @@ public sealed partial class Knit : Behaviour
     [System.NonSerialized]
     private bool enabledOnce;
 
+    // The board drawing the knit, kept through the linger after the drawing; and the call that ends the linger,
+    // made once, so that a drawn knit allocates nothing.
+    [System.NonSerialized]
+    private BoardDrawControl? drawnBy;
+
+    private readonly System.Action finishDrawing;
+
+    public Knit()
+    {
+        finishDrawing = FinishDrawing;
+    }
+
     // The materials the knit was made with, so that a knit taken again from the pool wears what a new one does.
     [System.NonSerialized]
     private Material?[]? madeWith;
@@ -112,10 +123,25 @@ public sealed partial class Knit : Behaviour
         transform.rotation = path.GetRotationAtDistance(d, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
     }
 
-    /// <summary>A board takes the knit; its drawing runs at once, inside this call.</summary>
-    public void DrawnOnPic(BoardDrawControl boardDrawControl) => StartCoroutine(IEDraw(boardDrawControl));
+    /// <summary>
+    /// A board takes the knit; its drawing runs at once, inside this call: each segment but one draws a tile, every
+    /// segment hides, and the knit leaves the ring. It lingers hidden for <see cref="DrawnLinger"/> seconds, and then
+    /// hides the board's rope unless the board has taken another knit meanwhile, and goes. A knit that is not
+    /// active draws nothing.
+    /// </summary>
+    public void DrawnOnPic(BoardDrawControl boardDrawControl)
+    {
+        if (IsDestroyed || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
 
-    private IEnumerator IEDraw(BoardDrawControl board)
+        Draw(boardDrawControl);
+        drawnBy = boardDrawControl;
+        Invoke(finishDrawing, DrawnLinger);
+    }
+
+    private void Draw(BoardDrawControl board)
     {
         board.ropeDrawOnPic?.SetUp(threadID);
         if (meshDeform is not null)
@@ -144,9 +170,19 @@ public sealed partial class Knit : Behaviour
         board.isGettingKnit = false;
         CurveControl? ring = curveControl ?? GameManager.instance?.curveControl;
         ring?.knits.Remove(this);
+    }
 
-        yield return new WaitForSeconds(DrawnLinger);
-        if (!board.isGettingKnit)
+    // The end of the linger; a knit switched off meanwhile (its scene going) stays as it is.
+    private void FinishDrawing()
+    {
+        BoardDrawControl? board = drawnBy;
+        drawnBy = null;
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (board is not null && !board.isGettingKnit)
         {
             board.ropeDrawOnPic?.HideRope();
         }
@@ -163,6 +199,7 @@ public sealed partial class Knit : Behaviour
     {
         StopAllCoroutines();
         CancelInvoke();
+        drawnBy = null;
         threadID = default;
         distanceAlongCurve = 0f;
         speed = DefaultSpeed;
