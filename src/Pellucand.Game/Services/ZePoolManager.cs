@@ -5,9 +5,17 @@ using Pellucand.Engine.Logging;
 
 namespace Pellucand.Game.Services;
 
-/// <summary>The scene's object pools by key; pools are filled ahead of time before the manager's first frame.</summary>
+/// <summary>
+/// The scene's object pools by key; pools are filled ahead of time before the manager's first frame. The manager
+/// goes with its scene: the next scene lists its pools afresh, with that scene's templates.
+/// </summary>
 public sealed class ZePoolManager : ZeSingleton<ZePoolManager>
 {
+    public ZePoolManager()
+    {
+        dontDestroy = false;
+    }
+
     public List<PoolData> poolsData = new();
     /// <summary>The listed pools by the integer value of their key; built at start-up.</summary>
     [NonSerialized]
