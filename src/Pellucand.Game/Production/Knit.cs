@@ -3,7 +3,6 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Engine.Rendering;
-using Pellucand.Engine.Routines;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -21,7 +20,7 @@ public sealed partial class Knit : Behaviour
     /// <summary>Segment that is hidden without being drawn, so a knit of four segments draws three.</summary>
     public const int UndrawnSegment = 2;
 
-    /// <summary>Seconds a drawn knit lingers, hidden, before it is destroyed.</summary>
+    /// <summary>Seconds a drawn knit lingers, hidden, before it goes (back to the pool it came from).</summary>
     public const float DrawnLinger = 0.05f;
 
     /// <summary>Duration the knit hands the board for each drawing step.</summary>

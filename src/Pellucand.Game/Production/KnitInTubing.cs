@@ -9,7 +9,7 @@ namespace Pellucand.Game.Production;
 
 /// <summary>
 /// A small knit that runs down the tube from the blender to the conveyor, purely for show: two go with every
-/// knit a juice cup sends, and each is gone when it reaches the tube's end.
+/// knit a juice cup sends, and each leaves the tube when it reaches its end, to wait in the tube group for another run.
 /// </summary>
 public sealed class KnitInTubing : Behaviour
 {
