@@ -62,18 +62,75 @@ public partial class GameManager
         }
 
         posSpawnKnit = entryDistance;
+        MeasureStarts();
     }
 
     /// <summary>Distance along the ring at which <paramref name="path"/> begins; 0 for the first path or one not on the ring.</summary>
-    public float PathStartDistance(PathCreator? path)
+    public float PathStartDistance(PathCreator? path) => PathStartAt(PathIndex(path));
+
+    /// <summary>Place of <paramref name="path"/> in the ring (<see cref="pathCreatorList"/>), or -1 when it is not on it.</summary>
+    public int PathIndex(PathCreator? path)
     {
-        int k = path is null ? -1 : pathCreatorList.IndexOf(path);
-        float start = 0f;
-        for (int i = 0; i < k; i++)
+        for (int i = 0; i < pathCreatorList.Count; i++)
         {
-            start += pathCreatorList[i].path.length;
+            if (ReferenceEquals(pathCreatorList[i], path))
+            {
+                return i;
+            }
         }
 
-        return start;
+        return -1;
+    }
+
+    /// <summary>Distance along the ring at which its path number <paramref name="index"/> begins; 0 for the first or none.</summary>
+    public float PathStartAt(int index)
+    {
+        if (index <= 0 || index >= pathCreatorList.Count)
+        {
+            return 0f;
+        }
+
+        if (!StartsMeasured())
+        {
+            MeasureStarts();
+        }
+
+        return pathStarts[index];
+    }
+
+    // Every knit asks for its path's start every physics step: the starts are summed once for the ring's paths as
+    // they stand, as its length is, and again only when the list of paths changes.
+    private readonly List<PathCreator> startsMeasuredFor = new();
+    private readonly List<float> pathStarts = new();
+
+    private bool StartsMeasured()
+    {
+        if (startsMeasuredFor.Count != pathCreatorList.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < pathCreatorList.Count; i++)
+        {
+            if (!ReferenceEquals(startsMeasuredFor[i], pathCreatorList[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void MeasureStarts()
+    {
+        startsMeasuredFor.Clear();
+        pathStarts.Clear();
+        float start = 0f;
+        for (int i = 0; i < pathCreatorList.Count; i++)
+        {
+            startsMeasuredFor.Add(pathCreatorList[i]);
+            pathStarts.Add(start);
+            start += pathCreatorList[i].path.length;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Paths;
@@ -38,15 +39,21 @@ public sealed class CurveControl : Behaviour
             return;
         }
 
+        if (knits.Count == 0)
+        {
+            return;
+        }
+
+        ReadStep();
         if (knits.Count == 1)
         {
-            knits[0].Moving();
+            knits[0].Moving(this);
             return;
         }
 
         SetForward();
-        GameManager? game = GameManager.instance;
-        float space = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
+        GameManager? game = stepGame;
+        float space = stepSpace;
         float total = game?.totalLengthPath ?? 0f;
         bool anyMoved = false;
 
@@ -65,7 +72,7 @@ public sealed class CurveControl : Behaviour
                 : forward.distanceAlongCurve + (total - knit.distanceAlongCurve);
             if (gap > space)
             {
-                knit.Moving();
+                knit.Moving(this);
                 anyMoved = true;
             }
         }
@@ -74,9 +81,62 @@ public sealed class CurveControl : Behaviour
         {
             for (int i = 0; i < knits.Count; i++)
             {
-                knits[i].Moving();
+                knits[i].Moving(this);
             }
         }
+    }
+
+    // What every knit of the ring needs for one physics step, read once for the ring at the start of the step.
+    [NonSerialized]
+    internal GameManager? stepGame;
+
+    [NonSerialized]
+    internal float stepDelta;
+
+    [NonSerialized]
+    internal float stepSpace;
+
+    [NonSerialized]
+    private VertexPath?[] stepPaths = Array.Empty<VertexPath?>();
+
+    [NonSerialized]
+    private float[] stepStarts = Array.Empty<float>();
+
+    /// <summary>Reads the level controller, the step's length, the spacing and each ring path's samples and start.</summary>
+    internal void ReadStep()
+    {
+        GameManager? game = GameManager.instance;
+        stepGame = game;
+        stepDelta = Time.fixedDeltaTime;
+        stepSpace = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
+        int count = game?.pathCreatorList.Count ?? 0;
+        if (stepPaths.Length != count)
+        {
+            stepPaths = new VertexPath?[count];
+            stepStarts = new float[count];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            PathCreator path = game!.pathCreatorList[i];
+            stepPaths[i] = IsAlive(path) ? path.path : null;
+            stepStarts[i] = game.PathStartAt(i);
+        }
+    }
+
+    /// <summary>The samples and start of the ring's path number <paramref name="index"/> as read for this step; false when not read.</summary>
+    internal bool StepSegment(GameManager game, int index, out VertexPath? path, out float start)
+    {
+        if (ReferenceEquals(game, stepGame) && (uint)index < (uint)stepPaths.Length)
+        {
+            path = stepPaths[index];
+            start = stepStarts[index];
+            return true;
+        }
+
+        path = null;
+        start = 0f;
+        return false;
     }
 
     /// <summary>Links each knit to the one ahead of it in the ring.</summary>

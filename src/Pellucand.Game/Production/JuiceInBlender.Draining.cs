@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Level;
+using Pellucand.Game.Services;
 
 namespace Pellucand.Game.Production;
 
@@ -141,7 +142,18 @@ public sealed partial class JuiceInBlender
             return null;
         }
 
-        GameObject copy = Instantiate(knitTemplate, KnitGroup.Instance?.transform);
+        // Knits come from the scene's pool when it keeps copies of this cup's knit; a drawn knit goes back to it.
+        Transform? group = KnitGroup.Instance?.transform;
+        ZePoolManager? pools = ZePoolManager.Instance;
+        ZeObjectPool? pool = pools?.PoolOf(POOL.KNIT);
+        if (pools is not null && pool?.template is not null && pool.template.gameObject == knitTemplate &&
+            pools.GetObject(POOL.KNIT, group) is GameObject taken && taken.GetComponent<Knit>() is Knit reused)
+        {
+            reused.ResetForReuse();
+            return reused;
+        }
+
+        GameObject copy = Instantiate(knitTemplate, group);
         Knit? knit = copy.GetComponent<Knit>();
         if (knit is null)
         {
@@ -161,7 +173,7 @@ public sealed partial class JuiceInBlender
 
         for (int k = 0; k < TubeKnitStarts.Length; k++)
         {
-            KnitInTubing? small = Instantiate(knitSmall, tube.transform).GetComponent<KnitInTubing>();
+            KnitInTubing? small = tube.TakeKnit(knitSmall);
             if (small is null)
             {
                 return;

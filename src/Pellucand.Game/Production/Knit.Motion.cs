@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Level;
 
@@ -15,21 +17,30 @@ public sealed partial class Knit
     /// <summary>How far behind the knit ahead a knit closes up; tighter than the spacing, so it then waits.</summary>
     public const float CatchUpGap = 0.145f;
 
+    [System.NonSerialized]
+    private int segmentIndex = -1;
+
+    // The piece of its path the knit stood on at its last step.
+    [System.NonSerialized]
+    private int piece;
+
     /// <summary>One physics step along the ring.</summary>
-    public void Moving()
+    public void Moving() => Moving(null);
+
+    /// <summary>
+    /// One physics step along the ring. Seventy knits step every physics step: the ring hands each of them what it
+    /// read once for the step (<see cref="CurveControl.ReadStep"/>), and a knit on its own reads it itself.
+    /// </summary>
+    internal void Moving(CurveControl? ring)
     {
-        // Seventy knits step every physics step: the segment's start and samples are looked up once a step,
-        // and again only when the knit moves on to the next segment.
-        GameManager? game = GameManager.instance;
-        distanceAlongCurve += speed * Time.fixedDeltaTime;
-        VertexPath? path = CurrentPath();
-        float start = SegmentStart(game);
+        GameManager? game = ring is null ? GameManager.instance : ring.stepGame;
+        distanceAlongCurve += speed * (ring is null ? Time.fixedDeltaTime : ring.stepDelta);
+        Segment(game, ring, out VertexPath? path, out float start);
         if (distanceAlongCurve - start > (path?.length ?? 0f))
         {
             isPauseDeform = true;
-            ChangePath();
-            path = CurrentPath();
-            start = SegmentStart(game);
+            ChangePath(game);
+            Segment(game, ring, out path, out start);
         }
         else
         {
@@ -46,7 +57,7 @@ public sealed partial class Knit
 
         // Plain difference: across the ring's wrap point it is negative or near the whole length, so the rule skips it.
         float ahead = forward.distanceAlongCurve - distanceAlongCurve;
-        float space = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
+        float space = ring is null ? game?.spaceKnit ?? GameManager.DefaultSpaceKnit : ring.stepSpace;
         if (ahead > 0f && ahead < CatchUpWindow && ahead > space)
         {
             distanceAlongCurve = forward.distanceAlongCurve - CatchUpGap;
@@ -54,26 +65,46 @@ public sealed partial class Knit
             // Closing up can carry the knit past its segment's end; it belongs on the next one then.
             if (distanceAlongCurve - start > (path?.length ?? 0f))
             {
-                ChangePath();
-                path = CurrentPath();
-                start = SegmentStart(game);
+                ChangePath(game);
+                Segment(game, ring, out path, out start);
             }
 
             PlaceOnPath(path, start);
         }
     }
 
+    // The samples and start of the knit's path: as the ring read them for this step when it did, else as they stand.
+    private void Segment(GameManager? game, CurveControl? ring, out VertexPath? path, out float start)
+    {
+        if (game is null)
+        {
+            path = CurrentPath();
+            start = 0f;
+            return;
+        }
+
+        int k = SegmentIndex(game);
+        if (ring is not null && ring.StepSegment(game, k, out path, out start))
+        {
+            return;
+        }
+
+        path = CurrentPath();
+        start = game.PathStartAt(k);
+    }
+
     /// <summary>Distance within the knit's current path segment.</summary>
     public float DistanceOnPath()
     {
         GameManager? game = GameManager.instance;
-        return game is null ? distanceAlongCurve : distanceAlongCurve - game.PathStartDistance(pathCreator);
+        return game is null ? distanceAlongCurve : distanceAlongCurve - SegmentStart(game);
     }
 
     /// <summary>Moves the knit on to the next path segment, or round to the first.</summary>
-    public void ChangePath()
+    public void ChangePath() => ChangePath(GameManager.instance);
+
+    private void ChangePath(GameManager? game)
     {
-        GameManager? game = GameManager.instance;
         if (game is null || game.pathCreatorList.Count <= 1)
         {
             distanceAlongCurve -= PathLength();
@@ -81,15 +112,17 @@ public sealed partial class Knit
         }
 
         // A path not on the ring reads as the first segment, as its distances do.
-        int k = pathCreator is null ? 0 : System.Math.Max(0, game.pathCreatorList.IndexOf(pathCreator));
+        int k = System.Math.Max(0, SegmentIndex(game));
         if (k == game.pathCreatorList.Count - 1)
         {
             distanceAlongCurve -= game.totalLengthPath;
             pathCreator = game.pathCreatorList[0];
+            segmentIndex = 0;
         }
         else
         {
             pathCreator = game.pathCreatorList[k + 1];
+            segmentIndex = k + 1;
         }
 
         if (getCurveCurvature is not null)
@@ -102,13 +135,89 @@ public sealed partial class Knit
 
     private VertexPath? CurrentPath() => IsAlive(pathCreator) ? pathCreator.path : null;
 
-    private float SegmentStart(GameManager? game) => game is null ? 0f : game.PathStartDistance(pathCreator);
+    private float SegmentStart(GameManager? game) => game is null ? 0f : game.PathStartAt(SegmentIndex(game));
+
+    // The knit's place in the ring's list of paths, looked up again only when its path is not the one there.
+    private int SegmentIndex(GameManager game)
+    {
+        List<PathCreator> ring = game.pathCreatorList;
+        int k = segmentIndex;
+        if ((uint)k < (uint)ring.Count && ReferenceEquals(ring[k], pathCreator))
+        {
+            return k;
+        }
+
+        segmentIndex = game.PathIndex(pathCreator);
+        return segmentIndex;
+    }
 
     private void PlaceOnPath(VertexPath? path, float start)
     {
         if (path is not null)
         {
-            transform.position = path.GetPointAtDistance(distanceAlongCurve - start, endOfPathInstruction);
+            transform.position = PointNear(path, distanceAlongCurve - start, endOfPathInstruction, ref piece);
         }
+    }
+
+    /// <summary>
+    /// The point <paramref name="distance"/> along <paramref name="path"/>, exactly the one the path's own lookup
+    /// gives, found from the piece of path (<paramref name="piece"/>, a vertex index) that held the last point asked
+    /// for. A knit moves a fraction of a piece each step, so this is a step or two where a search of the whole path
+    /// takes eight or nine; a point further off is searched for as the path does.
+    /// </summary>
+    internal static Vector3 PointNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece)
+    {
+        float[] cumulative = path.cumulativeLengthAtEachVertex;
+        int last = cumulative.Length - 2;
+        if (last < 0)
+        {
+            return path.GetPointAtDistance(distance, end);
+        }
+
+        // A distance already on the path is its own wrap, whatever the end rule: no remainder to work out.
+        float d = distance >= 0f && distance < path.length ? distance : path.WrapDistance(distance, end);
+        int lo = piece < 0 ? 0 : piece > last ? last : piece;
+        for (int walked = 0; !Holds(cumulative, lo, last, d); walked++)
+        {
+            if (walked == NearWalk || (lo == 0 && cumulative[0] > d))
+            {
+                lo = Search(cumulative, d);
+                break;
+            }
+
+            lo += cumulative[lo] > d ? -1 : 1;
+        }
+
+        piece = lo;
+        float span = cumulative[lo + 1] - cumulative[lo];
+        float fraction = span > 0f ? Mathf.Clamp01((d - cumulative[lo]) / span) : 0f;
+        return Vector3.LerpUnclamped(path.GetPoint(lo), path.GetPoint(lo + 1), fraction);
+    }
+
+    // Pieces walked before a lookup falls back to searching the whole path.
+    private const int NearWalk = 4;
+
+    // The piece holding a distance is the last one that starts at or before it.
+    private static bool Holds(float[] cumulative, int lo, int last, float d) =>
+        cumulative[lo] <= d && (lo == last || cumulative[lo + 1] > d);
+
+    private static int Search(float[] cumulative, float d)
+    {
+        int lo = 0;
+        int hi = cumulative.Length - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (cumulative[mid] <= d)
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 }

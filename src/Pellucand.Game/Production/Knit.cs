@@ -1,13 +1,12 @@
-using System.Collections;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Engine.Rendering;
-using Pellucand.Engine.Routines;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -21,7 +20,7 @@ public sealed partial class Knit : Behaviour
     /// <summary>Segment that is hidden without being drawn, so a knit of four segments draws three.</summary>
     public const int UndrawnSegment = 2;
 
-    /// <summary>Seconds a drawn knit lingers, hidden, before it is destroyed.</summary>
+    /// <summary>Seconds a drawn knit lingers, hidden, before it goes (back to the pool it came from).</summary>
     public const float DrawnLinger = 0.05f;
 
     /// <summary>Duration the knit hands the board for each drawing step.</summary>
@@ -66,6 +65,22 @@ public sealed partial class Knit : Behaviour
     [System.NonSerialized]
     private bool enabledOnce;
 
+    // The board drawing the knit, kept through the linger after the drawing; and the call that ends the linger,
+    // made once, so that a drawn knit allocates nothing.
+    [System.NonSerialized]
+    private BoardDrawControl? drawnBy;
+
+    private readonly System.Action finishDrawing;
+
+    public Knit()
+    {
+        finishDrawing = FinishDrawing;
+    }
+
+    // The materials the knit was made with, so that a knit taken again from the pool wears what a new one does.
+    [System.NonSerialized]
+    private Material?[]? madeWith;
+
     /// <summary>Places a new knit of <paramref name="id"/> at the conveyor's entry point. <paramref name="timeDelay"/> has no effect.</summary>
     public void SpawnOnLine(ThreadID id, float timeDelay = 0f)
     {
@@ -107,10 +122,25 @@ public sealed partial class Knit : Behaviour
         transform.rotation = path.GetRotationAtDistance(d, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
     }
 
-    /// <summary>A board takes the knit; its drawing runs at once, inside this call.</summary>
-    public void DrawnOnPic(BoardDrawControl boardDrawControl) => StartCoroutine(IEDraw(boardDrawControl));
+    /// <summary>
+    /// A board takes the knit; its drawing runs at once, inside this call: each segment but one draws a tile, every
+    /// segment hides, and the knit leaves the ring. It lingers hidden for <see cref="DrawnLinger"/> seconds, and then
+    /// hides the board's rope unless the board has taken another knit meanwhile, and goes. A knit that is not
+    /// active draws nothing.
+    /// </summary>
+    public void DrawnOnPic(BoardDrawControl boardDrawControl)
+    {
+        if (IsDestroyed || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
 
-    private IEnumerator IEDraw(BoardDrawControl board)
+        Draw(boardDrawControl);
+        drawnBy = boardDrawControl;
+        Invoke(finishDrawing, DrawnLinger);
+    }
+
+    private void Draw(BoardDrawControl board)
     {
         board.ropeDrawOnPic?.SetUp(threadID);
         if (meshDeform is not null)
@@ -139,14 +169,88 @@ public sealed partial class Knit : Behaviour
         board.isGettingKnit = false;
         CurveControl? ring = curveControl ?? GameManager.instance?.curveControl;
         ring?.knits.Remove(this);
+    }
 
-        yield return new WaitForSeconds(DrawnLinger);
-        if (!board.isGettingKnit)
+    // The end of the linger; a knit switched off meanwhile (its scene going) stays as it is.
+    private void FinishDrawing()
+    {
+        BoardDrawControl? board = drawnBy;
+        drawnBy = null;
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (board is not null && !board.isGettingKnit)
         {
             board.ropeDrawOnPic?.HideRope();
         }
 
-        Destroy(gameObject);
+        Release();
+    }
+
+    /// <summary>
+    /// Readies a knit taken again from the pool to ride as a new copy would: back on the ring's first segment at
+    /// distance 0, unlinked, whole (every segment shown, the bending body hidden), in the template's materials, at
+    /// its parent's origin unturned and unscaled, with its curvature probe cleared and nothing running on it.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        StopAllCoroutines();
+        CancelInvoke();
+        drawnBy = null;
+        threadID = default;
+        distanceAlongCurve = 0f;
+        speed = DefaultSpeed;
+        curveControl = null;
+        knitForward = null;
+        isPauseDeform = false;
+        segmentIndex = -1;
+        piece = 0;
+        if (GameManager.instance?.pathCreator is PathCreator first)
+        {
+            pathCreator = first;
+        }
+
+        for (int i = 0; i < meshList.Count; i++)
+        {
+            meshList[i]?.SetActive(true);
+        }
+
+        if (meshDeform is not null)
+        {
+            meshDeform.gameObject.SetActive(false);
+        }
+
+        for (int i = 0; madeWith is not null && i < renderers.Length && i < madeWith.Length; i++)
+        {
+            if (IsAlive(renderers[i]) && madeWith[i] is Material material)
+            {
+                renderers[i].sharedMaterial = material;
+            }
+        }
+
+        transform.localPosition = Vector3.zero;
+        transform.localRotation = Quaternion.identity;
+        transform.localScale = Vector3.one;
+        if (getCurveCurvature is not null)
+        {
+            getCurveCurvature.Clear();
+            getCurveCurvature.pathCreator = pathCreator;
+        }
+    }
+
+    // A knit from the scene's pool goes back to it; any other copy (a showcase's, a test's) is destroyed.
+    private void Release()
+    {
+        ZePoolableObject? pooled = GetComponent<ZePoolableObject>();
+        if (pooled?.Pool is null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        pooled.ReturnToPool();
     }
 
     protected override void Awake()
@@ -166,6 +270,12 @@ public sealed partial class Knit : Behaviour
         }
 
         enabledOnce = true;
+        madeWith = new Material?[renderers.Length];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            madeWith[i] = IsAlive(renderers[i]) ? renderers[i].sharedMaterial : null;
+        }
+
         getCurveCurvature = GetComponent<GetCurveCurvature>();
         if (getCurveCurvature is not null)
         {

@@ -9,7 +9,7 @@ namespace Pellucand.Game.Production;
 
 /// <summary>
 /// A small knit that runs down the tube from the blender to the conveyor, purely for show: two go with every
-/// knit a juice cup sends, and each is gone when it reaches the tube's end.
+/// knit a juice cup sends, and each leaves the tube when it reaches its end, to wait in the tube group for another run.
 /// </summary>
 public sealed class KnitInTubing : Behaviour
 {
@@ -40,15 +40,25 @@ public sealed class KnitInTubing : Behaviour
 
     public bool startMove;
 
+    /// <summary>The template this copy was made from, when the tube made it; such a copy runs again once done.</summary>
+    [System.NonSerialized]
+    internal GameObject? madeFrom;
+
+    /// <summary>Starts a run down <paramref name="path"/>; a tube knit taken again starts it as a new copy would.</summary>
     public void SetUp(ThreadID id, PathCreator? path, JuiceInBlender? juice, float distanceStart)
     {
         distanceAlongCurve = distanceStart;
+        piece = 0;
+        speed = DefaultSpeed;
+        startMove = false;
         juiceInBlender = juice;
         threadID = id;
         pathCreator = path;
+        transform.localScale = Vector3.one;
         getCurveCurvature ??= GetComponent<GetCurveCurvature>();
         if (getCurveCurvature is not null)
         {
+            getCurveCurvature.Clear();
             getCurveCurvature.knitInTubing = this;
             getCurveCurvature.pathCreator = path;
         }
@@ -63,9 +73,39 @@ public sealed class KnitInTubing : Behaviour
             return;
         }
 
-        VertexPath path = pathCreator.path;
-        transform.position = path.GetPointAtDistance(distanceAlongCurve, endOfPathInstruction);
-        transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
+        PlaceOn(pathCreator.path);
+    }
+
+    // Stands the knit on the path at its distance, its point found from the piece it stood on at the last step.
+    private void PlaceOn(VertexPath path)
+    {
+        transform.position = Knit.PointNear(path, distanceAlongCurve, endOfPathInstruction, ref piece);
+        transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * OffsetTurn();
+    }
+
+    [System.NonSerialized]
+    private int piece;
+
+    // The offset is the same for every step of every run: its rotation is worked out once for each value it takes.
+    [System.NonSerialized]
+    private Vector3 offsetTurnedBy;
+
+    [System.NonSerialized]
+    private Quaternion offsetTurn;
+
+    [System.NonSerialized]
+    private bool offsetTurnKnown;
+
+    private Quaternion OffsetTurn()
+    {
+        if (!offsetTurnKnown || !offsetTurnedBy.Equals(rotationOffset))
+        {
+            offsetTurnedBy = rotationOffset;
+            offsetTurn = Quaternion.Euler(rotationOffset);
+            offsetTurnKnown = true;
+        }
+
+        return offsetTurn;
     }
 
     public void SetColor()
@@ -76,18 +116,25 @@ public sealed class KnitInTubing : Behaviour
         }
     }
 
-    /// <summary>One physics step down the tube; at its end the knit leaves the tube group and is destroyed.</summary>
+    /// <summary>One physics step down the tube; at its end the knit leaves the tube group, which keeps it for another run.</summary>
     public void Moving()
     {
         distanceAlongCurve += speed * Time.fixedDeltaTime;
-        if (!IsAlive(pathCreator) || distanceAlongCurve >= pathCreator.path.length)
+        VertexPath? path = IsAlive(pathCreator) ? pathCreator.path : null;
+        if (path is null || distanceAlongCurve >= path.length)
         {
-            TubingGroup.instance?.knitInTubings.Remove(this);
-            Destroy(gameObject);
+            TubingGroup? tube = TubingGroup.instance;
+            if (tube is null)
+            {
+                Destroy(gameObject);
+                return;
+            }
+
+            tube.ReturnKnit(this);
             return;
         }
 
-        RotationByPath();
+        PlaceOn(path);
     }
 
     protected override void FixedUpdate() => Moving();

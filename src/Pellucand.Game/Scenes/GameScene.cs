@@ -28,6 +28,13 @@ public static class GameScene
     /// <summary>Floors the pool makes ahead: enough for the tallest table.</summary>
     public const int FloorPoolSize = 8;
 
+    /// <summary>
+    /// Knits the pool makes ahead. It grows to the most a level has on its ring and at its boards at once (50 on the
+    /// first level, 70-78 where the ring holds 70-76); made ahead, they cost the scene's first frame rather than
+    /// the first minute of play, and few are made for nothing on the smallest rings.
+    /// </summary>
+    public const int KnitPoolSize = 64;
+
     /// <summary>Camera pitch over the board; steep enough to see into the trays, flat enough to read the boards.</summary>
     public const float Pitch = 52f;
 
@@ -107,6 +114,7 @@ public static class GameScene
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(FloorPoolSize));
+        pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
         SoundLibrary.CreateAudioManager();
         SoundLibrary.CreateMultiSoundManager();
     }

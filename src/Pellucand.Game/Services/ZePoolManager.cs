@@ -5,9 +5,17 @@ using Pellucand.Engine.Logging;
 
 namespace Pellucand.Game.Services;
 
-/// <summary>The scene's object pools by key; pools are filled ahead of time before the manager's first frame.</summary>
+/// <summary>
+/// The scene's object pools by key; pools are filled ahead of time before the manager's first frame. The manager
+/// goes with its scene: the next scene lists its pools afresh, with that scene's templates.
+/// </summary>
 public sealed class ZePoolManager : ZeSingleton<ZePoolManager>
 {
+    public ZePoolManager()
+    {
+        dontDestroy = false;
+    }
+
     public List<PoolData> poolsData = new();
     /// <summary>The listed pools by the integer value of their key; built at start-up.</summary>
     [NonSerialized]
@@ -54,6 +62,10 @@ public sealed class ZePoolManager : ZeSingleton<ZePoolManager>
         taken.transform.localScale = new Engine.Maths.Vector3(targetScale, targetScale, targetScale);
         return taken.gameObject;
     }
+
+    /// <summary>The pool listed under <paramref name="pool"/>, or none, without a log line: for callers that can do without one.</summary>
+    public ZeObjectPool? PoolOf(POOL pool) =>
+        PrepareOnce().TryGetValue((int)pool, out PoolData? data) ? data.objectPool : null;
 
     /// <summary>Takes an object of <paramref name="pool"/> and returns its pooled component; none (logged) for a key no pool is listed under.</summary>
     public ZePoolableObject? GetObjectPool(POOL pool)

@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
 using Pellucand.Game.Production;
 using Xunit;
 
@@ -119,6 +121,63 @@ public sealed class ConveyorMotionTests : ConveyorFixture
         Assert.Equal(1, wraps);
         Assert.Equal(3, crossings);
         Assert.Same(Game.pathCreatorList[1], knit.pathCreator);
+    }
+
+    [Fact]
+    public void A_paths_start_is_the_length_of_the_paths_before_it_in_the_rings_list_as_it_stands()
+    {
+        LayTwoCurveRing(1f, 60);
+        PathCreator first = Game.pathCreatorList[0], second = Game.pathCreatorList[1];
+        Assert.Equal(new[] { 0f, first.path.length, 0f }, new[] { Game.PathStartDistance(first), Game.PathStartDistance(second), Game.PathStartDistance(null) });
+
+        Game.pathCreatorList.Reverse();
+        Assert.Equal(new[] { second.path.length, 0f }, new[] { Game.PathStartDistance(first), Game.PathStartDistance(second) });
+        Game.pathCreatorList.RemoveAt(0);
+        Assert.Equal(0f, Game.PathStartDistance(first));
+    }
+
+    // Steps along a ring (a knit's), a sweep backwards, jumps across it and off both ends, from a fresh and a stale piece.
+    [Theory]
+    [InlineData(EndOfPathInstruction.Loop, true)]
+    [InlineData(EndOfPathInstruction.Stop, true)]
+    [InlineData(EndOfPathInstruction.Loop, false)]
+    [InlineData(EndOfPathInstruction.Stop, false)]
+    public void The_point_found_near_the_last_one_is_exactly_the_paths_own(EndOfPathInstruction end, bool closed)
+    {
+        var go = new GameObject("Path");
+        PathCreator creator = go.AddComponent<PathCreator>();
+        creator.bezierPath = closed
+            ? Circle(1.5f)
+            : new BezierPath(new Vector3[] { new(0f, 0f, 0f), new(1f, 0f, 1f), new(2f, 0f, 0f), new(3f, 0f, 2f) }, false, PathSpace.xz);
+        go.transform.position = new Vector3(0.3f, 0.1f, -0.2f);
+        VertexPath path = creator.path;
+        var distances = new List<float>();
+        for (float d = -0.2f; d < (path.length * 2.2f); d += StepDistance)
+        {
+            distances.Add(d);
+        }
+
+        for (float d = path.length; d > 0f; d -= StepDistance * 0.7f)
+        {
+            distances.Add(d);
+        }
+
+        // Exactly on vertices, walking up to them and back.
+        float[] vertices = path.cumulativeLengthAtEachVertex;
+        for (int i = 1; i < vertices.Length; i += 7)
+        {
+            distances.AddRange(new[] { vertices[i], vertices[i - 1], vertices[i] });
+        }
+
+        distances.AddRange(new[] { 0f, path.length, path.length * 0.5f, 0.001f, path.length - 0.001f, path.length * 3.7f, -1f, float.NaN, 0.2f });
+        int piece = 0, stale = 1000;
+        foreach (float d in distances)
+        {
+            Vector3 expected = path.GetPointAtDistance(d, end);
+            Assert.Equal(expected, Knit.PointNear(path, d, end, ref piece));
+            Assert.Equal(expected, Knit.PointNear(path, d, end, ref stale));
+            stale = -5;
+        }
     }
 
     [Fact]

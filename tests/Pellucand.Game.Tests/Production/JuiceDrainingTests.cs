@@ -185,9 +185,22 @@ public sealed class JuiceDrainingTests : ConveyorFixture
         Assert.Equal(start + ((PhysicsSteps() - steps) * KnitInTubing.DefaultSpeed * Time.fixedDeltaTime), first.distanceAlongCurve, 4);
         Assert.True((first.transform.position - tube.path!.path.GetPointAtDistance(first.distanceAlongCurve, EndOfPathInstruction.Stop)).magnitude < 1e-4f);
 
-        StepSeconds((tube.path.path.length / KnitInTubing.DefaultSpeed) + 0.1f);
-        Assert.False(EngineObject.IsAlive(first));
-        Assert.DoesNotContain(first, tube.knitInTubings);
+        // At the end it leaves the tube's list and waits, inactive, to be sent again; the cup may send it again in
+        // the very frame it arrives, from the start of the tube.
+        float left = (tube.path.path.length - first.distanceAlongCurve) / KnitInTubing.DefaultSpeed;
+        float waited = 0f, last = first.distanceAlongCurve;
+        while (tube.knitInTubings.Contains(first) && first.distanceAlongCurve >= last && waited < left + 0.1f)
+        {
+            last = first.distanceAlongCurve;
+            Step();
+            waited += Frame;
+        }
+
+        Assert.InRange(waited, left - 0.03f, left + 0.03f);
+        bool sentAgain = tube.knitInTubings.Contains(first);
+        Assert.True(sentAgain || tube.IdleCount > 0);
+        Assert.Equal(sentAgain, first.gameObject.activeSelf);
+        Assert.True(!sentAgain || System.Array.IndexOf(JuiceInBlender.TubeKnitStarts, first.distanceAlongCurve) >= 0);
     }
 
     private Knit NewestKnit(int countBefore)

@@ -1,3 +1,4 @@
+using System;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
@@ -46,6 +47,25 @@ public sealed class KnitDrawingTests : ConveyorFixture
         StepSeconds(Knit.DrawnLinger + 0.02f);
         Assert.False(EngineObject.IsAlive(knit));
         Assert.Equal(boardBusyAfter, board.ropeDrawOnPic.rope.activeSelf);
+    }
+
+    [Fact]
+    public void Drawing_a_knit_and_its_linger_allocate_nothing()
+    {
+        LayRing(1f, 60);
+        Knit[] knits = PlaceKnits(3f, 2f, 1f);
+        var board = new GameObject("Board").AddComponent<RecordingBoard>();
+        board.drawn.Capacity = 16;
+        Step();
+        knits[0].DrawnOnPic(board);
+        StepSeconds(Knit.DrawnLinger + 0.02f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        knits[1].DrawnOnPic(board);
+        Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, board.drawn.Count);
+        Assert.Equal(new[] { knits[2] }, Knits);
     }
 
     [Fact]

@@ -173,6 +173,30 @@ public sealed class ZePoolTests : WorldFixture
         Assert.Equal(kind == "pooled" ? 1 : 0, knits.pool.Count);
     }
 
+    [Fact]
+    public void A_pool_manager_goes_with_its_scene_and_the_next_scene_fills_its_own()
+    {
+        const string scene = "Tests/Pools/Scene";
+        SceneManager.Register(scene, () =>
+        {
+            ZePoolManager pools = new GameObject("Pools").AddComponent<ZePoolManager>();
+            pools.poolsData.Add(Data(POOL.KNIT, KnitPath, 2));
+        });
+        SceneManager.LoadScene(scene);
+        Step(2);
+        ZePoolManager first = ZePoolManager.Instance!;
+        ZePoolableObject idle = first.PoolOf(POOL.KNIT)!.pool.Peek();
+
+        SceneManager.LoadScene(scene);
+        Step(2);
+        ZePoolManager second = ZePoolManager.Instance!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+        Assert.True(idle.IsDestroyed);
+        Assert.Equal(2, second.PoolOf(POOL.KNIT)!.pool.Count);
+        Assert.All(second.PoolOf(POOL.KNIT)!.pool, p => Assert.False(p.IsDestroyed));
+    }
+
     private static GameObject Poolable(string name)
     {
         var go = new GameObject(name);

@@ -4,6 +4,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Templates.Production;
@@ -39,6 +40,9 @@ public static class KnitTemplates
         Knit knit = go.AddComponent<Knit>();
         go.AddComponent<GetCurveCurvature>();
 
+        // Knits a board has drawn go back to the scene's knit pool; copies made outside one are destroyed.
+        go.AddComponent<ZePoolableObject>();
+
         var segments = new List<GameObject>(SegmentCount);
         GameObject yarn = KitObjects.Make("Segment0", go.transform, KnitMeshes.Yarn, KitMaterials.Solid(KitPalette.Of(ThreadID.red)));
         MeshRenderer body = yarn.GetComponent<MeshRenderer>()!;
@@ -66,6 +70,14 @@ public static class KnitTemplates
         knit.renderers = new Renderer[] { body, deformRenderer };
         return go;
     }
+
+    /// <summary>The scene's KNIT pool entry, its template the knit, with <paramref name="startSize"/> knits made ahead.</summary>
+    public static PoolData KnitPool(int startSize) => new()
+    {
+        pool = POOL.KNIT,
+        objectPool = new ZeObjectPool { template = TemplateRegistry.Load(KnitPath)?.GetComponent<ZePoolableObject>() },
+        startSize = startSize,
+    };
 
     private static string[] NumberedNames(string prefix, int count)
     {
