@@ -109,6 +109,6 @@ public sealed partial class JuiceInBlender : Behaviour
         }
 
         root.transform.localScale = new Vector3(1f, 0f, 1f);
-        root.transform.DOScale(Vector3.one, GrowSeconds).OnComplete(() => Blender.instance?.BlenderFillToConveyor());
+        root.transform.DOScale(Vector3.one, GrowSeconds).SetRecyclable().OnComplete(() => Blender.instance?.BlenderFillToConveyor());
     }
 }
