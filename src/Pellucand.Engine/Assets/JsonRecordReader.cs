@@ -259,9 +259,11 @@ internal sealed class JsonRecordReader
 
         JsonShape element = JsonShape.Of(shape.Element!);
         int count = e.GetArrayLength();
+        // The list is made empty, without a capacity: a constructor called with arguments goes through reflection
+        // invoke, whose stub the runtime compiles again whenever it has let go of the type's reflection cache.
         IList items = shape.Kind == JsonKind.Array
             ? Array.CreateInstance(shape.Element!, count)
-            : (IList)Activator.CreateInstance(shape.Type, count)!;
+            : (IList)Activator.CreateInstance(shape.Type)!;
         int index = 0;
         foreach (JsonElement item in e.EnumerateArray())
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using System.Runtime;
 using Pellucand.Game.Level.Autoplay;
 
 namespace Pellucand.Forge.Play;
@@ -15,11 +16,21 @@ public sealed class LevelBench
     public const int SettleFrames = 60;
 
     /// <summary>
-    /// Wall time a warm-up run keeps replaying its level. One play of a level lasts well under a second, and the
+    /// Least wall time a warm-up run keeps replaying its level. One play of a level lasts well under a second, and the
     /// JIT then still runs most of the game on its first, unoptimised tier: measured runs after a single play came
     /// out two to five times slower than after the code had settled.
     /// </summary>
     public const double WarmUpSeconds = 5.0;
+
+    /// <summary>
+    /// The warm-up goes on until the JIT has compiled nothing new for this long. Re-compiling the game's hot code at
+    /// its optimised tier takes the JIT's background thread about ten seconds of replays; runs measured while it is
+    /// still busy came out at half the speed of later ones, and on a single core at a fifth.
+    /// </summary>
+    public const double JitQuietSeconds = 1.0;
+
+    /// <summary>The warm-up stops here even if the JIT never goes quiet.</summary>
+    public const double WarmUpCapSeconds = 60.0;
 
     public long frames;
     public double wallSeconds;
@@ -32,7 +43,8 @@ public sealed class LevelBench
 
     /// <summary>
     /// Plays the level once; the figures are added when <paramref name="measured"/>. A run that is not measured
-    /// warms the code up, replaying the level for <see cref="WarmUpSeconds"/>, and gives the last play's result.
+    /// warms the code up, replaying the level for at least <see cref="WarmUpSeconds"/> and until the JIT has gone
+    /// quiet, and gives the last play's result.
     /// </summary>
     public LevelRunResult Run(int level, int seed, bool measured)
     {
@@ -41,13 +53,28 @@ public sealed class LevelBench
             return Play(level, seed, true);
         }
 
-        long until = Stopwatch.GetTimestamp() + (long)(WarmUpSeconds * Stopwatch.Frequency);
+        long started = Stopwatch.GetTimestamp();
+        long least = started + Ticks(WarmUpSeconds);
+        long cap = started + Ticks(WarmUpCapSeconds);
+        long compiled = JitInfo.GetCompiledMethodCount();
+        long quietSince = started;
         LevelRunResult last;
-        do
+        while (true)
         {
             last = Play(level, seed, false);
+            long now = Stopwatch.GetTimestamp();
+            long count = JitInfo.GetCompiledMethodCount();
+            if (count != compiled)
+            {
+                compiled = count;
+                quietSince = now;
+            }
+
+            if (now >= cap || (now >= least && now - quietSince >= Ticks(JitQuietSeconds)))
+            {
+                break;
+            }
         }
-        while (Stopwatch.GetTimestamp() < until);
 
         return last;
     }
@@ -83,6 +110,8 @@ public sealed class LevelBench
 
         return run.Result();
     }
+
+    private static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);
 
     public void Write(TextWriter output)
     {
