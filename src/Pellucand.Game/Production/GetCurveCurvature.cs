@@ -31,10 +31,6 @@ public sealed class GetCurveCurvature : Behaviour
     /// <summary>Signed bend under the owner: positive one way round, negative the other.</summary>
     public float curvature;
 
-    // The piece of path (a vertex index) the last reading's middle point lay on.
-    [NonSerialized]
-    private int piece;
-
     /// <summary>
     /// The bend of the path at <paramref name="distance"/>, seen from above: the length of the change between the
     /// flat directions into and out of that point over a span either side, signed by the way it turns.
@@ -48,14 +44,9 @@ public sealed class GetCurveCurvature : Behaviour
 
         VertexPath path = pathCreator.path;
         float length = path.length;
-        // The three points lie a piece or two apart, and near where the owner stood at the last reading.
-        int at = piece;
-        Vector3 b = Knit.PointNear(path, distance, EndOfPathInstruction.Loop, ref at);
-        int near = at;
-        Vector3 a = Knit.PointNear(path, Mathf.Clamp(distance - ProbeSpan, 0f, length), EndOfPathInstruction.Loop, ref near);
-        near = at;
-        Vector3 c = Knit.PointNear(path, Mathf.Clamp(distance + ProbeSpan, 0f, length), EndOfPathInstruction.Loop, ref near);
-        piece = at;
+        Vector3 a = path.GetPointAtDistance(Mathf.Clamp(distance - ProbeSpan, 0f, length), EndOfPathInstruction.Loop);
+        Vector3 b = path.GetPointAtDistance(distance, EndOfPathInstruction.Loop);
+        Vector3 c = path.GetPointAtDistance(Mathf.Clamp(distance + ProbeSpan, 0f, length), EndOfPathInstruction.Loop);
         Vector2 u = FlatDirection(a, b);
         Vector2 v = FlatDirection(b, c);
         Vector2 change = v - u;
@@ -69,7 +60,6 @@ public sealed class GetCurveCurvature : Behaviour
         timer = 0f;
         distanceOnPath = 0f;
         curvature = 0f;
-        piece = 0;
     }
 
     protected override void Update()
