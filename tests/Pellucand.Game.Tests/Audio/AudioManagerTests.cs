@@ -82,6 +82,22 @@ public sealed class AudioManagerTests : AudioWorldFixture, IDisposable
     }
 
     [Fact]
+    public void AVolumeListenerOfAWorldLeftBehindIsNeitherCalledNorKept()
+    {
+        StartGame();
+        CreateManager();
+        Assert.Equal(1, volumeNotices);
+
+        // The earlier world ends without destroying its objects, as a headless run's does.
+        Restart();
+        StartGame();
+        var manager = CreateManager();
+        manager.Off();
+
+        Assert.Equal(1, volumeNotices);
+    }
+
+    [Fact]
     public void PlayRestartsTheEffectWhilePlayOneOverlapsItself()
     {
         StartGame();

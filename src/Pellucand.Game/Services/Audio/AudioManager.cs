@@ -18,8 +18,18 @@ public sealed class AudioManager : Behaviour
 
     public Sound[] sounds = Array.Empty<Sound>();
 
+    // Listeners belong to the world they subscribed in: a manager of a world that has been left behind (a headless
+    // run or a test ends its world without destroying it) would otherwise stay subscribed, and be kept alive, for
+    // the rest of the process, and be called on every volume change of every later world.
+    private static Action? volumeListeners;
+    private static int volumeListenersGeneration;
+
     /// <summary>Raised whenever volumes are applied again; listeners re-apply their own base volume × <see cref="SoundSetting"/>.</summary>
-    public static event Action? onUpdateVolume;
+    public static event Action? onUpdateVolume
+    {
+        add => VolumeListenersOfThisWorld() += value;
+        remove => VolumeListenersOfThisWorld() -= value;
+    }
 
     /// <summary>The registered manager of the running world, or none.</summary>
     public static AudioManager? instance =>
@@ -137,6 +147,17 @@ public sealed class AudioManager : Behaviour
             musicSource.volume = music.volume * setting;
         }
 
-        onUpdateVolume?.Invoke();
+        VolumeListenersOfThisWorld()?.Invoke();
+    }
+
+    private static ref Action? VolumeListenersOfThisWorld()
+    {
+        if (volumeListenersGeneration != World.Generation)
+        {
+            volumeListeners = null;
+            volumeListenersGeneration = World.Generation;
+        }
+
+        return ref volumeListeners;
     }
 }
