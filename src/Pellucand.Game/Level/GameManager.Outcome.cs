@@ -26,19 +26,22 @@ public partial class GameManager
     public void Win()
     {
         Player? player = Player.instance;
-        if (player is not null)
+        using (player?.DeferSaves())
         {
-            player.playerData[ItemID.isRetry] = 0;
-            player.playerData[ItemID.levelPlaying] = 0;
-        }
+            if (player is not null)
+            {
+                player.playerData[ItemID.isRetry] = 0;
+                player.playerData[ItemID.levelPlaying] = 0;
+            }
 
-        Time.timeScale = 1f;
-        int level = ProgressLevel();
-        ZeBridgeSDK.OnGameFinished(true, level, level);
-        gameState = GameState.Win;
-        if (player is not null)
-        {
-            player.playerData[ItemID.level] = level + 1;
+            Time.timeScale = 1f;
+            int level = ProgressLevel();
+            ZeBridgeSDK.OnGameFinished(true, level, level);
+            gameState = GameState.Win;
+            if (player is not null)
+            {
+                player.playerData[ItemID.level] = level + 1;
+            }
         }
 
         CanvasManager? screens = CanvasManager.instance;

@@ -23,6 +23,43 @@ public class Player : Behaviour
             ? registered
             : null;
 
+    // While above zero, item writes are saved together when the last deferral ends.
+    private int savesDeferred;
+    private bool saveOwed;
+
+    /// <summary>
+    /// Holds the saves of item writes until the returned scope ends, then saves once if anything was written: a
+    /// step that writes several items (a win) changes the file once, from all the old values to all the new.
+    /// </summary>
+    public SaveDeferral DeferSaves()
+    {
+        savesDeferred++;
+        return new SaveDeferral(this);
+    }
+
+    /// <summary>An item was written: saves now, or when the deferral in force ends.</summary>
+    internal void ItemWritten()
+    {
+        if (savesDeferred > 0)
+        {
+            saveOwed = true;
+            return;
+        }
+
+        SavePlayer();
+    }
+
+    internal void EndDeferral()
+    {
+        if (savesDeferred == 0 || --savesDeferred > 0 || !saveOwed)
+        {
+            return;
+        }
+
+        saveOwed = false;
+        SavePlayer();
+    }
+
     /// <summary>
     /// Writes the record and takes a fresh copy of what was written; keeps the record in memory if the write fails.
     /// The copy is made in memory: the file was just written from this record, and decoding it again cost a file
@@ -96,10 +133,18 @@ public class Player : Behaviour
     private void StartFresh()
     {
         playerData = new PlayerData();
-        playerData[ItemID.level] = 1;
-        playerData[ItemID.sound] = 1;
-        playerData[ItemID.vib] = 1;
-        SavePlayer();
+        using (DeferSaves())
+        {
+            playerData[ItemID.level] = 1;
+            playerData[ItemID.sound] = 1;
+            playerData[ItemID.vib] = 1;
+        }
+
+        // A first start writes the file even if nothing above counted as a change.
+        if (!SaveSystem.FileExists)
+        {
+            SavePlayer();
+        }
     }
 
     private static void SetAsideDamagedFile()

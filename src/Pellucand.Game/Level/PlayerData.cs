@@ -47,7 +47,7 @@ public class PlayerData
             }
 
             player.playerData.item[key] = value;
-            player.SavePlayer();
+            player.ItemWritten();
         }
     }
 

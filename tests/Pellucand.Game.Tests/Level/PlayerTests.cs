@@ -58,6 +58,35 @@ public class PlayerTests : PlayerStoreFixture
     }
 
     [Fact]
+    public void DeferredWritesReachTheSaveTogetherWhenTheOutermostScopeEnds()
+    {
+        Player player = CreatePlayer();
+        using (player.DeferSaves())
+        {
+            player.playerData[ItemID.isRetry] = 3;
+            using (player.DeferSaves())
+            {
+                player.playerData[ItemID.levelPlaying] = 4;
+            }
+
+            Assert.Equal((0, 0), (SaveSystem.LoadPlayer()![ItemID.isRetry], SaveSystem.LoadPlayer()![ItemID.levelPlaying]));
+            player.playerData[ItemID.level] = 5;
+        }
+
+        PlayerData saved = SaveSystem.LoadPlayer()!;
+        Assert.Equal((3, 4, 5), (saved[ItemID.isRetry], saved[ItemID.levelPlaying], saved[ItemID.level]));
+
+        // A scope in which nothing changed writes nothing.
+        File.Delete(SavePath);
+        using (player.DeferSaves())
+        {
+            player.playerData[ItemID.level] = 5;
+        }
+
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
     public void LostSettingsDoNotResetTheSave()
     {
         CreatePlayer().playerData[ItemID.level] = 57;
