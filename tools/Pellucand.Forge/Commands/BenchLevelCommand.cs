@@ -11,12 +11,14 @@ public sealed class BenchLevelCommand : IForgeCommand
 
     public string Arguments => "N [--runs R] [--seed S]";
 
-    public string Summary => "play level N with the bot R times (default 3, the first to warm up); print the real-time ratio and bytes allocated per frame";
+    public string Summary => "play level N with the bot R times (default 6, the first to warm up until the JIT is quiet); print the real-time ratio and bytes allocated per frame";
 
     public int Run(CommandArguments args, TextWriter output)
     {
         int level = args.Int(0, "level number");
-        int runs = args.IntOption("runs", 3);
+        // Five measured plays: a single play of a level is a few tens of milliseconds, and this shared host swings
+        // single plays by half as much again.
+        int runs = args.IntOption("runs", 6);
         int seed = args.IntOption("seed", 1);
         args.RejectUnknown(1);
         if (level < 1 || runs < 1)
