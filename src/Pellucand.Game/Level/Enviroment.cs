@@ -3,6 +3,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
 
@@ -136,6 +137,6 @@ public class Enviroment : Behaviour
 
         Vector3 start = tubing.path.GetPoint(0);
         Vector3 at = blender.position;
-        blender.position = new Vector3(start.x + offsetBlenderPos.x, at.y, start.z + offsetBlenderPos.z);
+        StillPlacement.MoveTo(blender, new Vector3(start.x + offsetBlenderPos.x, at.y, start.z + offsetBlenderPos.z));
     }
 }

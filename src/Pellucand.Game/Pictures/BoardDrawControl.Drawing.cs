@@ -37,6 +37,13 @@ public partial class BoardDrawControl
     [NonSerialized]
     private int tilePopsRunning;
 
+    // The running pops lie between these (the end exclusive): a knit pops a few neighbouring tiles of a hundred.
+    [NonSerialized]
+    private int tilePopsFrom;
+
+    [NonSerialized]
+    private int tilePopsTo;
+
     // One burst a finished picture; the one that has played is shown again.
     [NonSerialized]
     private SpawnPool? collectBursts;
@@ -104,6 +111,8 @@ public partial class BoardDrawControl
 
         if (!tilePops[k].IsActive)
         {
+            tilePopsFrom = tilePopsRunning == 0 ? k : Math.Min(tilePopsFrom, k);
+            tilePopsTo = tilePopsRunning == 0 ? k + 1 : Math.Max(tilePopsTo, k + 1);
             tilePopsRunning++;
         }
 
@@ -156,15 +165,21 @@ public partial class BoardDrawControl
         }
 
         int running = 0;
-        for (int i = 0; i < tilePops.Length; i++)
+        int first = 0;
+        int last = 0;
+        for (int i = tilePopsFrom; i < tilePopsTo; i++)
         {
             if (tilePops[i].IsActive && tilePops[i].Step(frame, dt))
             {
+                first = running == 0 ? i : first;
+                last = i;
                 running++;
             }
         }
 
         tilePopsRunning = running;
+        tilePopsFrom = first;
+        tilePopsTo = last + 1;
     }
 
     protected virtual IEnumerator IEOnDoneOnePic()

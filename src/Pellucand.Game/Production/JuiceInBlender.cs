@@ -3,6 +3,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -84,7 +85,7 @@ public sealed partial class JuiceInBlender : Behaviour
         {
             if (IsAlive(posFollow))
             {
-                transform.position = posFollow.position;
+                StillPlacement.MoveTo(transform, posFollow.position);
             }
             else
             {
@@ -97,7 +98,7 @@ public sealed partial class JuiceInBlender : Behaviour
         {
             var target = new Vector3(1f, (amountKnit - percentRemain) / (float)amountKnit, 1f);
             Vector3 scale = transform.localScale;
-            transform.localScale = Vector3.LerpUnclamped(scale, target, Mathf.Clamp01(Time.deltaTime * smoothSpeed));
+            StillPlacement.ScaleTo(transform, Vector3.LerpUnclamped(scale, target, Mathf.Clamp01(Time.deltaTime * smoothSpeed)));
         }
     }
 

@@ -81,6 +81,38 @@ public sealed class BoardDrawingTests : BoardScene
         Assert.Equal(Vector3.one, tile.localScale);
     }
 
+    [Fact]
+    public void PopsStartedWhileOthersRunKeepTheirOwnTimingToTheEnd()
+    {
+        BoardDrawControl board = Board(0f, Pic(ThreadID.red));
+        Step();
+        Transform firstRef = new GameObject("First").transform, laterRef = new GameObject("Later").transform;
+        Draw(board, 1);
+        firstRef.localScale = Vector3.one * BoardDrawControl.TilePopScale;
+        firstRef.DOScale(1f, BoardDrawControl.TilePopSeconds);
+        Transform first = board.tiles[0].transform, later = board.tiles[3].transform;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            if (frame == 5)
+            {
+                Draw(board, 1);
+                laterRef.localScale = Vector3.one * BoardDrawControl.TilePopScale;
+                laterRef.DOScale(1f, BoardDrawControl.TilePopSeconds);
+            }
+
+            Assert.Equal(firstRef.localScale, first.localScale);
+            if (frame >= 5)
+            {
+                Assert.Equal(laterRef.localScale, later.localScale);
+            }
+
+            Step();
+        }
+
+        Assert.Equal(Vector3.one, first.localScale);
+        Assert.Equal(Vector3.one, later.localScale);
+    }
+
     [Theory]
     [InlineData(0, 10, 90)]
     [InlineData(10, 5, 85)]
