@@ -148,9 +148,18 @@ public sealed class CurveControl : Behaviour
             return;
         }
 
+        // The links hardly ever change from one step to the next; a reference stored only when it does spares the
+        // collector's card marking for seventy knits every step.
+        Knit ahead = knits[count - 1];
         for (int i = 0; i < count; i++)
         {
-            knits[i].knitForward = knits[i == 0 ? count - 1 : i - 1];
+            Knit knit = knits[i];
+            if (!ReferenceEquals(knit.knitForward, ahead))
+            {
+                knit.knitForward = ahead;
+            }
+
+            ahead = knit;
         }
     }
 

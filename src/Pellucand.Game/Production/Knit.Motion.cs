@@ -47,11 +47,11 @@ public sealed partial class Knit
             isPauseDeform = false;
         }
 
-        PlaceOnPath(path, start);
-
+        // The knit is stood on its path once, where it ends the step: closing up below moves it again first.
         Knit? forward = knitForward;
         if (forward is null || forward == this)
         {
+            PlaceOnPath(path, start);
             return;
         }
 
@@ -68,9 +68,9 @@ public sealed partial class Knit
                 ChangePath(game);
                 Segment(game, ring, out path, out start);
             }
-
-            PlaceOnPath(path, start);
         }
+
+        PlaceOnPath(path, start);
     }
 
     // The samples and start of the knit's path: as the ring read them for this step when it did, else as they stand.
