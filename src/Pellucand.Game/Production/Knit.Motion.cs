@@ -167,12 +167,24 @@ public sealed partial class Knit
     /// </summary>
     internal static Vector3 PointNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece)
     {
-        float[] cumulative = path.cumulativeLengthAtEachVertex;
-        int last = cumulative.Length - 2;
-        if (last < 0)
+        if (path.cumulativeLengthAtEachVertex.Length < 2)
         {
             return path.GetPointAtDistance(distance, end);
         }
+
+        int lo = PieceNear(path, distance, end, ref piece, out float fraction);
+        return Vector3.LerpUnclamped(path.GetPoint(lo), path.GetPoint(lo + 1), fraction);
+    }
+
+    /// <summary>
+    /// The piece of <paramref name="path"/> (the vertex starting it) holding <paramref name="distance"/> and the
+    /// fraction along it, exactly as the path's own lookup finds them, starting from <paramref name="piece"/>;
+    /// the path has at least two vertices.
+    /// </summary>
+    internal static int PieceNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece, out float fraction)
+    {
+        float[] cumulative = path.cumulativeLengthAtEachVertex;
+        int last = cumulative.Length - 2;
 
         // A distance already on the path is its own wrap, whatever the end rule: no remainder to work out.
         float d = distance >= 0f && distance < path.length ? distance : path.WrapDistance(distance, end);
@@ -190,8 +202,8 @@ public sealed partial class Knit
 
         piece = lo;
         float span = cumulative[lo + 1] - cumulative[lo];
-        float fraction = span > 0f ? Mathf.Clamp01((d - cumulative[lo]) / span) : 0f;
-        return Vector3.LerpUnclamped(path.GetPoint(lo), path.GetPoint(lo + 1), fraction);
+        fraction = span > 0f ? Mathf.Clamp01((d - cumulative[lo]) / span) : 0f;
+        return lo;
     }
 
     // Pieces walked before a lookup falls back to searching the whole path.

@@ -170,6 +170,12 @@ public sealed class ConveyorMotionTests : ConveyorFixture
         }
 
         distances.AddRange(new[] { 0f, path.length, path.length * 0.5f, 0.001f, path.length - 0.001f, path.length * 3.7f, -1f, float.NaN, 0.2f });
+        // A tube knit stands and turns on its path from the piece it last stood on, exactly as the path places it.
+        KnitInTubing tubeKnit = new GameObject("Tube knit").AddComponent<KnitInTubing>();
+        tubeKnit.pathCreator = creator;
+        tubeKnit.endOfPathInstruction = end;
+        tubeKnit.rotationOffset = new Vector3(0f, 90f, 10f);
+        Transform placed = new GameObject("Placed as the path says").transform;
         int piece = 0, stale = 1000;
         foreach (float d in distances)
         {
@@ -177,6 +183,13 @@ public sealed class ConveyorMotionTests : ConveyorFixture
             Assert.Equal(expected, Knit.PointNear(path, d, end, ref piece));
             Assert.Equal(expected, Knit.PointNear(path, d, end, ref stale));
             stale = -5;
+
+            tubeKnit.distanceAlongCurve = d;
+            tubeKnit.RotationByPath();
+            placed.position = expected;
+            placed.rotation = path.GetRotationAtDistance(d, end) * Quaternion.Euler(tubeKnit.rotationOffset);
+            Assert.Equal(placed.position, tubeKnit.transform.position);
+            Assert.Equal(placed.rotation, tubeKnit.transform.rotation);
         }
     }
 
