@@ -51,7 +51,7 @@ public sealed partial class Knit
         Knit? forward = knitForward;
         if (forward is null || forward == this)
         {
-            PlaceOnPath(path, start);
+            PlaceOnPath(path, start, ring);
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed partial class Knit
             }
         }
 
-        PlaceOnPath(path, start);
+        PlaceOnPath(path, start, ring);
     }
 
     // The samples and start of the knit's path: as the ring read them for this step when it did, else as they stand.
@@ -151,12 +151,24 @@ public sealed partial class Knit
         return segmentIndex;
     }
 
-    private void PlaceOnPath(VertexPath? path, float start)
+    private void PlaceOnPath(VertexPath? path, float start, CurveControl? ring)
     {
-        if (path is not null)
+        if (path is null)
         {
-            transform.position = PointNear(path, distanceAlongCurve - start, endOfPathInstruction, ref piece);
+            return;
         }
+
+        Vector3 point = PointNear(path, distanceAlongCurve - start, endOfPathInstruction, ref piece);
+        Transform t = transform;
+        Transform? parent = t.parent;
+        if (ring is null || parent is null)
+        {
+            t.position = point;
+            return;
+        }
+
+        // The ring's knits share a holder that stands still through the step: its inverse is read once for all.
+        t.localPosition = ring.IntoStepParent(parent, point);
     }
 
     /// <summary>

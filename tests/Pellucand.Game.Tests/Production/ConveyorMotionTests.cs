@@ -194,6 +194,34 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     }
 
     [Fact]
+    public void Knits_under_turned_and_scaled_holders_stand_exactly_where_their_world_position_puts_them()
+    {
+        LayRing(1f, 60);
+        Knit[] knits = PlaceKnits(2f, 1f, 0.6f, 0.2f);
+        Transform first = new GameObject("Holder").transform;
+        first.position = new Vector3(0.4f, -0.2f, 1f);
+        first.rotation = Quaternion.Euler(10f, 30f, 0f);
+        first.localScale = new Vector3(1.5f, 1f, 0.8f);
+        Transform second = new GameObject("Other holder").transform;
+        second.position = new Vector3(-1f, 0.5f, 0.3f);
+        second.rotation = Quaternion.Euler(0f, -70f, 5f);
+        for (int i = 0; i < knits.Length; i++)
+        {
+            knits[i].transform.SetParent(i == 1 ? second : first, false);
+        }
+
+        Step(40);
+        Transform placed = new GameObject("Placed as the path says").transform;
+        VertexPath path = Game.pathCreatorList[0].path;
+        foreach (Knit knit in knits)
+        {
+            placed.SetParent(knit.transform.parent, false);
+            placed.position = path.GetPointAtDistance(knit.DistanceOnPath(), knit.endOfPathInstruction);
+            Assert.Equal(placed.localPosition, knit.transform.localPosition);
+        }
+    }
+
+    [Fact]
     public void A_stopped_ring_moves_nothing_until_it_resumes()
     {
         LayRing(1f, 60);
