@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Level;
+using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace Pellucand.Game.Production;
 
@@ -96,6 +98,13 @@ public sealed class CurveControl : Behaviour
     [NonSerialized]
     internal float stepSpace;
 
+    // The parent of the knits placed so far this step and its world-to-local matrix, read once for the step.
+    [NonSerialized]
+    private Transform? stepParent;
+
+    [NonSerialized]
+    private Matrix4x4 stepParentInverse;
+
     [NonSerialized]
     private VertexPath?[] stepPaths = Array.Empty<VertexPath?>();
 
@@ -109,6 +118,7 @@ public sealed class CurveControl : Behaviour
         stepGame = game;
         stepDelta = Time.fixedDeltaTime;
         stepSpace = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
+        stepParent = null;
         int count = game?.pathCreatorList.Count ?? 0;
         if (stepPaths.Length != count)
         {
@@ -139,6 +149,21 @@ public sealed class CurveControl : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// <paramref name="world"/> in the space of <paramref name="parent"/>, exactly as setting a child's world position
+    /// works it out; nothing on the ring moves a knit's parent during a step, so its inverse is read once.
+    /// </summary>
+    internal Vector3 IntoStepParent(Transform parent, Vector3 world)
+    {
+        if (!ReferenceEquals(parent, stepParent))
+        {
+            stepParent = parent;
+            stepParentInverse = parent.worldToLocalMatrix;
+        }
+
+        return System.Numerics.Vector3.Transform(world, stepParentInverse);
+    }
+
     /// <summary>Links each knit to the one ahead of it in the ring.</summary>
     public void SetForward()
     {
@@ -148,9 +173,18 @@ public sealed class CurveControl : Behaviour
             return;
         }
 
+        // The links hardly ever change from one step to the next; a reference stored only when it does spares the
+        // collector's card marking for seventy knits every step.
+        Knit ahead = knits[count - 1];
         for (int i = 0; i < count; i++)
         {
-            knits[i].knitForward = knits[i == 0 ? count - 1 : i - 1];
+            Knit knit = knits[i];
+            if (!ReferenceEquals(knit.knitForward, ahead))
+            {
+                knit.knitForward = ahead;
+            }
+
+            ahead = knit;
         }
     }
 

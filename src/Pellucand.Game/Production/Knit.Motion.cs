@@ -47,11 +47,11 @@ public sealed partial class Knit
             isPauseDeform = false;
         }
 
-        PlaceOnPath(path, start);
-
+        // The knit is stood on its path once, where it ends the step: closing up below moves it again first.
         Knit? forward = knitForward;
         if (forward is null || forward == this)
         {
+            PlaceOnPath(path, start, ring);
             return;
         }
 
@@ -68,9 +68,9 @@ public sealed partial class Knit
                 ChangePath(game);
                 Segment(game, ring, out path, out start);
             }
-
-            PlaceOnPath(path, start);
         }
+
+        PlaceOnPath(path, start, ring);
     }
 
     // The samples and start of the knit's path: as the ring read them for this step when it did, else as they stand.
@@ -151,12 +151,24 @@ public sealed partial class Knit
         return segmentIndex;
     }
 
-    private void PlaceOnPath(VertexPath? path, float start)
+    private void PlaceOnPath(VertexPath? path, float start, CurveControl? ring)
     {
-        if (path is not null)
+        if (path is null)
         {
-            transform.position = PointNear(path, distanceAlongCurve - start, endOfPathInstruction, ref piece);
+            return;
         }
+
+        Vector3 point = PointNear(path, distanceAlongCurve - start, endOfPathInstruction, ref piece);
+        Transform t = transform;
+        Transform? parent = t.parent;
+        if (ring is null || parent is null)
+        {
+            t.position = point;
+            return;
+        }
+
+        // The ring's knits share a holder that stands still through the step: its inverse is read once for all.
+        t.localPosition = ring.IntoStepParent(parent, point);
     }
 
     /// <summary>
@@ -167,12 +179,24 @@ public sealed partial class Knit
     /// </summary>
     internal static Vector3 PointNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece)
     {
-        float[] cumulative = path.cumulativeLengthAtEachVertex;
-        int last = cumulative.Length - 2;
-        if (last < 0)
+        if (path.cumulativeLengthAtEachVertex.Length < 2)
         {
             return path.GetPointAtDistance(distance, end);
         }
+
+        int lo = PieceNear(path, distance, end, ref piece, out float fraction);
+        return Vector3.LerpUnclamped(path.GetPoint(lo), path.GetPoint(lo + 1), fraction);
+    }
+
+    /// <summary>
+    /// The piece of <paramref name="path"/> (the vertex starting it) holding <paramref name="distance"/> and the
+    /// fraction along it, exactly as the path's own lookup finds them, starting from <paramref name="piece"/>;
+    /// the path has at least two vertices.
+    /// </summary>
+    internal static int PieceNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece, out float fraction)
+    {
+        float[] cumulative = path.cumulativeLengthAtEachVertex;
+        int last = cumulative.Length - 2;
 
         // A distance already on the path is its own wrap, whatever the end rule: no remainder to work out.
         float d = distance >= 0f && distance < path.length ? distance : path.WrapDistance(distance, end);
@@ -190,8 +214,8 @@ public sealed partial class Knit
 
         piece = lo;
         float span = cumulative[lo + 1] - cumulative[lo];
-        float fraction = span > 0f ? Mathf.Clamp01((d - cumulative[lo]) / span) : 0f;
-        return Vector3.LerpUnclamped(path.GetPoint(lo), path.GetPoint(lo + 1), fraction);
+        fraction = span > 0f ? Mathf.Clamp01((d - cumulative[lo]) / span) : 0f;
+        return lo;
     }
 
     // Pieces walked before a lookup falls back to searching the whole path.

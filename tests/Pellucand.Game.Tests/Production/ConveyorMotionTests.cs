@@ -170,6 +170,12 @@ public sealed class ConveyorMotionTests : ConveyorFixture
         }
 
         distances.AddRange(new[] { 0f, path.length, path.length * 0.5f, 0.001f, path.length - 0.001f, path.length * 3.7f, -1f, float.NaN, 0.2f });
+        // A tube knit stands and turns on its path from the piece it last stood on, exactly as the path places it.
+        KnitInTubing tubeKnit = new GameObject("Tube knit").AddComponent<KnitInTubing>();
+        tubeKnit.pathCreator = creator;
+        tubeKnit.endOfPathInstruction = end;
+        tubeKnit.rotationOffset = new Vector3(0f, 90f, 10f);
+        Transform placed = new GameObject("Placed as the path says").transform;
         int piece = 0, stale = 1000;
         foreach (float d in distances)
         {
@@ -177,6 +183,41 @@ public sealed class ConveyorMotionTests : ConveyorFixture
             Assert.Equal(expected, Knit.PointNear(path, d, end, ref piece));
             Assert.Equal(expected, Knit.PointNear(path, d, end, ref stale));
             stale = -5;
+
+            tubeKnit.distanceAlongCurve = d;
+            tubeKnit.RotationByPath();
+            placed.position = expected;
+            placed.rotation = path.GetRotationAtDistance(d, end) * Quaternion.Euler(tubeKnit.rotationOffset);
+            Assert.Equal(placed.position, tubeKnit.transform.position);
+            Assert.Equal(placed.rotation, tubeKnit.transform.rotation);
+        }
+    }
+
+    [Fact]
+    public void Knits_under_turned_and_scaled_holders_stand_exactly_where_their_world_position_puts_them()
+    {
+        LayRing(1f, 60);
+        Knit[] knits = PlaceKnits(2f, 1f, 0.6f, 0.2f);
+        Transform first = new GameObject("Holder").transform;
+        first.position = new Vector3(0.4f, -0.2f, 1f);
+        first.rotation = Quaternion.Euler(10f, 30f, 0f);
+        first.localScale = new Vector3(1.5f, 1f, 0.8f);
+        Transform second = new GameObject("Other holder").transform;
+        second.position = new Vector3(-1f, 0.5f, 0.3f);
+        second.rotation = Quaternion.Euler(0f, -70f, 5f);
+        for (int i = 0; i < knits.Length; i++)
+        {
+            knits[i].transform.SetParent(i == 1 ? second : first, false);
+        }
+
+        Step(40);
+        Transform placed = new GameObject("Placed as the path says").transform;
+        VertexPath path = Game.pathCreatorList[0].path;
+        foreach (Knit knit in knits)
+        {
+            placed.SetParent(knit.transform.parent, false);
+            placed.position = path.GetPointAtDistance(knit.DistanceOnPath(), knit.endOfPathInstruction);
+            Assert.Equal(placed.localPosition, knit.transform.localPosition);
         }
     }
 
