@@ -63,6 +63,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Runs on a live object whose active-in-hierarchy flag has just flipped (behaviours get OnEnable/OnDisable instead).</summary>
+    internal virtual void OnActiveInHierarchyChanged()
+    {
+    }
+
     /// <summary>Runs when the component leaves the world for good.</summary>
     internal virtual void OnDetachedFromWorld()
     {

@@ -85,7 +85,13 @@ public sealed partial class World
         IReadOnlyList<Component> list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.IsDestroyed)
+            if (list[i] is not Behaviour b)
+            {
+                list[i].OnActiveInHierarchyChanged();
+                continue;
+            }
+
+            if (b.IsDestroyed)
             {
                 continue;
             }

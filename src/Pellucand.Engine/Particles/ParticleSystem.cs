@@ -98,6 +98,7 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
+        Wake();
         paused = false;
         if (playing)
         {
@@ -115,6 +116,7 @@ public sealed class ParticleSystem : Component
 
     public void Stop(ParticleSystemStopBehavior behavior = ParticleSystemStopBehavior.StopEmitting)
     {
+        Wake();
         playing = false;
         emitting = false;
         paused = false;
@@ -129,6 +131,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="amount"/> particles at once, whether or not the system is playing.</summary>
     public void Emit(int amount)
     {
+        Wake();
         // A burst makes room for all of itself at once rather than doubling its way up from 16.
         int wanted = Math.Min(count + amount, Math.Max(1, mainModule.maxParticles));
         if (amount > 1 && wanted > buffer.Length)
@@ -161,7 +164,8 @@ public sealed class ParticleSystem : Component
             gameObject.AddComponent<ParticleSystemRenderer>();
         }
 
-        World.Require().GetSystem<ParticleSystemSystem>().Register(this);
+        stepper = World.Require().GetSystem<ParticleSystemSystem>();
+        stepper.Register(this);
         wasActive = gameObject.activeInHierarchy;
         if (wasActive && mainModule.playOnAwake)
         {
@@ -173,6 +177,7 @@ public sealed class ParticleSystem : Component
     {
         ParticleSystemSystem? owner = World.Current?.GetSystem<ParticleSystemSystem>();
         owner?.Unregister(this);
+        stepper = null;
 
         // The buffer goes to the next system; a system gone from the world has no particles left.
         owner?.GiveBack(buffer);
@@ -190,6 +195,27 @@ public sealed class ParticleSystem : Component
     }
 
     internal void Seed(uint seed) => random = new ParticleRandom(seed);
+
+    /// <summary>The system's slot among the registered ones, in registration order; -1 before it registers.</summary>
+    internal int serial = -1;
+
+    /// <summary>In the stepping system's walk.</summary>
+    internal bool awake;
+
+    private ParticleSystemSystem? stepper;
+
+    internal void Wake()
+    {
+        if (!awake)
+        {
+            stepper?.Wake(this);
+        }
+    }
+
+    internal override void OnActiveInHierarchyChanged() => Wake();
+
+    /// <summary>After a step: nothing moves again until the system is played, emits, stops or changes activeness.</summary>
+    internal bool IsIdle => !wasActive || paused || (!playing && count == 0);
 
     internal void Step(float deltaTime)
     {

@@ -7,6 +7,12 @@ namespace Pellucand.Engine.Particles;
 public sealed class ParticleSystemSystem : EngineSystem
 {
     private readonly List<ParticleSystem> systems = new();
+
+    // Most registered systems sit idle (pooled splashes, finished puffs) and a step would only look at them; the
+    // walk keeps the ones that may still move, in registration order, and an idle one rejoins when it is played,
+    // emits, stops or changes activeness.
+    private readonly List<ParticleSystem> awake = new();
+    private int serials;
     private uint seeds = 0x2545F491u;
 
     public override int Order => 100;
@@ -17,20 +23,60 @@ public sealed class ParticleSystemSystem : EngineSystem
     public override void OnAfterUpdate()
     {
         float dt = Time.deltaTime;
-        for (int i = 0; i < systems.Count; i++)
+        int kept = 0;
+        for (int i = 0; i < awake.Count; i++)
         {
-            systems[i].Step(dt);
+            ParticleSystem system = awake[i];
+            system.Step(dt);
+            if (system.IsIdle)
+            {
+                system.awake = false;
+                continue;
+            }
+
+            awake[kept++] = system;
         }
+
+        awake.RemoveRange(kept, awake.Count - kept);
+    }
+
+    internal void Wake(ParticleSystem system)
+    {
+        if (system.awake || system.serial < 0)
+        {
+            return;
+        }
+
+        system.awake = true;
+        int at = awake.Count;
+        while (at > 0 && awake[at - 1].serial > system.serial)
+        {
+            at--;
+        }
+
+        awake.Insert(at, system);
     }
 
     internal void Register(ParticleSystem system)
     {
         seeds = (seeds * 1664525u) + 1013904223u;
         system.Seed(seeds);
+        system.serial = serials++;
         systems.Add(system);
+        Wake(system);
     }
 
-    internal void Unregister(ParticleSystem system) => systems.Remove(system);
+    internal void Unregister(ParticleSystem system)
+    {
+        systems.Remove(system);
+        if (system.awake)
+        {
+            awake.Remove(system);
+            system.awake = false;
+        }
+
+        system.serial = -1;
+    }
 
     // Splashes and puffs come and go all through play, each growing a buffer of the same few sizes; the buffers
     // of finished systems are handed to the next ones instead of being left to the collector.

@@ -11,6 +11,11 @@ public sealed class RoutineScheduler
     private readonly List<Routine> running = new();
     private bool needsCompaction;
 
+    // Few routines ever wait for a physics step or for the end of the frame, yet those walks run every step and
+    // every frame; each is skipped while no routine has asked for it since the last walk found none waiting.
+    private bool anyFixedWait;
+    private bool anyEndOfFrameWait;
+
     public int Count => running.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator body)
@@ -116,26 +121,51 @@ public sealed class RoutineScheduler
 
     internal void StepFixed()
     {
+        if (!anyFixedWait)
+        {
+            return;
+        }
+
+        // Cleared first: a routine that waits again, here or in one started from here, sets it back.
+        anyFixedWait = false;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = running[i];
-            if (r.IsRunning && r.wait == Routine.WaitKind.FixedStep && Alive(r))
+            if (r.IsRunning && r.wait == Routine.WaitKind.FixedStep)
             {
-                Advance(r);
+                if (Alive(r))
+                {
+                    Advance(r);
+                }
+                else
+                {
+                    anyFixedWait = true;
+                }
             }
         }
     }
 
     internal void StepEndOfFrame()
     {
-        int count = running.Count;
-        for (int i = 0; i < count; i++)
+        if (anyEndOfFrameWait)
         {
-            Routine r = running[i];
-            if (r.IsRunning && r.wait == Routine.WaitKind.EndOfFrame && Alive(r))
+            anyEndOfFrameWait = false;
+            int count = running.Count;
+            for (int i = 0; i < count; i++)
             {
-                Advance(r);
+                Routine r = running[i];
+                if (r.IsRunning && r.wait == Routine.WaitKind.EndOfFrame)
+                {
+                    if (Alive(r))
+                    {
+                        Advance(r);
+                    }
+                    else
+                    {
+                        anyEndOfFrameWait = true;
+                    }
+                }
             }
         }
 
@@ -181,7 +211,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Records what the routine waits on. Returns false when it should keep running now (a nested iterator).</summary>
-    private static bool SetWait(Routine r, object? yielded)
+    private bool SetWait(Routine r, object? yielded)
     {
         r.readyFrame = Time.frameCount + 1;
         r.waitObject = null;
@@ -200,9 +230,11 @@ public sealed class RoutineScheduler
                 return true;
             case WaitForFixedUpdate:
                 r.wait = Routine.WaitKind.FixedStep;
+                anyFixedWait = true;
                 return true;
             case WaitForEndOfFrame:
                 r.wait = Routine.WaitKind.EndOfFrame;
+                anyEndOfFrameWait = true;
                 r.readyFrame = Time.frameCount;
                 return true;
             case CustomYieldInstruction custom:

@@ -48,6 +48,49 @@ public sealed class RoutineTests : WorldFixture
         Assert.False(r.IsRunning);
     }
 
+    private static IEnumerator FixedAndEndOfFrame(Host host, List<string> log)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            yield return new WaitForFixedUpdate();
+            log.Add("fixed " + Time.frameCount);
+        }
+
+        // A few frames with nothing waiting on either point, then both again.
+        yield return null;
+        yield return null;
+        yield return new WaitForEndOfFrame();
+        log.Add("end " + Time.frameCount);
+        host.StartCoroutine(EndOfFrameOnce(log));
+        yield return new WaitForFixedUpdate();
+        log.Add("fixed again");
+    }
+
+    private static IEnumerator EndOfFrameOnce(List<string> log)
+    {
+        yield return new WaitForEndOfFrame();
+        log.Add("inner end " + Time.frameCount);
+    }
+
+    [Fact]
+    public void Physics_step_and_end_of_frame_waits_resume_each_time_they_are_asked_for()
+    {
+        var log = new List<string>();
+        Host host = new GameObject("h").AddComponent<Host>();
+        Time.fixedDeltaTime = 0.02f;
+        host.StartCoroutine(FixedAndEndOfFrame(host, log));
+        for (int i = 0; i < 12; i++)
+        {
+            World.Current!.Step(0.02f);
+        }
+
+        int first = int.Parse(log[0].Split(' ')[1]);
+        int end = first + 4;
+        Assert.Equal(
+            new[] { "fixed " + first, "fixed " + (first + 1), "fixed " + (first + 2), "end " + end, "fixed again", "inner end " + (end + 1) },
+            log);
+    }
+
     [Fact]
     public void Waits_count_scaled_time()
     {

@@ -133,6 +133,48 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
+    public void Systems_left_idle_move_again_when_played_stopped_or_woken_through_a_parent()
+    {
+        ParticleSystem ps = Make(p =>
+        {
+            p.main.startLifetime = 0.5f;
+            p.main.duration = 0.1f;
+            p.main.loop = false;
+            p.emission.rateOverTime = 100f;
+        });
+        ps.Play();
+        StepSeconds(1f);
+        Assert.True(ps.isStopped);
+
+        // Finished and idle for a while, then played again.
+        Step(5);
+        ps.Play();
+        Step(3);
+        Assert.True(ps.particleCount > 0);
+
+        // Paused with particles, then stopped: the particles it kept go on ageing to the end.
+        ps.Pause();
+        int kept = ps.particleCount;
+        Step(5);
+        Assert.Equal(kept, ps.particleCount);
+        ps.Stop();
+        StepSeconds(1f);
+        Assert.True(ps.isStopped);
+
+        // A play-on-awake system under a parent replays when the parent comes back.
+        var parent = new GameObject("holder");
+        ps.transform.SetParent(parent.transform, false);
+        ps.main.playOnAwake = true;
+        parent.SetActive(false);
+        Step(3);
+        Assert.False(ps.isPlaying);
+        parent.SetActive(true);
+        Step(2);
+        Assert.True(ps.isPlaying);
+        Assert.True(ps.particleCount > 0);
+    }
+
+    [Fact]
     public void Stepping_busy_systems_allocates_nothing()
     {
         ParticleSystem[] all = new ParticleSystem[4];
