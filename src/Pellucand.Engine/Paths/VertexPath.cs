@@ -198,7 +198,23 @@ public sealed class VertexPath
     public Vector3 GetPointAtDistance(float distance, EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Loop)
     {
         int i = Locate(distance, endOfPathInstruction, out float f);
-        return Vector3.LerpUnclamped(points[i], points[i + 1], f);
+        return GetPointOnPiece(i, f);
+    }
+
+    /// <summary>
+    /// The piece of path holding a distance (the index of the vertex that starts it) and the fraction along it:
+    /// one lookup for a caller that wants both the point and the rotation there.
+    /// </summary>
+    public int GetPieceAtDistance(float distance, EndOfPathInstruction endOfPathInstruction, out float fraction) =>
+        Locate(distance, endOfPathInstruction, out fraction);
+
+    public Vector3 GetPointOnPiece(int piece, float fraction) => Vector3.LerpUnclamped(points[piece], points[piece + 1], fraction);
+
+    /// <summary>Looks along the direction of travel with the normal as up, at a place found by <see cref="GetPieceAtDistance"/>.</summary>
+    public Quaternion GetRotationOnPiece(int piece, float fraction)
+    {
+        Vector3 direction = DirectionAt(piece, fraction);
+        return Quaternion.LookRotation(direction, NormalAt(piece, fraction, direction));
     }
 
     public Vector3 GetDirectionAtDistance(float distance, EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Loop)
@@ -217,8 +233,7 @@ public sealed class VertexPath
     public Quaternion GetRotationAtDistance(float distance, EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Loop)
     {
         int i = Locate(distance, endOfPathInstruction, out float f);
-        Vector3 direction = DirectionAt(i, f);
-        return Quaternion.LookRotation(direction, NormalAt(i, f, direction));
+        return GetRotationOnPiece(i, f);
     }
 
     /// <summary>

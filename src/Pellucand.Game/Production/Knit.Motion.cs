@@ -20,10 +20,6 @@ public sealed partial class Knit
     [System.NonSerialized]
     private int segmentIndex = -1;
 
-    // The piece of its path the knit stood on at its last step.
-    [System.NonSerialized]
-    private int piece;
-
     /// <summary>One physics step along the ring.</summary>
     public void Moving() => Moving(null);
 
@@ -158,7 +154,7 @@ public sealed partial class Knit
             return;
         }
 
-        Vector3 point = PointNear(path, distanceAlongCurve - start, endOfPathInstruction, ref piece);
+        Vector3 point = path.GetPointAtDistance(distanceAlongCurve - start, endOfPathInstruction);
         Transform t = transform;
         Transform? parent = t.parent;
         if (ring is null || parent is null)
@@ -169,79 +165,5 @@ public sealed partial class Knit
 
         // The ring's knits share a holder that stands still through the step: its inverse is read once for all.
         t.localPosition = ring.IntoStepParent(parent, point);
-    }
-
-    /// <summary>
-    /// The point <paramref name="distance"/> along <paramref name="path"/>, exactly the one the path's own lookup
-    /// gives, found from the piece of path (<paramref name="piece"/>, a vertex index) that held the last point asked
-    /// for. A knit moves a fraction of a piece each step, so this is a step or two where a search of the whole path
-    /// takes eight or nine; a point further off is searched for as the path does.
-    /// </summary>
-    internal static Vector3 PointNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece)
-    {
-        if (path.cumulativeLengthAtEachVertex.Length < 2)
-        {
-            return path.GetPointAtDistance(distance, end);
-        }
-
-        int lo = PieceNear(path, distance, end, ref piece, out float fraction);
-        return Vector3.LerpUnclamped(path.GetPoint(lo), path.GetPoint(lo + 1), fraction);
-    }
-
-    /// <summary>
-    /// The piece of <paramref name="path"/> (the vertex starting it) holding <paramref name="distance"/> and the
-    /// fraction along it, exactly as the path's own lookup finds them, starting from <paramref name="piece"/>;
-    /// the path has at least two vertices.
-    /// </summary>
-    internal static int PieceNear(VertexPath path, float distance, EndOfPathInstruction end, ref int piece, out float fraction)
-    {
-        float[] cumulative = path.cumulativeLengthAtEachVertex;
-        int last = cumulative.Length - 2;
-
-        // A distance already on the path is its own wrap, whatever the end rule: no remainder to work out.
-        float d = distance >= 0f && distance < path.length ? distance : path.WrapDistance(distance, end);
-        int lo = piece < 0 ? 0 : piece > last ? last : piece;
-        for (int walked = 0; !Holds(cumulative, lo, last, d); walked++)
-        {
-            if (walked == NearWalk || (lo == 0 && cumulative[0] > d))
-            {
-                lo = Search(cumulative, d);
-                break;
-            }
-
-            lo += cumulative[lo] > d ? -1 : 1;
-        }
-
-        piece = lo;
-        float span = cumulative[lo + 1] - cumulative[lo];
-        fraction = span > 0f ? Mathf.Clamp01((d - cumulative[lo]) / span) : 0f;
-        return lo;
-    }
-
-    // Pieces walked before a lookup falls back to searching the whole path.
-    private const int NearWalk = 4;
-
-    // The piece holding a distance is the last one that starts at or before it.
-    private static bool Holds(float[] cumulative, int lo, int last, float d) =>
-        cumulative[lo] <= d && (lo == last || cumulative[lo + 1] > d);
-
-    private static int Search(float[] cumulative, float d)
-    {
-        int lo = 0;
-        int hi = cumulative.Length - 1;
-        while (hi - lo > 1)
-        {
-            int mid = (lo + hi) >> 1;
-            if (cumulative[mid] <= d)
-            {
-                lo = mid;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-
-        return lo;
     }
 }

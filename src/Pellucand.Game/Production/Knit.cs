@@ -206,7 +206,6 @@ public sealed partial class Knit : Behaviour
         knitForward = null;
         isPauseDeform = false;
         segmentIndex = -1;
-        piece = 0;
         if (GameManager.instance?.pathCreator is PathCreator first)
         {
             pathCreator = first;

@@ -48,7 +48,6 @@ public sealed class KnitInTubing : Behaviour
     public void SetUp(ThreadID id, PathCreator? path, JuiceInBlender? juice, float distanceStart)
     {
         distanceAlongCurve = distanceStart;
-        piece = 0;
         speed = DefaultSpeed;
         startMove = false;
         juiceInBlender = juice;
@@ -76,35 +75,14 @@ public sealed class KnitInTubing : Behaviour
         PlaceOn(pathCreator.path);
     }
 
-    // Stands the knit on the path at its distance, its piece found from the one it stood on at the last step and
-    // looked up once for both its point and its turn.
+    // Stands the knit on the path at its distance, looked up once for both its point and its turn.
     private void PlaceOn(VertexPath path)
     {
-        if (path.cumulativeLengthAtEachVertex.Length < 2)
-        {
-            transform.position = path.GetPointAtDistance(distanceAlongCurve, endOfPathInstruction);
-            transform.rotation = path.GetRotationAtDistance(distanceAlongCurve, endOfPathInstruction) * OffsetTurn();
-            return;
-        }
-
-        int i = Knit.PieceNear(path, distanceAlongCurve, endOfPathInstruction, ref piece, out float f);
+        int i = path.GetPieceAtDistance(distanceAlongCurve, endOfPathInstruction, out float f);
         Transform t = transform;
-        t.position = Vector3.LerpUnclamped(path.GetPoint(i), path.GetPoint(i + 1), f);
-        t.rotation = TurnAt(path, i, f) * OffsetTurn();
+        t.position = path.GetPointOnPiece(i, f);
+        t.rotation = path.GetRotationOnPiece(i, f) * OffsetTurn();
     }
-
-    // The path's own turn at a fraction of a piece: its direction of travel looking ahead, its normal kept square to it.
-    private static Quaternion TurnAt(VertexPath path, int i, float f)
-    {
-        Vector3 along = Vector3.LerpUnclamped(path.GetTangent(i), path.GetTangent(i + 1), f);
-        Vector3 direction = along.sqrMagnitude > 1e-10f ? along.normalized : path.GetTangent(i);
-        Vector3 n = Vector3.LerpUnclamped(path.GetNormal(i), path.GetNormal(i + 1), f);
-        n -= direction * Vector3.Dot(n, direction);
-        return Quaternion.LookRotation(direction, n.sqrMagnitude > 1e-10f ? n.normalized : path.GetNormal(i));
-    }
-
-    [System.NonSerialized]
-    private int piece;
 
     // The offset is the same for every step of every run: its rotation is worked out once for each value it takes.
     [System.NonSerialized]

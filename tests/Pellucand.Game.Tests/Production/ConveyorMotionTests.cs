@@ -136,13 +136,13 @@ public sealed class ConveyorMotionTests : ConveyorFixture
         Assert.Equal(0f, Game.PathStartDistance(first));
     }
 
-    // Steps along a ring (a knit's), a sweep backwards, jumps across it and off both ends, from a fresh and a stale piece.
+    // Steps along a path, a sweep backwards, jumps across it and off both ends.
     [Theory]
     [InlineData(EndOfPathInstruction.Loop, true)]
     [InlineData(EndOfPathInstruction.Stop, true)]
     [InlineData(EndOfPathInstruction.Loop, false)]
     [InlineData(EndOfPathInstruction.Stop, false)]
-    public void The_point_found_near_the_last_one_is_exactly_the_paths_own(EndOfPathInstruction end, bool closed)
+    public void A_tube_knit_stands_and_turns_exactly_where_its_path_places_it(EndOfPathInstruction end, bool closed)
     {
         var go = new GameObject("Path");
         PathCreator creator = go.AddComponent<PathCreator>();
@@ -170,20 +170,14 @@ public sealed class ConveyorMotionTests : ConveyorFixture
         }
 
         distances.AddRange(new[] { 0f, path.length, path.length * 0.5f, 0.001f, path.length - 0.001f, path.length * 3.7f, -1f, float.NaN, 0.2f });
-        // A tube knit stands and turns on its path from the piece it last stood on, exactly as the path places it.
         KnitInTubing tubeKnit = new GameObject("Tube knit").AddComponent<KnitInTubing>();
         tubeKnit.pathCreator = creator;
         tubeKnit.endOfPathInstruction = end;
         tubeKnit.rotationOffset = new Vector3(0f, 90f, 10f);
         Transform placed = new GameObject("Placed as the path says").transform;
-        int piece = 0, stale = 1000;
         foreach (float d in distances)
         {
             Vector3 expected = path.GetPointAtDistance(d, end);
-            Assert.Equal(expected, Knit.PointNear(path, d, end, ref piece));
-            Assert.Equal(expected, Knit.PointNear(path, d, end, ref stale));
-            stale = -5;
-
             tubeKnit.distanceAlongCurve = d;
             tubeKnit.RotationByPath();
             placed.position = expected;
