@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
@@ -146,7 +147,7 @@ public sealed class BoardDrawingTests : BoardScene
         // During the sequence a knit of the next colour passes by untouched.
         Knit blue = Knit(ThreadID.blue, 2f);
         StepSeconds(0.15f);
-        Assert.Single(board.posFx!.GetComponentsInChildren<FxLifetime>());
+        Assert.Single(board.posFx!.GetComponentsInChildren<EffectLifetime>());
         StepSeconds(0.25f);
         Assert.Empty(board.uIImageSplitter!.tiles.FindAll(t => t.activeSelf));
         StepSeconds(1.35f);

@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Particles;
 using Pellucand.Engine.Rendering;
+using Pellucand.Game.Effects;
 using Pellucand.Game.Services;
 
 namespace Pellucand.Game.Templates.Pictures;
@@ -31,7 +32,7 @@ public static class FxCollectTemplate
         paper.rotationOverLifetime.z = new MinMaxCurve(-300f, 300f);
 
         root.AddComponent<ZePoolableObject>();
-        root.AddComponent<FxLifetime>().seconds = 2f;
+        root.AddComponent<EffectLifetime>().seconds = 2f;
         return root;
     }
 
