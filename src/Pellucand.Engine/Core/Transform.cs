@@ -61,11 +61,19 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
+    // Writing what a transform already holds leaves it and everything under it clean: objects kept in place every
+    // frame (a cup on the one below, the blender at the tube) would otherwise make every reader of those
+    // transforms work its matrices out again. Compared bit for bit, so a zero of the other sign or a NaN is written.
     public Vector3 localPosition
     {
         get => localPos;
         set
         {
+            if (SameBits(value, localPos))
+            {
+                return;
+            }
+
             localPos = value;
             MarkDirty();
         }
@@ -88,6 +96,11 @@ public class Transform : Component
         get => localScl;
         set
         {
+            if (SameBits(value, localScl))
+            {
+                return;
+            }
+
             localScl = value;
             MarkDirty();
         }
@@ -356,6 +369,11 @@ public class Transform : Component
             children[i].MarkDirty();
         }
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.x) == BitConverter.SingleToInt32Bits(b.x)
+        && BitConverter.SingleToInt32Bits(a.y) == BitConverter.SingleToInt32Bits(b.y)
+        && BitConverter.SingleToInt32Bits(a.z) == BitConverter.SingleToInt32Bits(b.z);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 

@@ -3,7 +3,6 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Board;
-using Pellucand.Game.Effects;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
 
@@ -137,6 +136,6 @@ public class Enviroment : Behaviour
 
         Vector3 start = tubing.path.GetPoint(0);
         Vector3 at = blender.position;
-        StillPlacement.MoveTo(blender, new Vector3(start.x + offsetBlenderPos.x, at.y, start.z + offsetBlenderPos.z));
+        blender.position = new Vector3(start.x + offsetBlenderPos.x, at.y, start.z + offsetBlenderPos.z);
     }
 }

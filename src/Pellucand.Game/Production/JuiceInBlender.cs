@@ -3,7 +3,6 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
-using Pellucand.Game.Effects;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -85,7 +84,7 @@ public sealed partial class JuiceInBlender : Behaviour
         {
             if (IsAlive(posFollow))
             {
-                StillPlacement.MoveTo(transform, posFollow.position);
+                transform.position = posFollow.position;
             }
             else
             {
@@ -98,7 +97,7 @@ public sealed partial class JuiceInBlender : Behaviour
         {
             var target = new Vector3(1f, (amountKnit - percentRemain) / (float)amountKnit, 1f);
             Vector3 scale = transform.localScale;
-            StillPlacement.ScaleTo(transform, Vector3.LerpUnclamped(scale, target, Mathf.Clamp01(Time.deltaTime * smoothSpeed)));
+            transform.localScale = Vector3.LerpUnclamped(scale, target, Mathf.Clamp01(Time.deltaTime * smoothSpeed));
         }
     }
 

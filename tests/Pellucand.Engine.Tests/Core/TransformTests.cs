@@ -7,6 +7,35 @@ namespace Pellucand.Engine.Tests.Core;
 public sealed class TransformTests : WorldFixture
 {
     [Fact]
+    public void Writing_what_a_transform_holds_leaves_it_and_its_children_worked_out_but_other_bits_are_written()
+    {
+        var parent = new GameObject("parent").transform;
+        var child = new GameObject("child").transform;
+        child.SetParent(parent, false);
+        parent.localPosition = new Vector3(1.3f, -0.7f, 2.9f);
+        parent.rotation = Quaternion.Euler(17f, 33f, -71f);
+        parent.localScale = new Vector3(0f, 1f, 0.5f);
+        child.position = new Vector3(0.1f, 0.2f, 0.3f);
+        int version = child.CurrentWorldVersion;
+        Vector3 local = child.localPosition;
+
+        child.position = new Vector3(0.1f, 0.2f, 0.3f);
+        parent.localPosition = new Vector3(1.3f, -0.7f, 2.9f);
+        parent.localScale = new Vector3(0f, 1f, 0.5f);
+
+        Assert.Equal(version, child.CurrentWorldVersion);
+        Assert.Equal(Bits(local), Bits(child.localPosition));
+
+        // A zero of the other sign counts as a change.
+        parent.localScale = new Vector3(-0f, 1f, 0.5f);
+        Assert.Equal(Bits(new Vector3(-0f, 1f, 0.5f)), Bits(parent.localScale));
+        Assert.NotEqual(version, child.CurrentWorldVersion);
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (System.BitConverter.SingleToInt32Bits(v.x), System.BitConverter.SingleToInt32Bits(v.y), System.BitConverter.SingleToInt32Bits(v.z));
+
+    [Fact]
     public void Placing_in_world_space_follows_every_move_of_the_parents_since_the_last_placement()
     {
         var grand = new GameObject("grand");
