@@ -4,7 +4,6 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Level;
-using Matrix4x4 = System.Numerics.Matrix4x4;
 
 namespace Pellucand.Game.Production;
 
@@ -98,13 +97,6 @@ public sealed class CurveControl : Behaviour
     [NonSerialized]
     internal float stepSpace;
 
-    // The parent of the knits placed so far this step and its world-to-local matrix, read once for the step.
-    [NonSerialized]
-    private Transform? stepParent;
-
-    [NonSerialized]
-    private Matrix4x4 stepParentInverse;
-
     [NonSerialized]
     private VertexPath?[] stepPaths = Array.Empty<VertexPath?>();
 
@@ -118,7 +110,6 @@ public sealed class CurveControl : Behaviour
         stepGame = game;
         stepDelta = Time.fixedDeltaTime;
         stepSpace = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
-        stepParent = null;
         int count = game?.pathCreatorList.Count ?? 0;
         if (stepPaths.Length != count)
         {
@@ -147,21 +138,6 @@ public sealed class CurveControl : Behaviour
         path = null;
         start = 0f;
         return false;
-    }
-
-    /// <summary>
-    /// <paramref name="world"/> in the space of <paramref name="parent"/>, exactly as setting a child's world position
-    /// works it out; nothing on the ring moves a knit's parent during a step, so its inverse is read once.
-    /// </summary>
-    internal Vector3 IntoStepParent(Transform parent, Vector3 world)
-    {
-        if (!ReferenceEquals(parent, stepParent))
-        {
-            stepParent = parent;
-            stepParentInverse = parent.worldToLocalMatrix;
-        }
-
-        return System.Numerics.Vector3.Transform(world, stepParentInverse);
     }
 
     /// <summary>Links each knit to the one ahead of it in the ring.</summary>

@@ -47,7 +47,7 @@ public sealed partial class Knit
         Knit? forward = knitForward;
         if (forward is null || forward == this)
         {
-            PlaceOnPath(path, start, ring);
+            PlaceOnPath(path, start);
             return;
         }
 
@@ -66,7 +66,7 @@ public sealed partial class Knit
             }
         }
 
-        PlaceOnPath(path, start, ring);
+        PlaceOnPath(path, start);
     }
 
     // The samples and start of the knit's path: as the ring read them for this step when it did, else as they stand.
@@ -147,23 +147,11 @@ public sealed partial class Knit
         return segmentIndex;
     }
 
-    private void PlaceOnPath(VertexPath? path, float start, CurveControl? ring)
+    private void PlaceOnPath(VertexPath? path, float start)
     {
-        if (path is null)
+        if (path is not null)
         {
-            return;
+            transform.position = path.GetPointAtDistance(distanceAlongCurve - start, endOfPathInstruction);
         }
-
-        Vector3 point = path.GetPointAtDistance(distanceAlongCurve - start, endOfPathInstruction);
-        Transform t = transform;
-        Transform? parent = t.parent;
-        if (ring is null || parent is null)
-        {
-            t.position = point;
-            return;
-        }
-
-        // The ring's knits share a holder that stands still through the step: its inverse is read once for all.
-        t.localPosition = ring.IntoStepParent(parent, point);
     }
 }

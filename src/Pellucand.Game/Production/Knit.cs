@@ -89,7 +89,7 @@ public sealed partial class Knit : Behaviour
         threadID = id;
         SetColor();
         distanceAlongCurve = game?.posSpawnKnit ?? 0f;
-        PlaceOnPath(CurrentPath(), SegmentStart(game), null);
+        PlaceOnPath(CurrentPath(), SegmentStart(game));
         if (curveControl is not null)
         {
             curveControl.isRightToLeft = !curveControl.isRightToLeft;
