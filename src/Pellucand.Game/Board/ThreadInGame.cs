@@ -27,9 +27,6 @@ public partial class ThreadInGame : Behaviour
     private const float BlockRayLength = 3f;
     private const float BlockRayLift = 0.2f;
 
-    /// <summary>Share of its full width a covered cup keeps.</summary>
-    private const float CoveredWidth = 0.8f;
-
     private static readonly RaycastHit[] Hits = new RaycastHit[16];
 
     public ThreadID ThreadID;
@@ -89,11 +86,8 @@ public partial class ThreadInGame : Behaviour
     [NonSerialized]
     private Tween? jumpTween;
 
-    /// <summary>
-    /// The size under a tray: narrower and flatter, so that the free threads stand out. The level's camera looks
-    /// down on the cups, so a cup only made lower would look as large as a free one.
-    /// </summary>
-    public Vector3 CoveredScale => new(scaleOrigin.x * CoveredWidth, scaleOrigin.y - 0.5f, scaleOrigin.z * CoveredWidth);
+    /// <summary>The size under a tray: lower than a free cup, as wide, so that it still fills its slot.</summary>
+    public Vector3 CoveredScale => new(scaleOrigin.x, scaleOrigin.y - 0.5f, scaleOrigin.z);
 
     public Collider? threadCollider => GetComponent<Collider>();
 
@@ -178,7 +172,8 @@ public partial class ThreadInGame : Behaviour
     /// <summary>Listens to every taken thread while hidden: a listed neighbour reveals this one.</summary>
     public void CheckingUnLockHoiCham(ThreadInGame thread)
     {
-        if (!isHoiCham || isBlockByBoxBlack || !threadNeighborList.Contains(thread))
+        // Nothing under a black cover changes until the cover breaks.
+        if (!isHoiCham || isBlockByBoxBlack || isBlockByTrayBlack || !threadNeighborList.Contains(thread))
         {
             return;
         }

@@ -152,17 +152,9 @@ public partial class Tray : Behaviour
             return;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (!TopIsClear())
         {
-            threads[i].CheckingRaycastBlock();
-        }
-
-        for (int i = 0; i < threads.Count; i++)
-        {
-            if (!threads[i].canClick)
-            {
-                return;
-            }
+            return;
         }
 
         if (isBlackTray)
@@ -173,6 +165,39 @@ public partial class Tray : Behaviour
         {
             UnBlockChain();
         }
+    }
+
+    /// <summary>Nothing lies above any of the tray's threads; each thread looks again first.</summary>
+    public bool TopIsClear()
+    {
+        for (int i = 0; i < threads.Count; i++)
+        {
+            threads[i].CheckingRaycastBlock();
+        }
+
+        for (int i = 0; i < threads.Count; i++)
+        {
+            if (!threads[i].canClick)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Some cup still stands on the tray, so it will empty (and tell the board) one day.</summary>
+    public bool HasCupsLeft()
+    {
+        for (int i = 0; i < threads.Count; i++)
+        {
+            if (threads[i].gameObject.activeSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The tray or one of its active threads carries an obstacle.</summary>
@@ -210,6 +235,14 @@ public partial class Tray : Behaviour
         }
 
         yield return new WaitForSeconds(0.02f);
+
+        // A chain under a black cover cannot be reached before the cover breaks, whatever lies above.
+        if (isBlackTray)
+        {
+            chainClone.transform.localScale = new Vector3(1f, 0.7f, 1f);
+            yield break;
+        }
+
         for (int i = 0; i < threads.Count; i++)
         {
             threads[i].CheckingRaycastBlock();
@@ -256,6 +289,9 @@ public partial class Tray : Behaviour
             {
                 thread.ScaleForBlackTray();
                 thread.isBlockByTrayBlack = true;
+
+                // The chain stays on when the cover breaks: its cups still wait for the key.
+                thread.isBlockByChain = hasChainLock;
             }
             else if (hasChainLock)
             {
