@@ -4,8 +4,9 @@ using Pellucand.Game.Level;
 namespace Pellucand.Game.Board;
 
 /// <summary>
-/// A black cover breaks when a tray emptying leaves its top clear. Once every tray still holding cups is black,
-/// no tray is left to empty and nothing would ever break them: then each black tray with nothing above it opens.
+/// A black cover breaks when a tray emptying leaves its top clear. Once no tray is left that can empty (every
+/// tray still holding cups is black, or lies under a black one), nothing would ever break them: then each black
+/// tray with nothing above it opens.
 /// </summary>
 public sealed partial class Table
 {
@@ -15,7 +16,7 @@ public sealed partial class Table
     /// <summary>Opens the black trays with a clear top when no other tray is left to empty.</summary>
     public void OpenCoversIfNothingCanEmpty()
     {
-        if (IsDestroyed || AnyOpenTrayWithCups())
+        if (IsDestroyed || AnyTrayLeftToEmpty())
         {
             return;
         }
@@ -46,7 +47,7 @@ public sealed partial class Table
         DOVirtual.DelayedCall(FirstCoverLook, OpenCoversIfNothingCanEmpty).SetTarget(this);
     }
 
-    private bool AnyOpenTrayWithCups()
+    private bool AnyTrayLeftToEmpty()
     {
         for (int f = 0; f < floorList.Count; f++)
         {
@@ -54,7 +55,7 @@ public sealed partial class Table
             for (int t = 0; t < floor.Trays.Count; t++)
             {
                 Tray tray = floor.Trays[t];
-                if (IsAlive(tray) && tray.gameObject.activeInHierarchy && !tray.isBlackTray && tray.HasCupsLeft())
+                if (IsAlive(tray) && tray.gameObject.activeInHierarchy && !tray.isBlackTray && tray.HasCupsLeft() && !tray.UnderBlackCover())
                 {
                     return true;
                 }

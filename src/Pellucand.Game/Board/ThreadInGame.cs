@@ -137,10 +137,7 @@ public partial class ThreadInGame : Behaviour
             return;
         }
 
-        Vector3 up = transform.up;
-        Vector3 direction = up.magnitude > 1e-5f ? up.normalized : Vector3.zero;
-        var ray = new Ray(transform.position + new Vector3(0f, BlockRayLift, 0f), direction);
-        int count = Physics.RaycastNonAlloc(ray, Hits, BlockRayLength, trayLayer);
+        int count = CastUp();
         bool covered = false;
         for (int i = 0; i < count && !covered; i++)
         {
@@ -167,6 +164,24 @@ public partial class ThreadInGame : Behaviour
         }
 
         transform.DOScale(scaleOrigin, 0.3f).SetEase(Ease.OutBack, 10f).SetRecyclable().OnComplete(EndPunch);
+    }
+
+    /// <summary>The trays the blocking test's upward look meets over the thread, each once.</summary>
+    public void TraysAbove(List<Tray> into)
+    {
+        into.Clear();
+        int count = CastUp();
+        for (int i = 0; i < count; i++)
+        {
+            Collider hit = Hits[i].collider;
+            Tray? tray = hit.CompareTag(BoardLayers.TrayTag) ? hit.GetComponentInParent<Tray>() : null;
+            if (tray is not null && !into.Contains(tray))
+            {
+                into.Add(tray);
+            }
+        }
+
+        Array.Clear(Hits, 0, count);
     }
 
     /// <summary>Listens to every taken thread while hidden: a listed neighbour reveals this one.</summary>
@@ -207,6 +222,14 @@ public partial class ThreadInGame : Behaviour
 
         yield return new WaitForSeconds(0.02f);
         CheckingRaycastBlock();
+    }
+
+    private int CastUp()
+    {
+        Vector3 up = transform.up;
+        Vector3 direction = up.magnitude > 1e-5f ? up.normalized : Vector3.zero;
+        var ray = new Ray(transform.position + new Vector3(0f, BlockRayLift, 0f), direction);
+        return Physics.RaycastNonAlloc(ray, Hits, BlockRayLength, trayLayer);
     }
 
     private void RevealHoiCham()

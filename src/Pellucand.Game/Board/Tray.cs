@@ -186,7 +186,13 @@ public partial class Tray : Behaviour
         return true;
     }
 
-    /// <summary>Some cup still stands on the tray, so it will empty (and tell the board) one day.</summary>
+    /// <summary>
+    /// A black tray lies over one of the cups still standing here, directly or over a tray above them: this tray
+    /// cannot empty before that cover breaks.
+    /// </summary>
+    public bool UnderBlackCover() => UnderBlackCover(new List<Tray>(), 0);
+
+    /// <summary>Some cup still stands on the tray.</summary>
     public bool HasCupsLeft()
     {
         for (int i = 0; i < threads.Count; i++)
@@ -213,6 +219,37 @@ public partial class Tray : Behaviour
             if (threads[i].gameObject.activeSelf && threads[i].IsExistObstacle())
             {
                 return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool UnderBlackCover(List<Tray> above, int depth)
+    {
+        // Trays above lie on higher floors, so the look upward ends; the bound only guards odd content.
+        if (depth > 16)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < threads.Count; i++)
+        {
+            ThreadInGame thread = threads[i];
+            if (!thread.gameObject.activeSelf || thread.state != ThreadState.Idle)
+            {
+                continue;
+            }
+
+            thread.TraysAbove(above);
+            var over = new List<Tray>(above);
+            for (int t = 0; t < over.Count; t++)
+            {
+                Tray tray = over[t];
+                if (tray != this && (tray.isBlackTray || tray.UnderBlackCover(above, depth + 1)))
+                {
+                    return true;
+                }
             }
         }
 

@@ -18,12 +18,20 @@ public sealed class BlackCoverTests : BoardFixture
 
         /// <summary>A black tray beside an ordinary tray that can still be emptied.</summary>
         BlackBesideOpenTray,
+
+        /// <summary>The only ordinary tray lies under a black one, so it can never be emptied first.</summary>
+        OpenTrayUnderBlack,
+
+        /// <summary>An ordinary tray under a black tray, and another ordinary tray beside them that can empty.</summary>
+        UnderBlackAndBesideOpen,
     }
 
     [Theory]
     [InlineData(Layout.OnlyBlackSideBySide, new[] { false, false })]
     [InlineData(Layout.BlackOnBlack, new[] { true, false })]
     [InlineData(Layout.BlackBesideOpenTray, new[] { true })]
+    [InlineData(Layout.OpenTrayUnderBlack, new[] { false })]
+    [InlineData(Layout.UnderBlackAndBesideOpen, new[] { true })]
     public void ABlackTrayWithAClearTopOpensOnceNoOtherTrayIsLeftToEmpty(Layout layout, bool[] blackAfterStart)
     {
         TrayData Black(int slot)
@@ -37,6 +45,8 @@ public sealed class BlackCoverTests : BoardFixture
         {
             Layout.OnlyBlackSideBySide => (TableOf(Floor(0f, Black(0), Black(3))), new[] { (0, 0), (0, 3) }),
             Layout.BlackOnBlack => (TableOf(Floor(0f, Black(0)), Floor(0.7f, Black(0))), new[] { (0, 0), (1, 0) }),
+            Layout.OpenTrayUnderBlack => (TableOf(Floor(0f, Tray(0)), Floor(0.7f, Black(0))), new[] { (1, 0) }),
+            Layout.UnderBlackAndBesideOpen => (TableOf(Floor(0f, Tray(0), Tray(3)), Floor(0.7f, Black(0))), new[] { (1, 0) }),
             _ => (TableOf(Floor(0f, Black(0), Tray(3))), new[] { (0, 0) }),
         };
         Build(data);

@@ -1,7 +1,5 @@
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
-using Pellucand.Engine.Maths;
-using Pellucand.Engine.Physics;
 using Pellucand.Game.Board;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -19,7 +17,6 @@ public sealed class TableSight
     private readonly List<int> floors = new();
     private readonly List<Wire> wires = new();
     private readonly HashSet<ThreadInGame> revealers = new();
-    private readonly RaycastHit[] hits = new RaycastHit[16];
     private readonly List<Tray> over = new();
     private Table? table;
 
@@ -114,20 +111,7 @@ public sealed class TableSight
     /// </summary>
     public List<Tray> TraysOver(ThreadInGame thread)
     {
-        over.Clear();
-        var ray = new Ray(thread.transform.position + new Vector3(0f, 0.2f, 0f), thread.transform.up.normalized);
-        int count = Physics.RaycastNonAlloc(ray, hits, 3f, BoardLayers.TrayMask);
-        for (int i = 0; i < count; i++)
-        {
-            Collider hit = hits[i].collider;
-            Tray? tray = hit.CompareTag(BoardLayers.TrayTag) ? hit.GetComponentInParent<Tray>() : null;
-            if (tray is not null && !over.Contains(tray))
-            {
-                over.Add(tray);
-            }
-        }
-
-        System.Array.Clear(hits, 0, count);
+        thread.TraysAbove(over);
         return over;
     }
 
