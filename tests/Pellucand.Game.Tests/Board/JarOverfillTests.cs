@@ -64,25 +64,38 @@ public sealed class JarOverfillTests : BoardFixture
         Assert.Empty(Blender.juiceOnTheWay);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void RandomQuickTapsNeverOverfillTheJar(int seed)
+    public enum Fuzzed
     {
-        // Wires on every floor, and trays over some of them, so that taps land during lifts, hand-overs,
-        // springs and uncoverings alike.
-        Build(TableOf(
-            Floor(0f, Wired(0), Wired(1), Wired(2), Wired(3)),
-            Floor(0.7f, Wired(0), Wired(3)),
-            Floor(1.4f, Tray(0, ThreadID.pink))));
+        /// <summary>Wires on every floor, and trays over some of them.</summary>
+        Wires,
+
+        /// <summary>A black tray with a wire, a box with a hidden cup, a chain and its key, and wires.</summary>
+        Obstacles,
+    }
+
+    public static TheoryData<Fuzzed, int> FuzzRuns()
+    {
+        var runs = new TheoryData<Fuzzed, int>();
+        foreach (Fuzzed layout in new[] { Fuzzed.Wires, Fuzzed.Obstacles })
+        {
+            for (int seed = 1; seed <= 8; seed++)
+            {
+                runs.Add(layout, seed);
+            }
+        }
+
+        return runs;
+    }
+
+    [Theory]
+    [MemberData(nameof(FuzzRuns))]
+    public void RandomQuickTapsNeverOverfillTheJarNorLoseACup(Fuzzed layout, int seed)
+    {
+        // Taps land during lifts, hand-overs, springs, uncoverings, box openings and key flights alike.
+        Build(layout == Fuzzed.Wires ? WireTable() : ObstacleTable());
         Blender.maxJuice = 7;
         var handlers = new List<ITapHandler>();
+        var threads = new List<ThreadInGame>();
         foreach (Floor floor in Table.floorList)
         {
             foreach (Tray tray in floor.Trays)
@@ -93,12 +106,14 @@ public sealed class JarOverfillTests : BoardFixture
                     if (thread.gameObject.activeSelf)
                     {
                         handlers.Add(thread);
+                        threads.Add(thread);
                     }
                 }
             }
         }
 
         var random = new Random(seed);
+        int drained = 0;
         for (int frame = 0; frame < 3600; frame++)
         {
             // A burst of up to three taps in one frame, as a player drumming on the table.
@@ -115,21 +130,47 @@ public sealed class JarOverfillTests : BoardFixture
             // hovers near full where an overfill could happen.
             if (Blender.juiceInBlenderList.Count > 0 && random.NextDouble() < 0.04)
             {
-                JuiceInBlender drained = Blender.juiceInBlenderList[0];
+                JuiceInBlender cup = Blender.juiceInBlenderList[0];
                 Blender.juiceInBlenderList.RemoveAt(0);
-                EngineObject.Destroy(drained.gameObject);
+                EngineObject.Destroy(cup.gameObject);
+                drained++;
             }
 
             Step();
             Assert.True(
                 Blender.juiceInBlenderList.Count <= Blender.maxJuice,
-                $"seed {seed}, frame {frame}: {Blender.juiceInBlenderList.Count} cups in a jar of {Blender.maxJuice}");
-            Assert.True(Blender.SlotRemain() >= 0, $"seed {seed}, frame {frame}: {Blender.SlotRemain()} free places");
+                $"{layout} seed {seed}, frame {frame}: {Blender.juiceInBlenderList.Count} cups in a jar of {Blender.maxJuice}");
+            Assert.True(Blender.SlotRemain() >= 0, $"{layout} seed {seed}, frame {frame}: {Blender.SlotRemain()} free places");
         }
 
-        // The jar was kept under pressure: more cups went through it than it has places.
-        int taken = handlers.FindAll(h => h is ThreadInGame t && (!EngineObject.IsAlive(t) || t.state == ThreadState.Moving)).Count;
-        Assert.True(taken > Blender.maxJuice, $"seed {seed}: only {taken} cups taken");
+        // Every thread that left its tray became exactly one cup, and the jar was kept under pressure.
+        StepSeconds(2f);
+        int taken = threads.FindAll(t => t.state == ThreadState.Moving).Count;
+        Assert.Equal(taken, drained + Blender.juiceInBlenderList.Count);
+        Assert.Empty(Blender.juiceOnTheWay);
+        Assert.True(taken > Blender.maxJuice, $"{layout} seed {seed}: only {taken} cups taken");
+    }
+
+    private static TableData WireTable() => TableOf(
+        Floor(0f, Wired(0), Wired(1), Wired(2), Wired(3)),
+        Floor(0.7f, Wired(0), Wired(3)),
+        Floor(1.4f, Tray(0, ThreadID.pink)));
+
+    private static TableData ObstacleTable()
+    {
+        TrayData black = Wired(0);
+        black.isTrayBlack = true;
+        black.threadList[2].keyDataList.Add(new KeyData { keyID = ThreadID.red });
+        TrayData boxed = Tray(1, ThreadID.orange, ThreadID.pink, ThreadID.blue, ThreadID.green);
+        boxed.boxesData.Add(new BlackBoxData { blackBoxType = BlackBoxType.BlackBox2, localPos = new Vector3(0f, 0f, -0.25f) });
+        boxed.threadList[1].isThreadBlock = true;
+        boxed.threadList[2].isThreadBlock = true;
+        TrayData chained = Tray(2, ThreadID.yellow);
+        chained.hasChainLock = true;
+        chained.chainLockData = new ChainLockData { chainLockID = ThreadID.red };
+        TrayData keyed = Tray(3, ThreadID.purple);
+        keyed.threadList[0].keyDataList.Add(new KeyData { keyID = ThreadID.red });
+        return TableOf(Floor(0f, black, boxed, chained, Wired(3)), Floor(0.7f, Wired(0), keyed));
     }
 
     private static TrayData Wired(int slot)
