@@ -59,6 +59,9 @@ public sealed partial class Wire : ITapHandler
         else
         {
             Refuse(game);
+
+            // The wire is refused for want of room in the jar, so the jar says so as it does for a cup.
+            blender?.ArletFull();
         }
     }
 

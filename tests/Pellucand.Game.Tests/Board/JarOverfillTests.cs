@@ -55,6 +55,7 @@ public sealed class JarOverfillTests : BoardFixture
             second.OnTap();
             Assert.False(second.isClick);
             Assert.True(second.blockForJump);
+            Assert.True(Blender.playingArlet);
         }
 
         StepSeconds(2f);
