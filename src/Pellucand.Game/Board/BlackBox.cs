@@ -77,10 +77,13 @@ public sealed class BlackBox : Behaviour
         SpringToOrigin();
     }
 
-    /// <summary>On every taken thread: the box opens when it was a neighbour of a covered thread, tray above or not.</summary>
+    /// <summary>
+    /// On every taken thread: the box opens when it was a neighbour of a covered thread, tray above or not, but
+    /// never while a black cover still lies over it.
+    /// </summary>
     public void CheckingUnLockBoxBlack(ThreadInGame threadJump)
     {
-        if (isOpen || !CoversNeighbourOf(threadJump))
+        if (isOpen || isBlockForBlackTray || !CoversNeighbourOf(threadJump))
         {
             return;
         }
@@ -115,6 +118,7 @@ public sealed class BlackBox : Behaviour
 
     public void UnLockByBlackTray()
     {
+        isBlockForBlackTray = false;
         canClick = true;
         mesh?.SetActive(true);
         SpringToOrigin();

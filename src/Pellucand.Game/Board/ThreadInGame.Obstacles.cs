@@ -41,7 +41,9 @@ public partial class ThreadInGame
             return;
         }
 
-        SpringToOrigin(7f).OnComplete(() =>
+        // A chained cup comes up only to its chained size; the key brings it to full size.
+        Vector3 size = isBlockByChain ? CoveredScale : scaleOrigin;
+        transform.DOScale(size, 0.3f).SetEase(Ease.OutBack, 7f).OnComplete(() =>
         {
             isBlockByTrayBlack = false;
             canClick = true;

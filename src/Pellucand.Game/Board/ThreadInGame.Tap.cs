@@ -97,6 +97,7 @@ public partial class ThreadInGame : ITapHandler
         KnifeControl? knife = Blender.instance?.GetKnifeIdle();
         if (knife is null)
         {
+            Blender.instance?.KeepPromise(this);
             return;
         }
 
@@ -159,6 +160,7 @@ public partial class ThreadInGame : ITapHandler
         ShowLooseFruit();
         DOVirtual.DelayedCall(0.3f, AfterWireLeave).SetTarget(this);
         DetachFruit();
+        Blender.instance?.KeepPromise(this);
         takenBy?.AddFruit(fruits);
         GameEvent.RaiseThreadStartClick(this);
     }

@@ -27,9 +27,6 @@ public partial class ThreadInGame : Behaviour
     private const float BlockRayLength = 3f;
     private const float BlockRayLift = 0.2f;
 
-    /// <summary>Share of its full width a covered cup keeps.</summary>
-    private const float CoveredWidth = 0.8f;
-
     private static readonly RaycastHit[] Hits = new RaycastHit[16];
 
     public ThreadID ThreadID;
@@ -89,11 +86,8 @@ public partial class ThreadInGame : Behaviour
     [NonSerialized]
     private Tween? jumpTween;
 
-    /// <summary>
-    /// The size under a tray: narrower and flatter, so that the free threads stand out. The level's camera looks
-    /// down on the cups, so a cup only made lower would look as large as a free one.
-    /// </summary>
-    public Vector3 CoveredScale => new(scaleOrigin.x * CoveredWidth, scaleOrigin.y - 0.5f, scaleOrigin.z * CoveredWidth);
+    /// <summary>The size under a tray: lower than a free cup, as wide, so that it still fills its slot.</summary>
+    public Vector3 CoveredScale => new(scaleOrigin.x, scaleOrigin.y - 0.5f, scaleOrigin.z);
 
     public Collider? threadCollider => GetComponent<Collider>();
 
@@ -143,10 +137,7 @@ public partial class ThreadInGame : Behaviour
             return;
         }
 
-        Vector3 up = transform.up;
-        Vector3 direction = up.magnitude > 1e-5f ? up.normalized : Vector3.zero;
-        var ray = new Ray(transform.position + new Vector3(0f, BlockRayLift, 0f), direction);
-        int count = Physics.RaycastNonAlloc(ray, Hits, BlockRayLength, trayLayer);
+        int count = CastUp();
         bool covered = false;
         for (int i = 0; i < count && !covered; i++)
         {
@@ -175,10 +166,29 @@ public partial class ThreadInGame : Behaviour
         transform.DOScale(scaleOrigin, 0.3f).SetEase(Ease.OutBack, 10f).SetRecyclable().OnComplete(EndPunch);
     }
 
+    /// <summary>The trays the blocking test's upward look meets over the thread, each once.</summary>
+    public void TraysAbove(List<Tray> into)
+    {
+        into.Clear();
+        int count = CastUp();
+        for (int i = 0; i < count; i++)
+        {
+            Collider hit = Hits[i].collider;
+            Tray? tray = hit.CompareTag(BoardLayers.TrayTag) ? hit.GetComponentInParent<Tray>() : null;
+            if (tray is not null && !into.Contains(tray))
+            {
+                into.Add(tray);
+            }
+        }
+
+        Array.Clear(Hits, 0, count);
+    }
+
     /// <summary>Listens to every taken thread while hidden: a listed neighbour reveals this one.</summary>
     public void CheckingUnLockHoiCham(ThreadInGame thread)
     {
-        if (!isHoiCham || isBlockByBoxBlack || !threadNeighborList.Contains(thread))
+        // Nothing under a black cover changes until the cover breaks.
+        if (!isHoiCham || isBlockByBoxBlack || isBlockByTrayBlack || !threadNeighborList.Contains(thread))
         {
             return;
         }
@@ -212,6 +222,14 @@ public partial class ThreadInGame : Behaviour
 
         yield return new WaitForSeconds(0.02f);
         CheckingRaycastBlock();
+    }
+
+    private int CastUp()
+    {
+        Vector3 up = transform.up;
+        Vector3 direction = up.magnitude > 1e-5f ? up.normalized : Vector3.zero;
+        var ray = new Ray(transform.position + new Vector3(0f, BlockRayLift, 0f), direction);
+        return Physics.RaycastNonAlloc(ray, Hits, BlockRayLength, trayLayer);
     }
 
     private void RevealHoiCham()

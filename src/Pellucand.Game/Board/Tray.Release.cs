@@ -32,6 +32,12 @@ public partial class Tray
         }
 
         ReleaseObstaclesUnderCover();
+
+        // The cover broke because nothing lies above: a chain it hid is reachable now.
+        if (hasChainLock && chainLock is not null && !chainLock.isUnBlockTray)
+        {
+            UnBlockChain();
+        }
     }
 
     public void UnLockTrayBlackByHammer()

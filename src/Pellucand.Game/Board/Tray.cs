@@ -152,17 +152,9 @@ public partial class Tray : Behaviour
             return;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (!TopIsClear())
         {
-            threads[i].CheckingRaycastBlock();
-        }
-
-        for (int i = 0; i < threads.Count; i++)
-        {
-            if (!threads[i].canClick)
-            {
-                return;
-            }
+            return;
         }
 
         if (isBlackTray)
@@ -173,6 +165,45 @@ public partial class Tray : Behaviour
         {
             UnBlockChain();
         }
+    }
+
+    /// <summary>Nothing lies above any of the tray's threads; each thread looks again first.</summary>
+    public bool TopIsClear()
+    {
+        for (int i = 0; i < threads.Count; i++)
+        {
+            threads[i].CheckingRaycastBlock();
+        }
+
+        for (int i = 0; i < threads.Count; i++)
+        {
+            if (!threads[i].canClick)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A black tray lies over one of the cups still standing here, directly or over a tray above them: this tray
+    /// cannot empty before that cover breaks.
+    /// </summary>
+    public bool UnderBlackCover() => UnderBlackCover(new List<Tray>(), 0);
+
+    /// <summary>Some cup still stands on the tray.</summary>
+    public bool HasCupsLeft()
+    {
+        for (int i = 0; i < threads.Count; i++)
+        {
+            if (threads[i].gameObject.activeSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The tray or one of its active threads carries an obstacle.</summary>
@@ -188,6 +219,37 @@ public partial class Tray : Behaviour
             if (threads[i].gameObject.activeSelf && threads[i].IsExistObstacle())
             {
                 return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool UnderBlackCover(List<Tray> above, int depth)
+    {
+        // Trays above lie on higher floors, so the look upward ends; the bound only guards odd content.
+        if (depth > 16)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < threads.Count; i++)
+        {
+            ThreadInGame thread = threads[i];
+            if (!thread.gameObject.activeSelf || thread.state != ThreadState.Idle)
+            {
+                continue;
+            }
+
+            thread.TraysAbove(above);
+            var over = new List<Tray>(above);
+            for (int t = 0; t < over.Count; t++)
+            {
+                Tray tray = over[t];
+                if (tray != this && (tray.isBlackTray || tray.UnderBlackCover(above, depth + 1)))
+                {
+                    return true;
+                }
             }
         }
 
@@ -210,6 +272,14 @@ public partial class Tray : Behaviour
         }
 
         yield return new WaitForSeconds(0.02f);
+
+        // A chain under a black cover cannot be reached before the cover breaks, whatever lies above.
+        if (isBlackTray)
+        {
+            chainClone.transform.localScale = new Vector3(1f, 0.7f, 1f);
+            yield break;
+        }
+
         for (int i = 0; i < threads.Count; i++)
         {
             threads[i].CheckingRaycastBlock();
@@ -256,6 +326,9 @@ public partial class Tray : Behaviour
             {
                 thread.ScaleForBlackTray();
                 thread.isBlockByTrayBlack = true;
+
+                // The chain stays on when the cover breaks: its cups still wait for the key.
+                thread.isBlockByChain = hasChainLock;
             }
             else if (hasChainLock)
             {

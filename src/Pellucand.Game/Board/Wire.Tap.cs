@@ -59,6 +59,9 @@ public sealed partial class Wire : ITapHandler
         else
         {
             Refuse(game);
+
+            // The wire is refused for want of room in the jar, so the jar says so as it does for a cup.
+            blender?.ArletFull();
         }
     }
 
@@ -79,9 +82,11 @@ public sealed partial class Wire : ITapHandler
     {
         game.blockWireJump = true;
         isClick = true;
+        Blender? blender = Blender.instance;
         for (int i = 0; i < threads.Count; i++)
         {
             ThreadInGame thread = threads[i];
+            blender?.PromiseJuice(thread);
             GameEvent.RaiseThreadStartClick(thread);
             thread.transform.DOLocalMoveY(thread.transform.localPosition.y + 1.5f, 0.2f).SetEase(Ease.OutBack, 3f).SetRecyclable();
         }

@@ -65,7 +65,33 @@ public sealed class Blender : Behaviour
     public static Blender? instance =>
         current is not null && !current.IsDestroyed && currentGeneration == World.Generation ? current : null;
 
-    public int SlotRemain() => maxJuice - juiceInBlenderList.Count;
+    /// <summary>
+    /// Threads a taken wire has promised to the jar whose fruit has not reached a knife yet. Their places are
+    /// spoken for from the moment of the tap, so quick taps during the hand-over cannot overfill the jar.
+    /// </summary>
+    public readonly List<ThreadInGame> juiceOnTheWay = new();
+
+    /// <summary>Free places in the jar, counting the cups already on their way into it.</summary>
+    public int SlotRemain() => maxJuice - juiceInBlenderList.Count - CupsOnTheWay();
+
+    /// <summary>Cups promised to the jar and not yet in it; a promise of a thread that is gone no longer counts.</summary>
+    public int CupsOnTheWay()
+    {
+        juiceOnTheWay.RemoveAll(t => !IsAlive(t));
+        return juiceOnTheWay.Count;
+    }
+
+    /// <summary>Keeps a place in the jar for <paramref name="thread"/>'s cup until <see cref="KeepPromise"/>.</summary>
+    public void PromiseJuice(ThreadInGame thread)
+    {
+        if (!juiceOnTheWay.Contains(thread))
+        {
+            juiceOnTheWay.Add(thread);
+        }
+    }
+
+    /// <summary>The promised cup is arriving (or will not come): its kept place is given back.</summary>
+    public void KeepPromise(ThreadInGame thread) => juiceOnTheWay.Remove(thread);
 
     /// <summary>True past eight cups, which the tap's slot test never lets happen; kept as a second guard.</summary>
     public bool IsFull() => juiceInBlenderList.Count > 8;
@@ -120,6 +146,7 @@ public sealed class Blender : Behaviour
         }
 
         juiceInBlenderList.Clear();
+        juiceOnTheWay.Clear();
         isFilling = false;
     }
 

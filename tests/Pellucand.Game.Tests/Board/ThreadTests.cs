@@ -23,8 +23,8 @@ public sealed class ThreadTests : BoardFixture
         Assert.All(lower, t => Assert.False(t.canClick));
         Assert.All(lower, t => Assert.Equal(t.CoveredScale, t.transform.localScale));
 
-        // The camera looks down on the cups: a covered one must be narrower, not only lower, to read as covered.
-        Assert.All(lower, t => Assert.True(t.transform.localScale.x < t.scaleOrigin.x * 0.9f && t.transform.localScale.z < t.scaleOrigin.z * 0.9f));
+        // Covered cups are only lower: as wide as a free one, so the slot under a tray never looks half empty.
+        Assert.All(lower, t => Assert.Equal(new Vector3(t.scaleOrigin.x, t.scaleOrigin.y - 0.5f, t.scaleOrigin.z), t.transform.localScale));
         Assert.All(upper, t => Assert.True(t.canClick));
         lower[0].OnTap();
         Assert.Equal(ThreadState.Idle, lower[0].state);

@@ -18,7 +18,10 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>How soon the bot looks again when nothing was worth touching.</summary>
     public const float LookAgain = 0.1f;
 
-    /// <summary>A wire hands its cups to the blender one after another; the jar is read again once they are in.</summary>
+    /// <summary>
+    /// A wire hands its cups to the blender one after another; the jar already counts them, but a player watches
+    /// them go in before the next touch, and the pace plays better for it.
+    /// </summary>
     public const float AfterWire = 1.2f;
 
     /// <summary>Seconds an end screen stays before the bot presses its button.</summary>

@@ -1,3 +1,5 @@
+using Pellucand.Engine.Core;
+using Pellucand.Game.Board;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
 
@@ -62,6 +64,15 @@ public sealed class ColourDemand
             {
                 JuiceInBlender cup = blender.juiceInBlenderList[i];
                 Add(coming, (int)cup.threadID, System.Math.Max(0, cup.amountKnit - cup.percentRemain));
+            }
+
+            for (int i = 0; i < blender.juiceOnTheWay.Count; i++)
+            {
+                ThreadInGame promised = blender.juiceOnTheWay[i];
+                if (EngineObject.IsAlive(promised))
+                {
+                    Add(coming, (int)promised.ThreadID, KnitsPerCup);
+                }
             }
 
             jarCups = blender.juiceInBlenderList.Count;

@@ -27,7 +27,8 @@ public sealed class HeadlessLevelRun : IDisposable
     private float endedAt;
     private bool disposed;
 
-    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds)
+    /// <param name="contentRoot">A content folder to play from instead of the shipped one (tests of altered levels).</param>
+    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null)
     {
         Level = level;
         capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
@@ -40,6 +41,11 @@ public sealed class HeadlessLevelRun : IDisposable
         DataFolder.DurableWrites = false;
         Settings.Reload();
         ContentRoot.Reset();
+        if (contentRoot is not null)
+        {
+            ContentRoot.Path = contentRoot;
+        }
+
         PlatformServices.InstallRecordingFakes();
         previousRandom = Rng.Source;
         Rng.Seed(seed);
@@ -124,6 +130,7 @@ public sealed class HeadlessLevelRun : IDisposable
         PlatformServices.Reset();
         DataFolder.Path = System.IO.Path.GetTempPath();
         Settings.Reload();
+        ContentRoot.Reset();
         try
         {
             Directory.Delete(folder, recursive: true);

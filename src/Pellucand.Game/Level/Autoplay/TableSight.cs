@@ -1,7 +1,5 @@
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
-using Pellucand.Engine.Maths;
-using Pellucand.Engine.Physics;
 using Pellucand.Game.Board;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -15,10 +13,10 @@ public sealed class TableSight
 {
     private readonly List<ThreadInGame> threads = new();
     private readonly List<Tray> trays = new();
+    private readonly List<Tray> blackTrays = new();
     private readonly List<int> floors = new();
     private readonly List<Wire> wires = new();
     private readonly HashSet<ThreadInGame> revealers = new();
-    private readonly RaycastHit[] hits = new RaycastHit[16];
     private readonly List<Tray> over = new();
     private Table? table;
 
@@ -39,6 +37,7 @@ public sealed class TableSight
         table = newTable;
         threads.Clear();
         trays.Clear();
+        blackTrays.Clear();
         floors.Clear();
         wires.Clear();
         if (newTable is null)
@@ -52,6 +51,11 @@ public sealed class TableSight
             for (int t = 0; t < floor.Trays.Count; t++)
             {
                 Tray tray = floor.Trays[t];
+                if (tray.isBlackTray)
+                {
+                    blackTrays.Add(tray);
+                }
+
                 for (int i = 0; i < tray.threads.Count; i++)
                 {
                     threads.Add(tray.threads[i]);
@@ -67,9 +71,24 @@ public sealed class TableSight
         }
     }
 
-    /// <summary>Refreshes what changes as cups are taken: which cups would reveal a hidden neighbour.</summary>
+    /// <summary>
+    /// Black trays with nothing left above them: the next tray to empty anywhere breaks their covers (and when no
+    /// other tray is left, they open by themselves).
+    /// </summary>
+    public int coversReady { get; private set; }
+
+    /// <summary>Refreshes what changes as cups are taken: which cups would reveal a hidden neighbour, which covers wait.</summary>
     public void Refresh()
     {
+        coversReady = 0;
+        for (int t = 0; t < blackTrays.Count; t++)
+        {
+            if (CoverReady(blackTrays[t]))
+            {
+                coversReady++;
+            }
+        }
+
         revealers.Clear();
         for (int i = 0; i < threads.Count; i++)
         {
@@ -92,20 +111,7 @@ public sealed class TableSight
     /// </summary>
     public List<Tray> TraysOver(ThreadInGame thread)
     {
-        over.Clear();
-        var ray = new Ray(thread.transform.position + new Vector3(0f, 0.2f, 0f), thread.transform.up.normalized);
-        int count = Physics.RaycastNonAlloc(ray, hits, 3f, BoardLayers.TrayMask);
-        for (int i = 0; i < count; i++)
-        {
-            Collider hit = hits[i].collider;
-            Tray? tray = hit.CompareTag(BoardLayers.TrayTag) ? hit.GetComponentInParent<Tray>() : null;
-            if (tray is not null && !over.Contains(tray))
-            {
-                over.Add(tray);
-            }
-        }
-
-        System.Array.Clear(hits, 0, count);
+        thread.TraysAbove(over);
         return over;
     }
 
@@ -147,6 +153,33 @@ public sealed class TableSight
 
     /// <summary>Taking the cup turns a hidden neighbour's question mark into a colour.</summary>
     public bool Reveals(ThreadInGame thread) => revealers.Contains(thread);
+
+    private static bool CoverReady(Tray tray)
+    {
+        if (!EngineObject.IsAlive(tray) || !tray.isBlackTray)
+        {
+            return false;
+        }
+
+        bool any = false;
+        for (int i = 0; i < tray.threads.Count; i++)
+        {
+            ThreadInGame thread = tray.threads[i];
+            if (!OnTable(thread))
+            {
+                continue;
+            }
+
+            if (!thread.canClick)
+            {
+                return false;
+            }
+
+            any = true;
+        }
+
+        return any;
+    }
 
     /// <summary>Cups still standing on a tray.</summary>
     public static int Standing(Tray tray)

@@ -27,6 +27,9 @@ public sealed class TapPlanner
     private const float CoveredSoon = 3f;
     private const float CoveredOther = 1f;
 
+    // What breaking a black cover that waits for any tray to empty is worth to the cup that empties a tray.
+    private const float CoverWorth = 3f;
+
     public readonly ColourDemand demand = new();
     public readonly TableSight sight = new();
 
@@ -226,6 +229,13 @@ public sealed class TapPlanner
         int standing = System.Math.Max(1, TableSight.Standing(tray));
         underTray.TryGetValue(tray, out float under);
         float value = (under / standing) + (standing == 1 ? 4f : 2f / standing) + (0.5f * sight.FloorOf(index));
+
+        // Emptying a tray breaks every black cover that waits only for a tray to go.
+        if (standing == 1 && !tray.isBlackTray)
+        {
+            value += CoverWorth * sight.coversReady;
+        }
+
         if (sight.OpensALock(thread))
         {
             value += 6f;
