@@ -26,8 +26,8 @@ public partial class GameManager
     /// <summary>Layout read-back for authors.</summary>
     public AdjustLevelView? levelView;
 
-    /// <summary>The new-feature announcements the level choice may show.</summary>
-    public List<INewFeature> features = new();
+    /// <summary>The new-feature announcements the level choice may show; the game scene loads them from the content.</summary>
+    public List<FeatureData> features = new();
 
     /// <summary>
     /// The game scene sets this so that the level starts with the scene; controllers made for other scenes and
@@ -77,7 +77,7 @@ public partial class GameManager
             return;
         }
 
-        LevelChoice choice = LevelChooser.Choose<INewFeature>(player, store, amountLevel, features, isGameplayScene);
+        LevelChoice choice = LevelChooser.Choose(player, store, amountLevel, features, isGameplayScene, OpenNewFeature, ShowHardLevel);
         levelPlay = choice.levelPlay;
         currentLevel = choice.currentLevel;
         if (currentLevel is null)

@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -102,6 +103,7 @@ public static class GameScene
             timer.gameManager = game;
         }
 
+        game.features = FeatureCatalogue.LoadAll();
         game.startLevelOnStart = true;
         return game;
     }
