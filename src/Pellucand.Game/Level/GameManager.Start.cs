@@ -23,6 +23,9 @@ public partial class GameManager
     /// <summary>The lower picture bar.</summary>
     public GameObject? boardBot;
 
+    /// <summary>The background plane; the map keeps it level with its tube's end.</summary>
+    public GameObject? bgCaro;
+
     /// <summary>Layout read-back for authors.</summary>
     public AdjustLevelView? levelView;
 
@@ -93,6 +96,7 @@ public partial class GameManager
         }
 
         enviroment.blender = Blender.instance?.transform;
+        enviroment.bgCaro = bgCaro?.transform;
         SetUpConveyor(enviroment.curveControlList, enviroment.posSpawnKnit);
         listBoard = new List<BoardDrawControl>(enviroment.listBoard);
         for (int i = 0; i < enviroment.tunnels.Count; i++)

@@ -132,19 +132,13 @@ public sealed partial class Knit
     // there rather than where the first segment's own looping would put the distance.
     private void EnterSegmentOf(GameManager game)
     {
-        List<PathCreator> ring = game.pathCreatorList;
-        if (ring.Count == 0)
+        int k = game.SegmentAt(distanceAlongCurve);
+        if (k < 0)
         {
             return;
         }
 
-        int k = 0;
-        while (k < ring.Count - 1 && distanceAlongCurve >= game.PathStartAt(k + 1))
-        {
-            k++;
-        }
-
-        pathCreator = ring[k];
+        pathCreator = game.pathCreatorList[k];
         segmentIndex = k;
         if (getCurveCurvature is not null)
         {

@@ -95,7 +95,10 @@ public static class GameScene
         if (game.queue is not null)
         {
             game.queue.transform.position = QueuePosition;
+            game.queue.drawOnline = RopeTemplates.DrawOnline(null);
         }
+
+        game.bgCaro = BackgroundTemplate.Build();
 
         game.levelView = new GameObject(nameof(AdjustLevelView)).AddComponent<AdjustLevelView>();
         if (GameTimingControl.Instance is { } timer)

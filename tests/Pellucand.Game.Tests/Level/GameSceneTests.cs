@@ -3,6 +3,9 @@ using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Platform;
 using Pellucand.Game.Board;
 using Pellucand.Game.Economy;
@@ -135,6 +138,37 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(GameState.Prepare, game.gameState);
         Assert.Null(game.table);
         Assert.Contains(Debug.Recent, line => line.Contains("map 41", System.StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheEntryRopeIsAnchoredOnTheEntryAndTheBackgroundStandsLevelWithTheTubesEnd(int map)
+    {
+        WriteLevel(new LevelRecord { map = map, Gate1Target = "R", Gate2Target = "B", Gate3Target = "G", Gate4Target = "Y" });
+        WriteTable();
+
+        GameManager game = GameScene.Build();
+        Vector3 laid = game.bgCaro!.transform.position;
+        World.Step(1f / 60f);
+        World.Step(1f / 60f);
+
+        Assert.Equal(GameState.Playing, game.gameState);
+        Enviroment map0 = game.enviroment!;
+        VertexPath tube = map0.tubing!.path;
+        Vector3 tubeEnd = tube.GetPointAtDistance(tube.length, EndOfPathInstruction.Stop);
+        Vector3 background = game.bgCaro.transform.position;
+        Assert.True(game.bgCaro.activeInHierarchy);
+        Assert.NotNull(game.bgCaro.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture);
+        Assert.Equal((laid.x, laid.y, tubeEnd.z), (background.x, background.y, background.z));
+
+        RopeDrawOnline rope = RopeDrawOnline.instance!;
+        Assert.Same(rope, game.queue!.drawOnline);
+        Assert.False(rope.rope!.activeSelf);
+        Assert.All(rope.pointEnds, point => Assert.Same(rope.rope.transform, point.parent));
+        DaiOng entry = map0.gameObject.GetComponentsInChildren<DaiOng>()[0];
+        Assert.True((entry.transform.position - rope.end!.position).magnitude < 0.01f, $"the rope's end stands at {rope.end.position}, the entry at {entry.transform.position}");
     }
 
     [Theory]
