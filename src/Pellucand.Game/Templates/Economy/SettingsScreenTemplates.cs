@@ -20,12 +20,12 @@ public static class SettingsScreenTemplates
         settings.spriteVibOff = ScreenSprites.SwitchOff;
         settings.spriteMusicOn = ScreenSprites.SwitchOn;
         settings.spriteMusicOff = ScreenSprites.SwitchOff;
-        settings.soundButton = Row(card.transform, "Sound", "Sound", 122f, out settings.imageButtonSound);
-        settings.musicButton = Row(card.transform, "Music", "Music", 38f, out settings.imageButtonMusic);
-        settings.vibButton = Row(card.transform, "Vibration", "Vibration", -46f, out settings.imageButtonVib);
+        settings.soundButton = Row(card.transform, "Sound", "Sound", 112f, out settings.imageButtonSound);
+        settings.musicButton = Row(card.transform, "Music", "Music", 28f, out settings.imageButtonMusic);
+        settings.vibButton = Row(card.transform, "Vibration", "Vibration", -56f, out settings.imageButtonVib);
 
         Button restart = ScreenLook.Button(card.transform, "Restart", "Restart level", new Vector2(280f, 72f), ScreenLook.Coral, 28);
-        ScreenLook.At(restart.transform.parent!, 0f, -160f);
+        ScreenLook.At(restart.transform.parent!, 0f, -168f);
         settings.restartButton = restart;
         settings.objAnimList.Add(restart.transform.parent!);
         return settings.gameObject;
