@@ -120,6 +120,12 @@ public class PopupSettings : AnimatedPopup
         }
 
         unit.TurnMusic();
+        if (unit.IsMusicOn())
+        {
+            // A level started with the switch off never gave the music source its clip.
+            AudioManager.instance?.PlayMusic();
+        }
+
         ShowSwitches();
     }
 

@@ -107,6 +107,24 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
+    public void The_music_switched_on_in_a_level_that_started_without_it_plays_the_tune_at_once()
+    {
+        Settings.SetString(SettingsManager.SETTINGS_KEY, "{\"g_bSoundOn\":true,\"g_bMusicOn\":false,\"g_bVibrateOn\":true}");
+        LombAssets.RuntimeInit();
+        StartLevel(3);
+        AudioSource tune = SettingsManager.Instance!.m_oMusicSource!;
+        Assert.False(tune.isPlaying);
+        PopupSettings settings = CanvasManager.instance!.popupSettings!;
+        settings.Open();
+        Assert.Same(ScreenSprites.SwitchOff, settings.imageButtonMusic!.sprite);
+
+        settings.musicButton!.onClick.Invoke();
+        Assert.True(tune.isPlaying);
+        Assert.NotNull(tune.clip);
+        Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonMusic.sprite);
+    }
+
+    [Fact]
     public void Restarting_from_the_settings_asks_first_then_replays_the_same_level()
     {
         GameManager game = StartLevel(3);
