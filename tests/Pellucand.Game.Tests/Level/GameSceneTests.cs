@@ -180,9 +180,16 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", hardMode = mode });
         WriteTable();
         TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<RecordingHardLevel>().gameObject);
-
-        GameManager game = GameScene.Build();
-        World.Step(1f / 60f);
+        GameManager game;
+        try
+        {
+            game = GameScene.Build();
+            World.Step(1f / 60f);
+        }
+        finally
+        {
+            TemplateRegistry.Unregister(LevelPaths.PopupHardLevel);
+        }
 
         Assert.Equal(GameState.Playing, game.gameState);
         List<RecordingHardLevel> shown = CanvasManager.instance!.gameObject.GetComponentsInChildren<RecordingHardLevel>(true);
@@ -227,6 +234,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         WriteTable();
         WriteFeature("Yellow", new FeatureData { levelUnlock = 1, name = "Yellow", featureID = (int)ItemID.NF_Yellow });
 
+        Assert.False(TemplateRegistry.IsRegistered(LevelPaths.PopupHardLevel));
         GameManager game = GameScene.Build();
         World.Step(1f / 60f);
 
