@@ -11,6 +11,9 @@ public static class TemplateRegistry
 
     public static void Register(string path, Func<GameObject> build) => ByPath[Normalize(path)] = new Template(Normalize(path), build);
 
+    /// <summary>Forgets the template at <paramref name="path"/>; a test that stood one in for a screen takes it away again.</summary>
+    public static bool Unregister(string path) => ByPath.Remove(Normalize(path));
+
     public static bool IsRegistered(string path) => ByPath.ContainsKey(Normalize(path));
 
     public static IEnumerable<string> Paths => ByPath.Keys;

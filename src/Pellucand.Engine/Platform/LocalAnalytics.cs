@@ -19,6 +19,9 @@ public sealed class LocalAnalytics : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
+    // A reader of JSON lines takes each line as it stands; a byte-order mark would spoil the first event.
+    private static readonly Encoding FileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly List<Action<bool, bool>> waiting = new();
@@ -50,7 +53,7 @@ public sealed class LocalAnalytics : IAnalytics
         try
         {
             string file = FilePath;
-            File.AppendAllText(file, line + "\n", Encoding.UTF8);
+            File.AppendAllText(file, line + "\n", FileEncoding);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,8 +6,8 @@ using Pellucand.Game.Services.Audio;
 namespace Pellucand.Game.Economy;
 
 /// <summary>
-/// The settings: the sound and vibration switches kept in the player's record, and the way to restart the level.
-/// While open it holds the game.
+/// The settings: the sound and vibration switches kept in the player's record, the music switch kept by the
+/// settings unit with its other stored switches, and the way to restart the level. While open it holds the game.
 /// </summary>
 public class PopupSettings : AnimatedPopup
 {
@@ -23,6 +23,14 @@ public class PopupSettings : AnimatedPopup
 
     public Sprite? spriteVibOff;
 
+    public Image? imageButtonMusic;
+
+    public Sprite? spriteMusicOn;
+
+    public Sprite? spriteMusicOff;
+
+    public Button? musicButton;
+
     public Button? soundButton;
 
     public Button? vibButton;
@@ -36,6 +44,7 @@ public class PopupSettings : AnimatedPopup
         canvasGroup ??= GetComponent<CanvasGroup>();
         soundButton?.onClick.AddListener(SoundOnOff);
         vibButton?.onClick.AddListener(VibOnOff);
+        musicButton?.onClick.AddListener(MusicOnOff);
         restartButton?.onClick.AddListener(ButtonRestart);
         closeButton?.onClick.AddListener(Close);
     }
@@ -44,6 +53,7 @@ public class PopupSettings : AnimatedPopup
     {
         soundButton?.onClick.RemoveListener(SoundOnOff);
         vibButton?.onClick.RemoveListener(VibOnOff);
+        musicButton?.onClick.RemoveListener(MusicOnOff);
         restartButton?.onClick.RemoveListener(ButtonRestart);
         closeButton?.onClick.RemoveListener(Close);
     }
@@ -100,6 +110,25 @@ public class PopupSettings : AnimatedPopup
         ShowSwitches();
     }
 
+    /// <summary>The background tune has a switch of its own, so a player can keep the effects and lose the tune.</summary>
+    public void MusicOnOff()
+    {
+        SettingsManager? unit = SettingsManager.Instance;
+        if (unit is null)
+        {
+            return;
+        }
+
+        unit.TurnMusic();
+        if (unit.IsMusicOn())
+        {
+            // A level started with the switch off never gave the music source its clip.
+            AudioManager.instance?.PlayMusic();
+        }
+
+        ShowSwitches();
+    }
+
     /// <summary>Lives do not exist yet, so a restart costs nothing; it still asks first, as a restart throws the level away.</summary>
     public void ButtonRestart()
     {
@@ -123,6 +152,12 @@ public class PopupSettings : AnimatedPopup
         if (IsAlive(imageButtonVib))
         {
             imageButtonVib.sprite = vib ? spriteVibOn : spriteVibOff;
+        }
+
+        if (IsAlive(imageButtonMusic))
+        {
+            bool music = SettingsManager.Instance?.IsMusicOn() ?? true;
+            imageButtonMusic.sprite = music ? spriteMusicOn : spriteMusicOff;
         }
     }
 }

@@ -82,6 +82,27 @@ public partial class GameManager
         return -1;
     }
 
+    /// <summary>
+    /// Place in the ring (<see cref="pathCreatorList"/>) of the path that a distance along the whole ring falls on,
+    /// a path's end counting as the next one's start; -1 without a ring. The entry point of a ring of several
+    /// curves may lie past the first, and what stands there stands on that curve.
+    /// </summary>
+    public int SegmentAt(float ringDistance)
+    {
+        if (pathCreatorList.Count == 0)
+        {
+            return -1;
+        }
+
+        int k = 0;
+        while (k < pathCreatorList.Count - 1 && ringDistance >= PathStartAt(k + 1))
+        {
+            k++;
+        }
+
+        return k;
+    }
+
     /// <summary>Distance along the ring at which its path number <paramref name="index"/> begins; 0 for the first or none.</summary>
     public float PathStartAt(int index)
     {

@@ -23,11 +23,14 @@ public partial class GameManager
     /// <summary>The lower picture bar.</summary>
     public GameObject? boardBot;
 
+    /// <summary>The background plane; the map keeps it level with its tube's end.</summary>
+    public GameObject? bgCaro;
+
     /// <summary>Layout read-back for authors.</summary>
     public AdjustLevelView? levelView;
 
-    /// <summary>The new-feature announcements the level choice may show.</summary>
-    public List<INewFeature> features = new();
+    /// <summary>The new-feature announcements the level choice may show; the game scene loads them from the content.</summary>
+    public List<FeatureData> features = new();
 
     /// <summary>
     /// The game scene sets this so that the level starts with the scene; controllers made for other scenes and
@@ -77,7 +80,7 @@ public partial class GameManager
             return;
         }
 
-        LevelChoice choice = LevelChooser.Choose<INewFeature>(player, store, amountLevel, features, isGameplayScene);
+        LevelChoice choice = LevelChooser.Choose(player, store, amountLevel, features, isGameplayScene, OpenNewFeature, ShowHardLevel);
         levelPlay = choice.levelPlay;
         currentLevel = choice.currentLevel;
         if (currentLevel is null)
@@ -93,6 +96,7 @@ public partial class GameManager
         }
 
         enviroment.blender = Blender.instance?.transform;
+        enviroment.bgCaro = bgCaro?.transform;
         SetUpConveyor(enviroment.curveControlList, enviroment.posSpawnKnit);
         listBoard = new List<BoardDrawControl>(enviroment.listBoard);
         for (int i = 0; i < enviroment.tunnels.Count; i++)

@@ -62,7 +62,10 @@ public class AnimBoard : Behaviour
         SetActive(objectUnLockHoiCham, false);
     }
 
-    /// <summary>The change after a finished picture: it shows, flies off, and the queue moves up a second later.</summary>
+    /// <summary>
+    /// The change after a finished picture: it shows, flies off, and the queue moves up a second later. With an
+    /// empty queue (<paramref name="picCurrent"/> none) the current picture stays hidden.
+    /// </summary>
     public void NextTranh(Texture2D? picCurrent, Texture2D? waiting3, Texture2D? waiting2, Texture2D? waiting1, Texture2D? outMat, Color idWaiting1, Color idWaiting2)
     {
         SetActive(playingObject, false);
@@ -74,12 +77,11 @@ public class AnimBoard : Behaviour
         {
             ShowPreviews(waiting3, waiting2, waiting1, idWaiting1, idWaiting2);
 
-            // A board with nothing left to draw keeps its last picture on show rather than standing empty.
-            Texture2D? face = picCurrent ?? outMat;
-            if (face is not null)
+            // A board with nothing left to draw has no current picture: it stays hidden once the last one has flown.
+            if (picCurrent is not null)
             {
                 SetActive(playingObject, true);
-                SetFace(playingMesh, face);
+                SetFace(playingMesh, picCurrent);
                 playingObject?.StarPlay();
             }
         }).SetTarget(this);

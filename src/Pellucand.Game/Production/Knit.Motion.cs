@@ -127,6 +127,25 @@ public sealed partial class Knit
         }
     }
 
+    // A knit enters where the entry lies along the whole ring, which on a ring of several curves may be past the
+    // first: it takes the segment holding that distance, as the entry's marker does, so that it stands and turns
+    // there rather than where the first segment's own looping would put the distance.
+    private void EnterSegmentOf(GameManager game)
+    {
+        int k = game.SegmentAt(distanceAlongCurve);
+        if (k < 0)
+        {
+            return;
+        }
+
+        pathCreator = game.pathCreatorList[k];
+        segmentIndex = k;
+        if (getCurveCurvature is not null)
+        {
+            getCurveCurvature.pathCreator = pathCreator;
+        }
+    }
+
     private float PathLength() => IsAlive(pathCreator) ? pathCreator.path.length : 0f;
 
     private VertexPath? CurrentPath() => IsAlive(pathCreator) ? pathCreator.path : null;

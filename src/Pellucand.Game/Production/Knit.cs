@@ -81,7 +81,10 @@ public sealed partial class Knit : Behaviour
     [System.NonSerialized]
     private Material?[]? madeWith;
 
-    /// <summary>Places a new knit of <paramref name="id"/> at the conveyor's entry point. <paramref name="timeDelay"/> has no effect.</summary>
+    /// <summary>
+    /// Places a new knit of <paramref name="id"/> at the conveyor's entry point, on the segment the entry falls on.
+    /// <paramref name="timeDelay"/> has no effect.
+    /// </summary>
     public void SpawnOnLine(ThreadID id, float timeDelay = 0f)
     {
         GameManager? game = GameManager.instance;
@@ -89,6 +92,11 @@ public sealed partial class Knit : Behaviour
         threadID = id;
         SetColor();
         distanceAlongCurve = game?.posSpawnKnit ?? 0f;
+        if (game is not null)
+        {
+            EnterSegmentOf(game);
+        }
+
         PlaceOnPath(CurrentPath(), SegmentStart(game));
         if (curveControl is not null)
         {

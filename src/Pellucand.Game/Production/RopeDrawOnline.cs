@@ -33,7 +33,7 @@ public sealed class RopeDrawOnline : Behaviour
     public static RopeDrawOnline? instance =>
         registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
 
-    /// <summary>Anchors the rope's end on the ring at the entry point.</summary>
+    /// <summary>Anchors the rope's end on the ring at the entry point, on the curve the entry falls on.</summary>
     public void SetUp()
     {
         if (rope is not null)
@@ -42,11 +42,13 @@ public sealed class RopeDrawOnline : Behaviour
         }
 
         GameManager? game = GameManager.instance;
-        if (end is not null && game is not null && IsAlive(game.pathCreator))
+        int k = game?.SegmentAt(game.posSpawnKnit) ?? -1;
+        if (end is not null && game is not null && k >= 0 && IsAlive(game.pathCreatorList[k]))
         {
-            VertexPath path = game.pathCreator.path;
-            end.position = path.GetPointAtDistance(game.posSpawnKnit, endOfPathInstruction);
-            end.rotation = path.GetRotationAtDistance(game.posSpawnKnit, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
+            VertexPath path = game.pathCreatorList[k].path;
+            float d = game.posSpawnKnit - game.PathStartAt(k);
+            end.position = path.GetPointAtDistance(d, endOfPathInstruction);
+            end.rotation = path.GetRotationAtDistance(d, endOfPathInstruction) * Quaternion.Euler(rotationOffset);
         }
 
         if (rope is not null)

@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
@@ -94,7 +95,10 @@ public static class GameScene
         if (game.queue is not null)
         {
             game.queue.transform.position = QueuePosition;
+            game.queue.drawOnline = RopeTemplates.DrawOnline(null);
         }
+
+        game.bgCaro = BackgroundTemplate.Build();
 
         game.levelView = new GameObject(nameof(AdjustLevelView)).AddComponent<AdjustLevelView>();
         if (GameTimingControl.Instance is { } timer)
@@ -102,6 +106,7 @@ public static class GameScene
             timer.gameManager = game;
         }
 
+        game.features = FeatureCatalogue.LoadAll();
         game.startLevelOnStart = true;
         return game;
     }

@@ -60,4 +60,37 @@ public sealed class LocalAnalyticsTests : WorldFixture, IDisposable
         Assert.Equal("Level7 \"quoted\"\nline", p.GetProperty("name").GetString());
         Assert.Equal("custom", JsonDocument.Parse(lines[2]).RootElement.GetProperty("event").GetString());
     }
+
+    [Fact]
+    public void TheFileIsPlainUtf8WithoutAByteOrderMarkSoEveryLineParsesFromItsRawBytes()
+    {
+        var sink = new LocalAnalytics(() => new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        sink.LogEvent("first", ("name", "Café ✓"));
+        sink.LogEvent("second");
+
+        byte[] raw = File.ReadAllBytes(Path.Combine(folder, "analytics.jsonl"));
+        Assert.Equal((byte)'{', raw[0]);
+        int start = 0;
+        var events = new List<string?>();
+        for (int i = 0; i < raw.Length; i++)
+        {
+            if (raw[i] != (byte)'\n')
+            {
+                continue;
+            }
+
+            var reader = new Utf8JsonReader(raw.AsSpan(start, i - start));
+            using JsonDocument line = JsonDocument.ParseValue(ref reader);
+            events.Add(line.RootElement.GetProperty("event").GetString());
+            if (events.Count == 1)
+            {
+                Assert.Equal("Café ✓", line.RootElement.GetProperty("params").GetProperty("name").GetString());
+            }
+
+            start = i + 1;
+        }
+
+        Assert.Equal(new[] { "first", "second" }, events);
+        Assert.Equal(raw.Length, start);
+    }
 }

@@ -1,8 +1,11 @@
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Audio;
 using Pellucand.Engine.Platform;
+using Pellucand.Engine.Storage;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Economy;
 using Pellucand.Game.Tests.Level;
 using Xunit;
@@ -71,6 +74,54 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
         settings.soundButton.onClick.Invoke();
         Assert.Equal(1, Player.instance.playerData[ItemID.sound]);
         Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonSound.sprite);
+    }
+
+    [Fact]
+    public void The_music_switch_on_the_settings_stops_the_tune_keeps_the_effects_and_is_stored_with_the_other_switches()
+    {
+        LombAssets.RuntimeInit();
+        StartLevel(3);
+        SettingsManager unit = SettingsManager.Instance!;
+        AudioSource tune = unit.m_oMusicSource!;
+        Assert.True(tune.isPlaying);
+        PopupSettings settings = CanvasManager.instance!.popupSettings!;
+        settings.Open();
+        Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonMusic!.sprite);
+
+        settings.musicButton!.onClick.Invoke();
+        Assert.False(tune.isPlaying);
+        Assert.Same(ScreenSprites.SwitchOff, settings.imageButtonMusic.sprite);
+        Assert.Equal(1, Player.instance!.playerData[ItemID.sound]);
+        Assert.Equal("{\"g_bSoundOn\":true,\"g_bMusicOn\":false,\"g_bVibrateOn\":true}", Settings.GetString(SettingsManager.SETTINGS_KEY));
+
+        // A reload of the level does not bring the tune back while the switch is off.
+        settings.ButtonRestart();
+        CanvasManager.instance!.popupConfirmRestart!.restartButton!.onClick.Invoke();
+        Run(0.2f);
+        Assert.False(tune.isPlaying);
+
+        CanvasManager.instance!.popupSettings!.Open();
+        Assert.Same(ScreenSprites.SwitchOff, CanvasManager.instance.popupSettings.imageButtonMusic!.sprite);
+        CanvasManager.instance.popupSettings.musicButton!.onClick.Invoke();
+        Assert.True(tune.isPlaying);
+    }
+
+    [Fact]
+    public void The_music_switched_on_in_a_level_that_started_without_it_plays_the_tune_at_once()
+    {
+        Settings.SetString(SettingsManager.SETTINGS_KEY, "{\"g_bSoundOn\":true,\"g_bMusicOn\":false,\"g_bVibrateOn\":true}");
+        LombAssets.RuntimeInit();
+        StartLevel(3);
+        AudioSource tune = SettingsManager.Instance!.m_oMusicSource!;
+        Assert.False(tune.isPlaying);
+        PopupSettings settings = CanvasManager.instance!.popupSettings!;
+        settings.Open();
+        Assert.Same(ScreenSprites.SwitchOff, settings.imageButtonMusic!.sprite);
+
+        settings.musicButton!.onClick.Invoke();
+        Assert.True(tune.isPlaying);
+        Assert.NotNull(tune.clip);
+        Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonMusic.sprite);
     }
 
     [Fact]

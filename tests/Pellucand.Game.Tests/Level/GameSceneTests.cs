@@ -1,9 +1,14 @@
+using System.Collections.Generic;
 using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Paths;
+using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Platform;
 using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
@@ -135,6 +140,110 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         Assert.Contains(Debug.Recent, line => line.Contains("map 41", System.StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheEntryRopeIsAnchoredOnTheEntryAndTheBackgroundStandsLevelWithTheTubesEnd(int map)
+    {
+        WriteLevel(new LevelRecord { map = map, Gate1Target = "R", Gate2Target = "B", Gate3Target = "G", Gate4Target = "Y" });
+        WriteTable();
+
+        GameManager game = GameScene.Build();
+        Vector3 laid = game.bgCaro!.transform.position;
+        World.Step(1f / 60f);
+        World.Step(1f / 60f);
+
+        Assert.Equal(GameState.Playing, game.gameState);
+        Enviroment map0 = game.enviroment!;
+        VertexPath tube = map0.tubing!.path;
+        Vector3 tubeEnd = tube.GetPointAtDistance(tube.length, EndOfPathInstruction.Stop);
+        Vector3 background = game.bgCaro.transform.position;
+        Assert.True(game.bgCaro.activeInHierarchy);
+        Assert.NotNull(game.bgCaro.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture);
+        Assert.Equal((laid.x, laid.y, tubeEnd.z), (background.x, background.y, background.z));
+
+        RopeDrawOnline rope = RopeDrawOnline.instance!;
+        Assert.Same(rope, game.queue!.drawOnline);
+        Assert.False(rope.rope!.activeSelf);
+        Assert.All(rope.pointEnds, point => Assert.Same(rope.rope.transform, point.parent));
+        DaiOng entry = map0.gameObject.GetComponentsInChildren<DaiOng>()[0];
+        Assert.True((entry.transform.position - rope.end!.position).magnitude < 0.01f, $"the rope's end stands at {rope.end.position}, the entry at {entry.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(HardMode.Hard, 1)]
+    [InlineData(HardMode.SuperHard, 2)]
+    [InlineData(HardMode.Normal, 0)]
+    public void AHardLevelPutsItsAnnouncementUnderTheScreensWhileTheLevelIsChosen(HardMode mode, int type)
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", hardMode = mode });
+        WriteTable();
+        TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<RecordingHardLevel>().gameObject);
+        GameManager game;
+        try
+        {
+            game = GameScene.Build();
+            World.Step(1f / 60f);
+        }
+        finally
+        {
+            TemplateRegistry.Unregister(LevelPaths.PopupHardLevel);
+        }
+
+        Assert.Equal(GameState.Playing, game.gameState);
+        List<RecordingHardLevel> shown = CanvasManager.instance!.gameObject.GetComponentsInChildren<RecordingHardLevel>(true);
+        if (type == 0)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+
+        RecordingHardLevel screen = Assert.Single(shown);
+        Assert.Equal(new[] { type }, screen.types);
+
+        // Told while the level is chosen, before its map is laid and its table built.
+        Assert.Equal((GameState.Prepare, false, false), screen.moment);
+    }
+
+    [Fact]
+    public void ANewFeatureIsAnnouncedOnceOpenedThenHandedTheFeatureBeforeTheMapIsLaid()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "Y" });
+        WriteTable();
+        WriteFeature("Yellow", new FeatureData { levelUnlock = 1, name = "Yellow", featureID = (int)ItemID.NF_Yellow });
+        WriteFeature("Later", new FeatureData { levelUnlock = 2, name = "Purple", featureID = (int)ItemID.NF_Purple });
+
+        GameManager game = GameScene.Build();
+        var screen = new GameObject("PopupNewFeature").AddComponent<RecordingNewFeature>();
+        screen.gameObject.SetActive(false);
+        CanvasManager.instance!.popupNewFeature = screen;
+        World.Step(1f / 60f);
+
+        Assert.Equal(GameState.Playing, game.gameState);
+        Assert.Equal(new[] { "Yellow" }, screen.shown.ConvertAll(f => f.name));
+        Assert.Equal((GameState.Prepare, false, false), screen.moment);
+        Assert.Equal(1, Player.instance!.playerData[ItemID.NF_Yellow]);
+        Assert.Equal(0, Player.instance.playerData[ItemID.NF_Purple]);
+    }
+
+    [Fact]
+    public void WithoutTheAnnouncementScreensAHardFeatureLevelStartsAsAnyOther()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", hardMode = HardMode.SuperHard });
+        WriteTable();
+        WriteFeature("Yellow", new FeatureData { levelUnlock = 1, name = "Yellow", featureID = (int)ItemID.NF_Yellow });
+
+        Assert.False(TemplateRegistry.IsRegistered(LevelPaths.PopupHardLevel));
+        GameManager game = GameScene.Build();
+        World.Step(1f / 60f);
+
+        Assert.Equal(GameState.Playing, game.gameState);
+        Assert.Single(game.features);
+        Assert.Equal(1, Player.instance!.playerData[ItemID.NF_Yellow]);
+        Assert.DoesNotContain(Debug.Recent, line => line.Contains("PopupHardLevel", System.StringComparison.Ordinal));
+    }
+
     public new void Dispose()
     {
         PlatformServices.Reset();
@@ -144,6 +253,46 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
 
     private void WriteLevel(LevelRecord level) =>
         File.WriteAllText(Path.Combine(content, "Levels", "LevelData", "Level01.json"), JsonUtility.ToJson(level));
+
+    private void WriteFeature(string name, FeatureData feature)
+    {
+        Directory.CreateDirectory(Path.Combine(content, FeatureCatalogue.Folder));
+        File.WriteAllText(Path.Combine(content, FeatureCatalogue.Folder, name + ".json"), JsonUtility.ToJson(feature));
+    }
+
+    // Where the level start stood when it called: its state, whether the map was laid and the table built.
+    private static (GameState, bool, bool) Moment()
+    {
+        GameManager game = GameManager.instance!;
+        return (game.gameState, game.enviroment is not null, game.table is not null);
+    }
+
+    private sealed class RecordingHardLevel : Behaviour, IHardLevelScreen
+    {
+        public readonly List<int> types = new();
+
+        public (GameState, bool, bool) moment;
+
+        public void LoadType(int type)
+        {
+            types.Add(type);
+            moment = Moment();
+        }
+    }
+
+    private sealed class RecordingNewFeature : PopupBase, INewFeatureScreen
+    {
+        public readonly List<FeatureData> shown = new();
+
+        public (GameState, bool, bool) moment;
+
+        public void SetUp(FeatureData feature)
+        {
+            Assert.True(isOpen, "the screen is opened before it is handed the feature");
+            shown.Add(feature);
+            moment = Moment();
+        }
+    }
 
     private void WriteTable()
     {

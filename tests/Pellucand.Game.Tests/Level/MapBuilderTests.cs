@@ -7,8 +7,10 @@ using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Tests.Pictures;
 using Xunit;
+using TemplateRegistry = Pellucand.Engine.Core.TemplateRegistry;
 
 namespace Pellucand.Game.Tests.Level;
 
@@ -96,5 +98,49 @@ public sealed class MapBuilderTests : BoardScene
         {
             first.points[1] = authored;
         }
+    }
+
+    /// <summary>Every map the shipped content folder holds, by number.</summary>
+    public static TheoryData<int> ShippedMaps()
+    {
+        string folder = System.AppContext.BaseDirectory;
+        while (!System.IO.File.Exists(System.IO.Path.Combine(folder, ContentRoot.SolutionFile)))
+        {
+            folder = System.IO.Path.GetDirectoryName(folder)!;
+        }
+
+        var maps = new TheoryData<int>();
+        string[] files = System.IO.Directory.GetFiles(System.IO.Path.Combine(folder, ContentRoot.FolderName, "Levels", "Maps"), "Map*.json");
+        foreach (string file in files)
+        {
+            maps.Add(int.Parse(System.IO.Path.GetFileNameWithoutExtension(file)["Map".Length..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return maps;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void AKnitEntersOnTheEntryMarkerTurnedAsTheRingRunsThere(int number)
+    {
+        GameSceneMarkers.Register();
+        ProductionTemplates.Register();
+        string pictures = ContentRoot.Path;
+        ContentRoot.Reset();
+        MapData record = MapLoader.Load(number)!;
+        ContentRoot.Path = pictures;
+        Enviroment map = MapBuilder.Build(record);
+        Manager.SetUpConveyor(map.curveControlList, map.posSpawnKnit);
+        Step();
+        DaiOng entry = map.gameObject.GetComponentsInChildren<DaiOng>()[0];
+        Assert.Equal(Vector3.zero, entry.rotationOffset);
+
+        Knit knit = TemplateRegistry.Instantiate(KnitTemplates.KnitPath)!.GetComponent<Knit>()!;
+        knit.SpawnOnLine(ThreadID.red);
+        knit.RotationByPath();
+
+        Assert.True((entry.transform.position - knit.transform.position).magnitude < 0.01f, $"the entry marker stands at {entry.transform.position}, the new knit at {knit.transform.position}");
+        Quaternion along = entry.transform.rotation * Quaternion.Euler(knit.rotationOffset);
+        Assert.True(Quaternion.Angle(along, knit.transform.rotation) < 0.5f, $"the new knit is turned {Quaternion.Angle(along, knit.transform.rotation)} degrees off the ring");
     }
 }

@@ -188,10 +188,9 @@ public sealed class BoardDrawingTests : BoardScene
         Assert.Equal(GameState.Win, Manager.gameState);
         Assert.False(second.isWaitingForNewPic);
 
-        // A finished board keeps its last picture on show instead of standing empty.
+        // A finished board has no current picture to show.
         AnimBoard shown = first.GetComponentInChildren<AnimBoard>(true)!;
-        Assert.True(shown.playingObject!.gameObject.activeSelf);
-        Assert.NotNull(shown.playingMesh!.material!.mainTexture);
+        Assert.False(shown.playingObject!.gameObject.activeSelf);
     }
 
     [Fact]

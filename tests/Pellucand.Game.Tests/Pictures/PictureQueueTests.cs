@@ -86,7 +86,7 @@ public sealed class PictureQueueTests : BoardScene
     }
 
     [Fact]
-    public void FinishingTheLastPictureFliesItOffAndTheBoardKeepsItOnShow()
+    public void FinishingTheLastPictureFliesItOffAndLeavesTheCurrentPictureHidden()
     {
         BoardDrawControl board = Board(0f, Pic(ThreadID.red));
         AnimBoard display = board.uIImageSplitter!.animBoard!;
@@ -101,9 +101,10 @@ public sealed class PictureQueueTests : BoardScene
         Assert.True(display.objectFly!.gameObject.activeSelf);
         Assert.False(display.playingObject!.gameObject.activeSelf);
         StepSeconds(1f);
-        Assert.True(display.playingObject.gameObject.activeSelf);
-        Assert.Equal(PictureFolder.PictureOf(ThreadID.red), Face(display.playingMesh));
         Assert.Equal(BoardPicState.Done, board.boardPicState);
+        StepSeconds(2f);
+        Assert.False(display.playingObject.gameObject.activeSelf);
+        Assert.False(display.waitingObject1!.gameObject.activeSelf || display.waitingObject2!.gameObject.activeSelf || display.waitingObject3!.gameObject.activeSelf);
     }
 
     [Fact]

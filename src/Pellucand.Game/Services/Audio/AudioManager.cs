@@ -103,6 +103,15 @@ public sealed class AudioManager : Behaviour
     protected override void Start()
     {
         ApplyVolumes(SoundSetting);
+        PlayMusic();
+    }
+
+    /// <summary>
+    /// Hands the background record's clip to the settings unit's music source, which plays it only while the music
+    /// switch is on: at start, and when the switch is turned on during a level that started without the tune.
+    /// </summary>
+    public void PlayMusic()
+    {
         var music = Find(NameAudio.BG);
         if (music?.clip != null)
         {

@@ -10,7 +10,7 @@ public static class SettingsScreenTemplates
 {
     public static GameObject BuildSettings()
     {
-        PopupSettings settings = ScreenLook.Screen<PopupSettings>("PopupSettings", new Vector2(430f, 440f), out Image card);
+        PopupSettings settings = ScreenLook.Screen<PopupSettings>("PopupSettings", new Vector2(430f, 520f), out Image card);
         ScreenLook.Band(card, ScreenLook.Violet, "Settings");
         settings.closeButton = CloseButton(card);
 
@@ -18,11 +18,14 @@ public static class SettingsScreenTemplates
         settings.spriteSoundOff = ScreenSprites.SwitchOff;
         settings.spriteVibOn = ScreenSprites.SwitchOn;
         settings.spriteVibOff = ScreenSprites.SwitchOff;
-        settings.soundButton = Row(card.transform, "Sound", "Sound", 82f, out settings.imageButtonSound);
-        settings.vibButton = Row(card.transform, "Vibration", "Vibration", -2f, out settings.imageButtonVib);
+        settings.spriteMusicOn = ScreenSprites.SwitchOn;
+        settings.spriteMusicOff = ScreenSprites.SwitchOff;
+        settings.soundButton = Row(card.transform, "Sound", "Sound", 112f, out settings.imageButtonSound);
+        settings.musicButton = Row(card.transform, "Music", "Music", 28f, out settings.imageButtonMusic);
+        settings.vibButton = Row(card.transform, "Vibration", "Vibration", -56f, out settings.imageButtonVib);
 
         Button restart = ScreenLook.Button(card.transform, "Restart", "Restart level", new Vector2(280f, 72f), ScreenLook.Coral, 28);
-        ScreenLook.At(restart.transform.parent!, 0f, -120f);
+        ScreenLook.At(restart.transform.parent!, 0f, -168f);
         settings.restartButton = restart;
         settings.objAnimList.Add(restart.transform.parent!);
         return settings.gameObject;
