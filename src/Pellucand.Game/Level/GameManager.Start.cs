@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
@@ -80,7 +81,9 @@ public partial class GameManager
             return;
         }
 
-        LevelChoice choice = LevelChooser.Choose(player, store, amountLevel, features, isGameplayScene, OpenNewFeature, ShowHardLevel);
+        // Without an announcement screen the feature stays unannounced, so the player still sees it once one exists.
+        Action<FeatureData>? announce = IsAlive(screens?.popupNewFeature) ? OpenNewFeature : null;
+        LevelChoice choice = LevelChooser.Choose(player, store, amountLevel, features, isGameplayScene, announce, ShowHardLevel);
         levelPlay = choice.levelPlay;
         currentLevel = choice.currentLevel;
         if (currentLevel is null)

@@ -113,6 +113,11 @@ public static class LevelChooser
     private static void Announce<TFeature>(Player player, IReadOnlyList<TFeature> features, int level, Action<TFeature>? onNewFeature)
         where TFeature : INewFeature
     {
+        if (onNewFeature is null)
+        {
+            return;
+        }
+
         for (int i = 0; i < features.Count; i++)
         {
             TFeature feature = features[i];
@@ -125,7 +130,7 @@ public static class LevelChooser
             if (player.playerData[flag] == 0)
             {
                 player.playerData[flag] = 1;
-                onNewFeature?.Invoke(feature);
+                onNewFeature(feature);
             }
         }
     }

@@ -228,7 +228,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void WithoutTheAnnouncementScreensAHardFeatureLevelStartsAsAnyOther()
+    public void WithoutTheAnnouncementScreensAHardFeatureLevelStartsAsAnyOtherAndKeepsItsAnnouncementForLater()
     {
         WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", hardMode = HardMode.SuperHard });
         WriteTable();
@@ -240,7 +240,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
 
         Assert.Equal(GameState.Playing, game.gameState);
         Assert.Single(game.features);
-        Assert.Equal(1, Player.instance!.playerData[ItemID.NF_Yellow]);
+        Assert.Equal(0, Player.instance!.playerData[ItemID.NF_Yellow]);
         Assert.DoesNotContain(Debug.Recent, line => line.Contains("PopupHardLevel", System.StringComparison.Ordinal));
     }
 
