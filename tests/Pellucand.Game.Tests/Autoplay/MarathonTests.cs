@@ -1,0 +1,66 @@
+using System;
+using System.Collections.Generic;
+using System.Runtime.CompilerServices;
+using Pellucand.Engine.Core;
+using Pellucand.Game.Level;
+using Pellucand.Game.Level.Autoplay;
+using Xunit;
+
+namespace Pellucand.Game.Tests.Autoplay;
+
+/// <summary>Level after level in one world, each loaded by the game's own reload of the game scene.</summary>
+[Collection("Game state")]
+public sealed class MarathonTests
+{
+    private const int Levels = 12;
+
+    [Fact]
+    public void EveryLevelEndsAndTheProgressMovesAsPlayed()
+    {
+        using var run = new MarathonRun();
+        int expected = 1;
+        for (int n = 1; n <= Levels; n++)
+        {
+            MarathonLevel level = run.PlayOne();
+            Assert.False(level.crashed, $"level {n}: {level.fault}");
+            Assert.False(level.hung, $"level {n} never ended");
+            Assert.Equal(expected, level.progressBefore);
+            Assert.True(level.progressAsPlayed, $"level {n}: {level.ended}, progress {level.progressBefore} -> {level.progressAfter}");
+            expected = level.progressAfter;
+        }
+
+        // The designed levels are few: a dozen plays go round them and on past the last one.
+        Assert.True(expected > 10, $"progress {expected} after {Levels} levels");
+    }
+
+    [Fact]
+    public void SceneReloadsKeepTheTemplatesAndLetThePlayedLevelsGo()
+    {
+        using var run = new MarathonRun();
+        run.PlayOne();
+        var assets = new Dictionary<string, GameObject?>();
+        foreach (string path in new List<string>(TemplateRegistry.Paths))
+        {
+            assets[path] = TemplateRegistry.Load(path);
+        }
+
+        WeakReference played = CurrentLevel();
+        for (int n = 2; n <= Levels; n++)
+        {
+            run.PlayOne();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(played.IsAlive, "a level played long ago is still held");
+        foreach ((string path, GameObject? asset) in assets)
+        {
+            Assert.True(ReferenceEquals(asset, TemplateRegistry.Load(path)), $"template \"{path}\" was built again");
+        }
+    }
+
+    // Out of line, so that no local of the test's own frame keeps the level alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference CurrentLevel() => new(GameManager.instance ?? throw new InvalidOperationException("no level is running"));
+}
