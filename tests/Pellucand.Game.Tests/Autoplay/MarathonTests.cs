@@ -15,22 +15,26 @@ public sealed class MarathonTests
     private const int Levels = 12;
 
     [Fact]
-    public void EveryLevelEndsAndTheProgressMovesAsPlayed()
+    public void EveryLevelEndsAndTheProgressMovesAsPlayedThroughWinsLossesAndRetries()
     {
         using var run = new MarathonRun();
         int expected = 1;
+        int losses = 0;
         for (int n = 1; n <= Levels; n++)
         {
-            MarathonLevel level = run.PlayOne();
+            bool cut = n % 4 == 0;
+            MarathonLevel level = run.PlayOne(runOutOfTime: cut);
             Assert.False(level.crashed, $"level {n}: {level.fault}");
             Assert.False(level.hung, $"level {n} never ended");
             Assert.Equal(expected, level.progressBefore);
+            Assert.Equal(cut ? GameState.Lose : GameState.Win, level.ended);
             Assert.True(level.progressAsPlayed, $"level {n}: {level.ended}, progress {level.progressBefore} -> {level.progressAfter}");
+            losses += cut ? 1 : 0;
             expected = level.progressAfter;
         }
 
-        // The designed levels are few: a dozen plays go round them and on past the last one.
-        Assert.True(expected > 10, $"progress {expected} after {Levels} levels");
+        // The designed levels are few: the plays go round them and on past the last one.
+        Assert.Equal(1 + Levels - losses, expected);
     }
 
     [Fact]

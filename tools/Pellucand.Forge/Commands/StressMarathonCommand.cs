@@ -22,19 +22,23 @@ public sealed class StressMarathonCommand : IForgeCommand
 
     public string Name => "stress marathon";
 
-    public string Arguments => "[--levels N] [--short] [--seed S]";
+    /// <summary>Every this many levels the clock is cut short, so that losses, the revive offer and retries are played too.</summary>
+    public const int LoseEvery = 10;
 
-    public string Summary => $"the bot plays N levels (default {FullLevels}; --short: {ShortLevels}) in one world; fails on a crash, a hang, progress not as played, or the heap at the end over {HeapBound:P0} above level 100 (a third of N when shorter)";
+    public string Arguments => "[--levels N] [--short] [--lose-every K] [--seed S]";
+
+    public string Summary => $"the bot plays N levels (default {FullLevels}; --short: {ShortLevels}) in one world; every K-th level (default {LoseEvery}) runs out of time; fails on a crash, a hang, progress not as played, or the heap at the end over {HeapBound:P0} above level 100 (a third of N when shorter)";
 
     public int Run(CommandArguments args, TextWriter output)
     {
         bool brief = args.Flag("short");
         int levels = args.IntOption("levels", brief ? ShortLevels : FullLevels);
+        int loseEvery = args.IntOption("lose-every", LoseEvery);
         int seed = args.IntOption("seed", 1);
         args.RejectUnknown(0);
-        if (levels < 3)
+        if (levels < 3 || loseEvery < 0)
         {
-            throw new UsageException("a marathon needs at least 3 levels");
+            throw new UsageException("a marathon needs at least 3 levels, and --lose-every is 0 (never) or more");
         }
 
         int baseline = BaselineLevel(levels);
@@ -49,7 +53,7 @@ public sealed class StressMarathonCommand : IForgeCommand
         {
             for (int n = 1; n <= levels; n++)
             {
-                MarathonLevel level = run.PlayOne();
+                MarathonLevel level = run.PlayOne(runOutOfTime: loseEvery > 0 && n % loseEvery == 0);
                 if (level.crashed)
                 {
                     crashes++;
@@ -92,7 +96,7 @@ public sealed class StressMarathonCommand : IForgeCommand
         bool heapHeld = growth <= HeapBound;
         output.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "heap at level {0} against level {1}: {2:+0.0;-0.0} % (bound {3:0} %), {4:0.0} s in all",
+            "heap at level {0} against level {1}: {2:+0.0;-0.0;0.0} % (bound {3:0} %), {4:0.0} s in all",
             levels,
             baseline,
             growth * 100,

@@ -20,6 +20,9 @@ public sealed class MarathonRun : IDisposable
     /// <summary>Game time a level may take before it counts as hung: past the level clock and the end screen.</summary>
     public const float HangSeconds = 480f;
 
+    /// <summary>Seconds of level clock left to a level that is to be lost by time: a few taps' worth of play.</summary>
+    public const float OutOfTimeAfter = 3f;
+
     private const float FrameSeconds = HeadlessLevelRun.FrameSeconds;
 
     private readonly string folder;
@@ -47,7 +50,8 @@ public sealed class MarathonRun : IDisposable
 
         var holder = new GameObject(nameof(AutoplayBot));
         Bot = holder.AddComponent<AutoplayBot>();
-        Bot.giveUpAtOnce = true;
+
+        // As in the window: the revive offer's screen is waited for and given up on, the end screens are pressed.
         Bot.pressEndScreens = true;
 
         // A player reads the end screen for a moment; the bot needs only to see it up.
@@ -64,12 +68,15 @@ public sealed class MarathonRun : IDisposable
     /// <summary>
     /// Plays the level on the table to its end and on until the game has loaded the next one. A level that never
     /// ends, or a frame that throws, is reported and the scene is reloaded as the end screen would, so the run goes on.
+    /// With <paramref name="runOutOfTime"/> the level clock runs out soon after play starts, so the loss, the
+    /// revive offer and the retry are played too.
     /// </summary>
-    public MarathonLevel PlayOne()
+    public MarathonLevel PlayOne(bool runOutOfTime = false)
     {
         int progressBefore = ProgressLevel();
         GameState ended = GameState.Prepare;
         Exception? fault = null;
+        bool clockCut = false;
         for (int frame = 0; frame < hangFrames; frame++)
         {
             try
@@ -89,7 +96,18 @@ public sealed class MarathonRun : IDisposable
                 return new MarathonLevel(progressBefore, ProgressLevel(), ended, false, null);
             }
 
-            if (game is not null && game.gameState is GameState.Win or GameState.Lose)
+            if (game is null)
+            {
+                continue;
+            }
+
+            if (runOutOfTime && !clockCut && game.gameState == GameState.Playing)
+            {
+                clockCut = true;
+                game.timeLevel = MathF.Min(game.timeLevel, OutOfTimeAfter);
+            }
+
+            if (game.gameState is GameState.Win or GameState.Lose)
             {
                 ended = game.gameState;
             }
