@@ -9,7 +9,7 @@ namespace Pellucand.Engine.Platform;
 public static class RecentRecords
 {
     /// <summary>Entries kept; far more than any single level asks for.</summary>
-    public const int Capacity = 4096;
+    public const int Capacity = 1024;
 
     /// <summary>Appends <paramref name="item"/>, dropping the oldest entries beyond <see cref="Capacity"/>.</summary>
     public static void Add<T>(List<T> records, T item)
