@@ -38,6 +38,27 @@ public sealed class MarathonTests
     }
 
     [Fact]
+    public void ALevelThatNeverEndsIsReportedAsHungAndTheNextLevelStartsAfresh()
+    {
+        using var run = new MarathonRun();
+        run.World.Step(1f / 60f);
+        GameManager stuck = GameManager.instance!;
+        stuck.timeLevel = 1e6f;
+        run.Bot.enabled = false;
+
+        MarathonLevel hung = run.PlayOne();
+        Assert.True(hung.hung);
+        Assert.False(hung.crashed);
+        Assert.False(hung.progressAsPlayed);
+        Assert.NotSame(stuck, GameManager.instance);
+
+        run.Bot.enabled = true;
+        MarathonLevel next = run.PlayOne();
+        Assert.False(next.hung);
+        Assert.Equal((1, 2, GameState.Win), (next.progressBefore, next.progressAfter, next.ended));
+    }
+
+    [Fact]
     public void SceneReloadsKeepTheTemplatesAndLetThePlayedLevelsGo()
     {
         using var run = new MarathonRun();
