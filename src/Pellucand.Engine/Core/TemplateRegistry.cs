@@ -9,7 +9,20 @@ public static class TemplateRegistry
 {
     private static readonly Dictionary<string, Template> ByPath = new(StringComparer.Ordinal);
 
-    public static void Register(string path, Func<GameObject> build) => ByPath[Normalize(path)] = new Template(Normalize(path), build);
+    /// <summary>
+    /// Registers the builder at <paramref name="path"/>. Scenes register their templates every time they load; the same
+    /// builder again keeps the template it already has, so worlds go on using the assets they built from it.
+    /// </summary>
+    public static void Register(string path, Func<GameObject> build)
+    {
+        string key = Normalize(path);
+        if (ByPath.TryGetValue(key, out Template? known) && known.build.Equals(build))
+        {
+            return;
+        }
+
+        ByPath[key] = new Template(key, build);
+    }
 
     /// <summary>Forgets the template at <paramref name="path"/>; a test that stood one in for a screen takes it away again.</summary>
     public static bool Unregister(string path) => ByPath.Remove(Normalize(path));

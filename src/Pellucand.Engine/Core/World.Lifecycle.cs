@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Pellucand.Engine.Core;
@@ -9,7 +10,9 @@ public sealed partial class World
     private readonly Stack<List<GameObject>> spareObjectLists = new();
     private readonly List<(EngineObject target, float remaining)> delayedDestroys = new();
     private readonly List<List<GameObject>> constructionFrames = new();
-    private readonly Dictionary<Template, GameObject> templateAssets = new();
+
+    // One asset per path: a template registered anew at a path replaces the asset built from the old one.
+    private readonly Dictionary<string, GameObject> templateAssets = new(StringComparer.Ordinal);
 
     internal void OnObjectCreated(GameObject go)
     {
@@ -187,7 +190,7 @@ public sealed partial class World
 
     internal GameObject TemplateAsset(Template template)
     {
-        if (templateAssets.TryGetValue(template, out GameObject? asset) && !asset.IsDestroyed)
+        if (templateAssets.TryGetValue(template.path, out GameObject? asset) && !asset.IsDestroyed && asset.sourceTemplate == template)
         {
             return asset;
         }
@@ -217,12 +220,12 @@ public sealed partial class World
         }
 
         asset.sourceTemplate = template;
-        templateAssets[template] = asset;
+        templateAssets[template.path] = asset;
         return asset;
     }
 
     /// <summary>Builds objects as if by a template: nothing runs until the outermost build ends.</summary>
-    public GameObject Construct(System.Func<GameObject> build)
+    public GameObject Construct(Func<GameObject> build)
     {
         constructionFrames.Add(TakeObjectList());
         try

@@ -8,11 +8,12 @@ public sealed class LocalHaptics : IHaptics
 {
     public bool isSupported => false;
 
+    /// <summary>The latest presets played, oldest first.</summary>
     public List<HapticPreset> Played { get; } = new();
 
     public void Play(HapticPreset preset)
     {
-        Played.Add(preset);
+        RecentRecords.Add(Played, preset);
         Debug.Log($"haptic {preset} ({(int)preset})");
     }
 }

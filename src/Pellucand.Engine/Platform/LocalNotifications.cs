@@ -80,7 +80,7 @@ public sealed class LocalNotifications : INotifications
         {
             if (scheduled[i].fireTime <= now)
             {
-                Delivered.Add(scheduled[i]);
+                RecentRecords.Add(Delivered, scheduled[i]);
                 Debug.Log($"notification {scheduled[i].request.id} delivered: \"{scheduled[i].request.title}\"");
                 scheduled.RemoveAt(i);
                 i--;

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 
 namespace Pellucand.Engine.Platform;
 
-/// <summary>Analytics for tests: keeps every event; start-up finishes on the next frame, or when the test says so.</summary>
+/// <summary>Analytics for tests: keeps the events sent (the latest <see cref="RecentRecords.Capacity"/>); start-up finishes on the next frame, or when the test says so.</summary>
 public sealed class RecordingAnalytics : IAnalytics
 {
     private readonly List<Action<bool, bool>> waiting = new();
@@ -41,7 +41,7 @@ public sealed class RecordingAnalytics : IAnalytics
     }
 
     public void LogEvent(string eventName, params (string key, object? value)[] parameters) =>
-        Events.Add(new AnalyticsEvent(eventName, parameters ?? Array.Empty<(string, object?)>()));
+        RecentRecords.Add(Events, new AnalyticsEvent(eventName, parameters ?? Array.Empty<(string, object?)>()));
 
     /// <summary>The events with this name, in order.</summary>
     public List<AnalyticsEvent> Named(string eventName) => Events.FindAll(e => string.Equals(e.name, eventName, StringComparison.Ordinal));

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
@@ -30,18 +31,32 @@ public static class EffectTemplates
         (Hex(0x7BE04A), Hex(0xFF9A3D)),
     };
 
+    private static readonly IReadOnlyDictionary<ThreadID, Func<GameObject>> TrailBuilders = MakeTrailBuilders();
+
     public static void Register()
     {
         TemplateRegistry.Register(StarBurst, BuildStarBurst);
         TemplateRegistry.Register(Confetti, BuildConfetti);
+        foreach ((ThreadID colour, Func<GameObject> build) in TrailBuilders)
+        {
+            TemplateRegistry.Register(GapAnim.TrailFolder + colour, build);
+        }
+    }
+
+    // Made once, so that every scene load registers the same builders and the trails built from them are kept.
+    private static Dictionary<ThreadID, Func<GameObject>> MakeTrailBuilders()
+    {
+        var builders = new Dictionary<ThreadID, Func<GameObject>>();
         foreach (ThreadID id in Enum.GetValues<ThreadID>())
         {
             if (id != ThreadID.empty)
             {
                 ThreadID colour = id;
-                TemplateRegistry.Register(GapAnim.TrailFolder + colour, () => BuildTrail(colour));
+                builders[colour] = () => BuildTrail(colour);
             }
         }
+
+        return builders;
     }
 
     private static GameObject BuildStarBurst()

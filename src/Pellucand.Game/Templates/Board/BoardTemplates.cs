@@ -29,15 +29,13 @@ public static class BoardTemplates
         TemplateRegistry.Register(KeyQueuePath, KeyQueueTemplate.Build);
         TemplateRegistry.Register(BreakTrayPath, EffectTemplates.BreakTray);
         TemplateRegistry.Register(BreakHoiChamPath, EffectTemplates.BreakHoiCham);
-        foreach (BlackBoxType type in new[] { BlackBoxType.BlackBox2, BlackBoxType.BlackBox3, BlackBoxType.BlackBox4 })
-        {
-            TemplateRegistry.Register("Templates/" + type, () => BlackBoxTemplate.Build(type));
-        }
 
-        foreach (WireType type in new[] { WireType.Wire2, WireType.Wire3 })
-        {
-            TemplateRegistry.Register("Templates/" + type, () => WireTemplate.Build(type));
-        }
+        // Builders that capture nothing are the same delegate at every scene load, so registering them again is no change.
+        TemplateRegistry.Register("Templates/" + BlackBoxType.BlackBox2, static () => BlackBoxTemplate.Build(BlackBoxType.BlackBox2));
+        TemplateRegistry.Register("Templates/" + BlackBoxType.BlackBox3, static () => BlackBoxTemplate.Build(BlackBoxType.BlackBox3));
+        TemplateRegistry.Register("Templates/" + BlackBoxType.BlackBox4, static () => BlackBoxTemplate.Build(BlackBoxType.BlackBox4));
+        TemplateRegistry.Register("Templates/" + WireType.Wire2, static () => WireTemplate.Build(WireType.Wire2));
+        TemplateRegistry.Register("Templates/" + WireType.Wire3, static () => WireTemplate.Build(WireType.Wire3));
     }
 
     /// <summary>The scene's FLOOR pool entry, its template the floor object, with <paramref name="startSize"/> floors made ahead.</summary>

@@ -31,12 +31,16 @@ public static class TutorialTemplates
 
     public static void Register()
     {
+        // Builders without captured state, so that registering them again at the next scene load is no change.
         for (int step = 1; step <= StepCount; step++)
         {
-            string words = step == 1 ? FirstWords : NextWords;
-            TemplateRegistry.Register(TapThreadPath + step, () => BuildTapThread(words));
+            TemplateRegistry.Register(TapThreadPath + step, step == 1 ? BuildFirstTapThread : BuildNextTapThread);
         }
     }
+
+    private static GameObject BuildFirstTapThread() => BuildTapThread(FirstWords);
+
+    private static GameObject BuildNextTapThread() => BuildTapThread(NextWords);
 
     private static GameObject BuildTapThread(string words)
     {

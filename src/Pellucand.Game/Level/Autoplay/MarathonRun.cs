@@ -1,0 +1,171 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Platform;
+using Pellucand.Engine.Storage;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Services.Audio;
+
+namespace Pellucand.Game.Level.Autoplay;
+
+/// <summary>
+/// Many levels in a row in one world, as one long session of the game: the bot survives the scene reloads, presses
+/// the end screens' buttons, and every next level comes from the game's own reload of "GameScene". Heap growth
+/// per level shows here and hides when every level gets a world of its own.
+/// </summary>
+public sealed class MarathonRun : IDisposable
+{
+    /// <summary>Game time a level may take before it counts as hung: past the level clock and the end screen.</summary>
+    public const float HangSeconds = 480f;
+
+    /// <summary>Seconds of level clock left to a level that is to be lost by time: a few taps' worth of play.</summary>
+    public const float OutOfTimeAfter = 3f;
+
+    private const float FrameSeconds = HeadlessLevelRun.FrameSeconds;
+
+    private readonly string folder;
+    private readonly IRandomSource previousRandom;
+    private readonly int hangFrames = (int)MathF.Ceiling(HangSeconds / FrameSeconds);
+    private GameManager? current;
+    private bool disposed;
+
+    public MarathonRun(int seed = 1)
+    {
+        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-marathon", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        DataFolder.Path = folder;
+        DataFolder.DurableWrites = false;
+        Settings.Reload();
+        ContentRoot.Reset();
+        PlatformServices.InstallRecordingFakes();
+        previousRandom = Rng.Source;
+        Rng.Seed(seed);
+
+        World = World.Create();
+        LombAssets.RuntimeInit();
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+
+        var holder = new GameObject(nameof(AutoplayBot));
+        Bot = holder.AddComponent<AutoplayBot>();
+
+        // As in the window: the revive offer's screen is waited for and given up on, the end screens are pressed.
+        Bot.pressEndScreens = true;
+
+        // A player reads the end screen for a moment; the bot needs only to see it up.
+        Bot.screenPause = 0.25f;
+        Bot.random = new SeededRandom(seed);
+        EngineObject.DontDestroyOnLoad(holder);
+        current = GameManager.instance;
+    }
+
+    public World World { get; }
+
+    public AutoplayBot Bot { get; }
+
+    /// <summary>
+    /// Plays the level on the table to its end and on until the game has loaded the next one. A level that never
+    /// ends, or a frame that throws, is reported and the scene is reloaded as the end screen would, so the run goes on.
+    /// With <paramref name="runOutOfTime"/> the level clock runs out soon after play starts, so the loss, the
+    /// revive offer and the retry are played too.
+    /// </summary>
+    public MarathonLevel PlayOne(bool runOutOfTime = false)
+    {
+        int progressBefore = ProgressLevel();
+        GameState ended = GameState.Prepare;
+        Exception? fault = null;
+        bool clockCut = false;
+        for (int frame = 0; frame < hangFrames; frame++)
+        {
+            try
+            {
+                World.Step(FrameSeconds);
+            }
+            catch (Exception e)
+            {
+                fault = e;
+                break;
+            }
+
+            GameManager? game = GameManager.instance;
+            if (!ReferenceEquals(game, current))
+            {
+                current = game;
+                return new MarathonLevel(progressBefore, ProgressLevel(), ended, false, null);
+            }
+
+            if (game is null)
+            {
+                continue;
+            }
+
+            if (runOutOfTime && !clockCut && game.gameState == GameState.Playing)
+            {
+                clockCut = true;
+                game.timeLevel = MathF.Min(game.timeLevel, OutOfTimeAfter);
+            }
+
+            if (game.gameState is GameState.Win or GameState.Lose)
+            {
+                ended = game.gameState;
+            }
+        }
+
+        // The level is left behind the way its end screen would leave it, so the next one is fresh.
+        try
+        {
+            PopupBase.ReloadGameScene();
+            World.Step(FrameSeconds);
+        }
+        catch (Exception e)
+        {
+            fault ??= e;
+        }
+
+        current = GameManager.instance;
+        return new MarathonLevel(progressBefore, ProgressLevel(), ended, fault is null, fault);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        World.Dispose();
+        Rng.Source = previousRandom;
+        PlatformServices.Reset();
+        DataFolder.Path = System.IO.Path.GetTempPath();
+        Settings.Reload();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static int ProgressLevel() => Player.instance?.playerData[ItemID.level] ?? 0;
+}
+
+/// <summary>One level of a marathon: the progress level before and after it, how it ended, and whether it hung or threw.</summary>
+public readonly record struct MarathonLevel(int progressBefore, int progressAfter, GameState ended, bool hung, Exception? fault)
+{
+    public bool crashed => fault is not null;
+
+    /// <summary>A win moves the progress on by one, a loss keeps it: anything else is progress lost or made up.</summary>
+    public bool progressAsPlayed => ended switch
+    {
+        GameState.Win => progressAfter == progressBefore + 1,
+        GameState.Lose => progressAfter == progressBefore,
+        _ => false,
+    };
+}
