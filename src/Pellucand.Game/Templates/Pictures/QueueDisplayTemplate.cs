@@ -30,8 +30,14 @@ public static class QueueDisplayTemplate
     /// <summary>Radius of the disc behind the third preview once grown.</summary>
     public const float ThirdDiscRadius = 0.25f;
 
-    /// <summary>Where a finished picture flies to: the board's top corner.</summary>
-    private static readonly Vector3 FlightEnd = new(0.9f, 1.5f, -0.5f);
+    /// <summary>
+    /// Where a finished picture flies to and its stars burst: up and to the side within the picture well, so
+    /// that the card shrinks away and the burst spreads inside the board's frame, not over its neighbours.
+    /// </summary>
+    public static readonly Vector3 FlightEnd = BoardLook.PictureCentre + new Vector3(0.3f, 0.3f, -0.5f);
+
+    /// <summary>Size of the star burst against its full size: its spread then stays inside the picture well.</summary>
+    public const float StarSpread = 0.6f;
 
     public static AnimBoard Build(Transform root)
     {
@@ -63,7 +69,7 @@ public static class QueueDisplayTemplate
         GameObject star = KitObjects.Empty("PosFxFly", d, FlightEnd);
 
         // The star effect is shrunk by a fixed factor when placed; its holder scales the other way so it shows at full size.
-        star.transform.localScale = Vector3.one / AnimBoard.StarScale;
+        star.transform.localScale = Vector3.one * (StarSpread / AnimBoard.StarScale);
         anim.posFxFly = star.transform;
 
         foreach (AnimObjectOnBoard piece in new[] { anim.outObject, anim.objectFly, anim.objectUnLockHoiCham, anim.waitingObject1, anim.waitingObject2, anim.waitingObject3 })
