@@ -121,6 +121,7 @@ public partial class GameManager
 
         SetUpGoal();
         queue?.SetUp();
+        queue?.ShowRackFor(tableObject);
         ApplyLevelView(levelPlay, tableObject.transform);
         if (levelView is not null)
         {
