@@ -123,6 +123,16 @@ public partial class GameManager
         queue?.SetUp();
         queue?.ShowRackFor(tableObject);
         ApplyLevelView(levelPlay, tableObject.transform);
+        if (cam is not null)
+        {
+            if (queue is not null && EngineObject.IsAlive(queue.rack) && queue.rack.activeSelf)
+            {
+                TableFit.PlaceRack(cam, queue.transform, queue.rack);
+            }
+
+            TableFit.Fit(cam, tableObject.transform, TableFit.Band(cam, pathCreatorList, TableFit.Floor(cam, queue?.rack)));
+        }
+
         if (levelView is not null)
         {
             levelView.cam ??= cam;
