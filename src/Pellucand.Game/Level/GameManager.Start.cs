@@ -130,7 +130,10 @@ public partial class GameManager
                 TableFit.PlaceRack(cam, queue.transform, queue.rack);
             }
 
-            TableFit.Fit(cam, tableObject.transform, TableFit.Band(cam, pathCreatorList, TableFit.Floor(cam, queue?.rack)));
+            // The fit moves a holder of the table, so that the table keeps the place and size its level gives it.
+            var stage = new GameObject(TableFit.StageName);
+            tableObject.transform.SetParent(stage.transform, false);
+            TableFit.Fit(cam, stage.transform, TableFit.Band(cam, pathCreatorList, TableFit.Floor(cam, queue?.rack)));
         }
 
         if (levelView is not null)

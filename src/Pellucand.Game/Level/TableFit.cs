@@ -17,6 +17,9 @@ namespace Pellucand.Game.Level;
 /// </summary>
 public static class TableFit
 {
+    /// <summary>Name of the object that holds the table and takes the fit.</summary>
+    public const string StageName = "TableStage";
+
     /// <summary>Height of the band along the screen's bottom kept free for the booster buttons.</summary>
     public const float BoosterBand = 125f;
 
