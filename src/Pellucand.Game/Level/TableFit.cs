@@ -97,7 +97,16 @@ public static class TableFit
         Vector3 origin = camera.WorldToScreenPoint(table.position);
         float top = origin.y + ((box.yMin - origin.y) * grow);
         float bottom = origin.y + ((box.yMax - origin.y) * grow);
+        float left = origin.x + ((box.xMin - origin.x) * grow);
+        float right = origin.x + ((box.xMax - origin.x) * grow);
         table.localScale *= grow;
+
+        // Centred across as well: a table laid off to one side would crowd the blender beside the ring.
+        float acrossPerUnit = camera.WorldToScreenPoint(table.position + Vector3.right).x - origin.x;
+        if (MathF.Abs(acrossPerUnit) > 1e-4f)
+        {
+            table.position += Vector3.right * ((((band.xMin + band.xMax) * 0.5f) - ((left + right) * 0.5f)) / acrossPerUnit);
+        }
 
         float perUnit = PerUnitBack(camera, table.position);
         if (MathF.Abs(perUnit) < 1e-4f)

@@ -77,6 +77,7 @@ public sealed class PlayScreenLayoutTests
         Rect box = TableFit.ScreenBox(camera, run.Game.table.gameObject);
         Assert.True(box.height <= band.height + 0.5f && box.yMin >= band.yMin - 0.5f && box.yMax <= band.yMax + 0.5f, $"table {box} outside {band}");
         Assert.Equal(band.center.y, box.center.y, 0);
+        Assert.Equal(band.center.x, box.center.x, 0);
     }
 
     private static float RingBottom(Camera camera, GameManager game)
