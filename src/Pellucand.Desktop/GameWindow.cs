@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameStats stats = new();
     private readonly HostInput input = new();
     private SceneRenderer? renderer;
+    private EdgeSmoothing? smoothing;
     private Rl.RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
@@ -39,6 +40,7 @@ internal sealed class GameWindow : IDisposable
     {
         Open();
         renderer = new SceneRenderer();
+        smoothing = new EdgeSmoothing();
         int exitCode = 0;
         bool focused = true;
         while (!Rl.Raylib.WindowShouldClose())
@@ -90,6 +92,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         renderer?.Dispose();
+        smoothing?.Dispose();
         if (targetWidth > 0)
         {
             Rl.Raylib.UnloadRenderTexture(target);
@@ -164,14 +167,13 @@ internal sealed class GameWindow : IDisposable
 
         Rl.Raylib.BeginDrawing();
         Rl.Raylib.ClearBackground(Bars);
-        var source = new Rl.Rectangle(0, 0, targetWidth, -targetHeight);
         var dest = new Rl.Rectangle(MathF.Round(box.X), MathF.Round(box.Y), targetWidth, targetHeight);
-        // The picture is copied as it is: blending would let the bars show through wherever effects left
-        // the render texture's alpha below one.
+        // The picture is copied without blending: blending would let the bars show through wherever effects
+        // left the render texture's alpha below one.
         Rl.Rlgl.DisableColorBlend();
-        Rl.Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Rl.Color.White);
-        Rl.Rlgl.DrawRenderBatchActive();
+        smoothing!.Copy(target.Texture, dest);
         Rl.Rlgl.EnableColorBlend();
+        renderer.DrawOverlay(targetHeight / Camera.DesignSize.y, new System.Numerics.Vector2(dest.X, dest.Y));
     }
 
     private void ReportTimes()

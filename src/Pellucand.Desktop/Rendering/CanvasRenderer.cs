@@ -59,11 +59,14 @@ internal sealed class CanvasRenderer : IDisposable
         DrawItems(true, designPixelsPerWorldUnit * screenScale);
     }
 
-    /// <summary>Overlay canvases over the scene; <paramref name="screenScale"/> is target pixels per design pixel.</summary>
-    public void DrawOverlay(float screenScale)
+    /// <summary>
+    /// Overlay canvases over the scene; <paramref name="screenScale"/> is target pixels per design pixel and
+    /// <paramref name="origin"/> where the design screen's top-left corner lies in the target.
+    /// </summary>
+    public void DrawOverlay(float screenScale, Vector2 origin)
     {
         worldPass = false;
-        Rl.Raylib.BeginMode2D(new Rl.Camera2D(Vector2.Zero, Vector2.Zero, 0f, screenScale));
+        Rl.Raylib.BeginMode2D(new Rl.Camera2D(origin, Vector2.Zero, 0f, screenScale));
         Rl.Rlgl.DisableBackfaceCulling();
         DrawItems(false, screenScale);
         Rl.Rlgl.DrawRenderBatchActive();

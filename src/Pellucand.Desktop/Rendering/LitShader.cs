@@ -58,6 +58,22 @@ internal sealed class LitShader : IDisposable
         uniform float textured;
         out vec4 finalColor;
 
+        // How open a point is against the shadow map at uv, filtered between the four texels round it, so that a
+        // shadow's edge runs smoothly across the map's texels instead of in steps of whole texels.
+        float OpenAt(vec2 uv, float z, vec2 size)
+        {
+            vec2 st = uv * size - 0.5;
+            vec2 cell = floor(st);
+            vec2 f = st - cell;
+            vec2 t = (cell + 0.5) / size;
+            vec2 d = 1.0 / size;
+            float a = z > texture(shadowMap, t).r ? 0.0 : 1.0;
+            float b = z > texture(shadowMap, t + vec2(d.x, 0.0)).r ? 0.0 : 1.0;
+            float c = z > texture(shadowMap, t + vec2(0.0, d.y)).r ? 0.0 : 1.0;
+            float e = z > texture(shadowMap, t + d).r ? 0.0 : 1.0;
+            return mix(mix(a, b, f.x), mix(c, e, f.x), f.y);
+        }
+
         // Share of the light reaching this point: 1 in the open, down to 1 - strength in full shadow.
         float Lit(float ndl)
         {
@@ -73,26 +89,25 @@ internal sealed class LitShader : IDisposable
             }
 
             float bias = mix(0.0025, 0.0008, clamp(ndl, 0.0, 1.0));
-            vec2 texel = vec2(1.0 / float(textureSize(shadowMap, 0).x)) * shadowSoftness;
+            vec2 size = vec2(textureSize(shadowMap, 0));
+            vec2 texel = shadowSoftness / size;
             float z = s.z - bias;
 
-            // A 3 × 3 kernel two texels apart, its four corners first: where they agree the point lies wholly in
-            // the open or wholly in shadow, as most points do, and the other five look-ups would only repeat them.
-            float open = (z > texture(shadowMap, s.xy + vec2(-2.0, -2.0) * texel).r ? 0.0 : 1.0)
+            // The four corners of a kernel two texels apart first: where they agree the point lies wholly in the
+            // open or wholly in shadow, as most points do, and the filtered look-ups would only repeat them.
+            float corners = (z > texture(shadowMap, s.xy + vec2(-2.0, -2.0) * texel).r ? 0.0 : 1.0)
                 + (z > texture(shadowMap, s.xy + vec2(2.0, -2.0) * texel).r ? 0.0 : 1.0)
                 + (z > texture(shadowMap, s.xy + vec2(-2.0, 2.0) * texel).r ? 0.0 : 1.0)
                 + (z > texture(shadowMap, s.xy + vec2(2.0, 2.0) * texel).r ? 0.0 : 1.0);
-            if (open == 0.0 || open == 4.0)
+            if (corners == 0.0 || corners == 4.0)
             {
-                return 1.0 - shadowStrength * (1.0 - open * 0.25);
+                return 1.0 - shadowStrength * (1.0 - corners * 0.25);
             }
 
-            open += (z > texture(shadowMap, s.xy).r ? 0.0 : 1.0)
-                + (z > texture(shadowMap, s.xy + vec2(-2.0, 0.0) * texel).r ? 0.0 : 1.0)
-                + (z > texture(shadowMap, s.xy + vec2(2.0, 0.0) * texel).r ? 0.0 : 1.0)
-                + (z > texture(shadowMap, s.xy + vec2(0.0, -2.0) * texel).r ? 0.0 : 1.0)
-                + (z > texture(shadowMap, s.xy + vec2(0.0, 2.0) * texel).r ? 0.0 : 1.0);
-            return 1.0 - shadowStrength * (1.0 - open / 9.0);
+            // On an edge: four filtered look-ups round the point, for a soft, even fall-off across the edge.
+            float open = OpenAt(s.xy + vec2(-1.0, -1.0) * texel, z, size) + OpenAt(s.xy + vec2(1.0, -1.0) * texel, z, size)
+                + OpenAt(s.xy + vec2(-1.0, 1.0) * texel, z, size) + OpenAt(s.xy + vec2(1.0, 1.0) * texel, z, size);
+            return 1.0 - shadowStrength * (1.0 - open * 0.25);
         }
 
         // Whole powers by squaring: the general power costs an exponential and a logarithm per point.

@@ -92,10 +92,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CollectionsMarshal.AsSpan(opaque).Sort(DrawOrder.Opaque);
         CollectionsMarshal.AsSpan(blended).Sort(DrawOrder.Blended);
+        int stillSet = still.Classify(opaque, stillFlags, frame);
         DrawShadowMap();
 
         background = camera?.backgroundColor ?? new EColor(0.93f, 0.95f, 0.98f);
-        int stillSet = still.Classify(opaque, stillFlags, frame);
         stillCount = 0;
         for (int i = 0; i < stillFlags.Count; i++)
         {
@@ -118,8 +118,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the prepared frame into the current render target (already cleared): the scene with world-space
-    /// canvases, then the overlay canvases. <paramref name="screenScale"/> is target pixels per design pixel.
+    /// Draws the prepared frame's scene with its world-space canvases into the current render target (already
+    /// cleared). <paramref name="screenScale"/> is target pixels per design pixel.
     /// </summary>
     public void Draw(float screenScale)
     {
@@ -207,7 +207,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.SetCullFace(CullBack);
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Raylib.EndMode3D();
-        canvas.DrawOverlay(screenScale);
 
         if (frame % 120 == 0)
         {
@@ -217,8 +216,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the prepared frame's overlay canvases into the current target, the design screen's top-left corner
+    /// at <paramref name="origin"/>; after <see cref="Draw"/>, once the scene has been laid down.
+    /// </summary>
+    public void DrawOverlay(float screenScale, Vector2 origin) => canvas.DrawOverlay(screenScale, origin);
+
     // The casters' bounding sphere decides what the light's box covers. When no caster, nor the light, moved
-    // or changed since the last frame, the last map still holds and is not drawn again.
+    // or changed since the last frame, the last map still holds and is not drawn again. Only what has kept still
+    // casts: a knife, a fruit or a cup in flight would change the map, and with it the still picture that shows
+    // its shadows, on every frame it moves; it casts again once it has settled.
+    private bool Casts(int i) => stillFlags[i] && ((Renderer)opaque[i].source).shadowCastingMode != ShadowCastingMode.Off;
+
     private void DrawShadowMap()
     {
         Light? light = Light.main;
@@ -236,11 +245,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 lo = default, hi = default;
         for (int i = 0; i < opaque.Count; i++)
         {
-            DrawItem item = opaque[i];
-            if (((Renderer)item.source).shadowCastingMode == ShadowCastingMode.Off)
+            if (!Casts(i))
             {
                 continue;
             }
+
+            DrawItem item = opaque[i];
 
             GpuMesh mesh = item.mesh!;
             signature.Add(RuntimeHelpers.GetHashCode(mesh));
@@ -275,7 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawItem item = opaque[i];
-            if (((Renderer)item.source).shadowCastingMode != ShadowCastingMode.Off && item.mesh!.parts[item.submesh].TriangleCount > 0)
+            if (Casts(i) && item.mesh!.parts[item.submesh].TriangleCount > 0)
             {
                 shadows.Caster(item.mesh.parts[item.submesh], item.world);
             }

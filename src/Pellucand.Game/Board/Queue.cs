@@ -22,6 +22,18 @@ public sealed class Queue : Behaviour
 
     public ArletEffect? arletEffect;
 
+    /// <summary>The rack the places stand on; shown only in a level that has keys to rack.</summary>
+    public GameObject? rack;
+
+    /// <summary>Shows the rack when <paramref name="table"/> carries a key, and hides it otherwise.</summary>
+    public void ShowRackFor(GameObject table)
+    {
+        if (IsAlive(rack))
+        {
+            rack.SetActive(table.GetComponentsInChildren<Key>(true).Count > 0);
+        }
+    }
+
     /// <summary>Called once per level start.</summary>
     public void SetUp() => drawOnline?.SetUp();
 

@@ -128,7 +128,21 @@ public partial class GameManager
 
         SetUpGoal();
         queue?.SetUp();
+        queue?.ShowRackFor(tableObject);
         ApplyLevelView(levelPlay, tableObject.transform);
+        if (cam is not null)
+        {
+            if (queue is not null && EngineObject.IsAlive(queue.rack) && queue.rack.activeSelf)
+            {
+                TableFit.PlaceRack(cam, queue.transform, queue.rack);
+            }
+
+            // The fit moves a holder of the table, so that the table keeps the place and size its level gives it.
+            var stage = new GameObject(TableFit.StageName);
+            tableObject.transform.SetParent(stage.transform, false);
+            TableFit.Fit(cam, stage.transform, TableFit.Band(cam, pathCreatorList, TableFit.Floor(cam, queue?.rack)));
+        }
+
         if (levelView is not null)
         {
             levelView.cam ??= cam;

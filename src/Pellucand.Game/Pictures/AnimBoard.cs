@@ -17,6 +17,12 @@ public class AnimBoard : Behaviour
 {
     public const float StarScale = 0.0068f;
 
+    /// <summary>Scale across its face that the disc under preview 2 grows to.</summary>
+    public const float SecondDiscGrown = 2.45f;
+
+    /// <summary>Scale across its face that the disc under preview 1 grows to.</summary>
+    public const float ThirdDiscGrown = 1.3f;
+
     public AnimObjectOnBoard? waitingObject1;
     public AnimObjectOnBoard? waitingObject2;
     public AnimObjectOnBoard? waitingObject3;
@@ -141,7 +147,7 @@ public class AnimBoard : Behaviour
 
             SetFace(waitingMesh1, waiting1);
             waitingObject1?.StarPlay();
-            Disc(waiting1Fake, idWaiting1, new Vector3(0f, 0.97f, 0f), new Vector3(1.3f, 0.97f, 1.3f));
+            Disc(waiting1Fake, idWaiting1, new Vector3(0f, 0.97f, 0f), new Vector3(ThirdDiscGrown, 0.97f, ThirdDiscGrown));
         }
         else
         {
@@ -154,7 +160,7 @@ public class AnimBoard : Behaviour
             SetActive(waitingObject2, true);
             SetFace(waitingMesh2, waiting2);
             waitingObject2?.StarPlay();
-            Disc(waiting2Fake, idWaiting2, new Vector3(1.3f, 0.97f, 1.3f), new Vector3(2.45f, 0.97f, 2.45f));
+            Disc(waiting2Fake, idWaiting2, new Vector3(ThirdDiscGrown, 0.97f, ThirdDiscGrown), new Vector3(SecondDiscGrown, 0.97f, SecondDiscGrown));
         }
         else
         {

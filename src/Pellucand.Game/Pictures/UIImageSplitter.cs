@@ -64,6 +64,9 @@ public partial class UIImageSplitter : Behaviour
     /// <summary>Name of the current picture's sprite.</summary>
     public string nameOutMat = string.Empty;
 
+    /// <summary>The whole current picture, faint under its tiles; hidden for a picture drawn in plain tiles.</summary>
+    public Image? pictureGhost;
+
     /// <summary>Builds the tiles of the current picture, a new one of its colour chosen at random, and gives them to the board.</summary>
     public virtual void SetupPic()
     {
@@ -79,6 +82,11 @@ public partial class UIImageSplitter : Behaviour
         int g = gridSize < 1 ? 1 : gridSize;
         PicToDraw current = picToDraws[0];
         List<Sprite> tileSprites = LoadTileSprites(current);
+        if (pictureGhost is not null)
+        {
+            pictureGhost.sprite = originSP;
+            pictureGhost.gameObject.SetActive(originSP is not null);
+        }
 
         // The board keeps its tile objects from picture to picture: a new picture re-skins and re-places them
         // and puts each back as a fresh tile would be (hidden, at its size, no pop running). A reorder during a

@@ -46,4 +46,20 @@ public sealed class TutorialTemplateTests : WorldFixture
         TutManager next = TemplateRegistry.Instantiate(TutorialTemplates.TapThreadPath + 2, canvas.transform)!.GetComponent<TutManager>()!;
         Assert.Equal(TutorialTemplates.NextWords, next.tutText!.text);
     }
+
+    // Offsets from the cup in design pixels (x right, y up) and the dim's opacity there, against its darkest.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.01f)]
+    [InlineData(0f, TutorialSprites.HoleSize * 0.5f + 20f, 0.9f, 1f)]
+    [InlineData(TutorialSprites.HoleSize * 0.5f + 40f, 0f, 0.9f, 1f)]
+    [InlineData(0f, TutorialSprites.DimHeight * 0.5f - 2f, 0f, 0.02f)]
+    [InlineData(0f, -TutorialSprites.DimHeight * 0.5f + 2f, 0f, 0.02f)]
+    [InlineData(TutorialSprites.DimWidth * 0.5f - 2f, 0f, 0f, 0.02f)]
+    public void The_dim_darkens_round_the_cup_and_has_faded_out_at_its_edges_short_of_the_ring_and_boards(float x, float y, float least, float most)
+    {
+        Pellucand.Engine.Rendering.Texture2D dim = TutorialSprites.Dim.texture!;
+        int px = (int)System.MathF.Round(((x / TutorialSprites.DimWidth) + 0.5f) * (dim.width - 1));
+        int py = (int)System.MathF.Round(((y / TutorialSprites.DimHeight) + 0.5f) * (dim.height - 1));
+        Assert.InRange(dim.GetPixel(px, py).a, least, most);
+    }
 }

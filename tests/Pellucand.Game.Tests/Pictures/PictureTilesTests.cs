@@ -103,7 +103,7 @@ public sealed class PictureTilesTests : BoardScene
 
         Assert.Equal(made, board.tiles);
         Assert.Equal(fresh.tiles.Count, board.tiles.Count);
-        Assert.Equal(100, board.uIImageSplitter.originalImageRect!.transform.childCount);
+        Assert.Equal(100, TileChildren(board.uIImageSplitter.originalImageRect!.transform));
         for (int a = 0; a < board.tiles.Count; a++)
         {
             GameObject used = board.tiles[a], other = fresh.tiles[a];
@@ -125,6 +125,17 @@ public sealed class PictureTilesTests : BoardScene
         StepSeconds(0.1f);
         Assert.Equal(fresh.tiles[1].transform.localScale, board.tiles[1].transform.localScale);
         Assert.Equal(ActiveTiles(fresh), ActiveTiles(board));
+    }
+
+    private static int TileChildren(Transform area)
+    {
+        int count = 0;
+        for (int i = 0; i < area.childCount; i++)
+        {
+            count += area.GetChild(i).name.StartsWith(UIImageSplitter.TilePrefix, System.StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        return count;
     }
 
     private static Vector2 Anchored(UIImageSplitter splitter, int index) => ((RectTransform)splitter.tiles[index].transform).anchoredPosition;

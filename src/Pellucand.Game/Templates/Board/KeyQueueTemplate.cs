@@ -33,6 +33,7 @@ public static class KeyQueueTemplate
         ArletEffect flash = railObject.AddComponent<ArletEffect>();
         flash.effectRenderer = railObject.GetComponent<MeshRenderer>();
         queue.arletEffect = flash;
+        queue.rack = railObject;
         for (int i = 0; i < Places; i++)
         {
             // A key keeps its size when it lands here; the place's small scale only keeps its hop low.

@@ -8,8 +8,17 @@ namespace Pellucand.Game.Templates.Level;
 /// <summary>The tutorial's pictures: the pointing hand and the dim with a hole for the cup, drawn once per run.</summary>
 public static class TutorialSprites
 {
-    /// <summary>Size of the dim, in design pixels: wide enough to cover the screen wherever the cup is.</summary>
-    public const float DimSize = 2200f;
+    /// <summary>
+    /// Width of the dim, in design pixels: about the screen's, so the table round the cup darkens.
+    /// </summary>
+    public const float DimWidth = 560f;
+
+    /// <summary>
+    /// Height of the dim, in design pixels. It fades out within half of this above and below the cup, short of
+    /// the ring and the boards above the table, so the juice, the knits and the drawing that a tap sets off
+    /// play in full light.
+    /// </summary>
+    public const float DimHeight = 300f;
 
     /// <summary>Diameter of the hole in the dim, in design pixels.</summary>
     public const float HoleSize = 130f;
@@ -23,7 +32,10 @@ public static class TutorialSprites
     /// <summary>A white hand with a dark outline, its finger pointing up.</summary>
     public static Sprite Hand => HandSprite.Value;
 
-    /// <summary>White everywhere but a soft round hole in the middle; tinted dark by its image.</summary>
+    /// <summary>
+    /// White in a soft-edged oval round a round hole in the middle, clear outside it; tinted dark by its image,
+    /// which is <see cref="DimWidth"/> by <see cref="DimHeight"/>.
+    /// </summary>
     public static Sprite Dim => DimSprite.Value;
 
     public static Sprite Ring => RingSprite.Value;
@@ -55,11 +67,15 @@ public static class TutorialSprites
     private static Sprite DrawDim()
     {
         const int size = 512;
-        float hole = HoleSize / DimSize * size * 0.5f;
+        const float halfWidth = DimWidth * 0.5f, halfHeight = DimHeight * 0.5f;
         Texture2D texture = SdfPainter.Paint(size, "TutorialDim", (x, y) =>
         {
-            float d = SdfPainter.Circle(x, y, size * 0.5f, size * 0.5f, hole);
-            return Color.white.WithAlpha(Mathf.Clamp01((d / 2f) + 0.5f));
+            // Worked out in design pixels, so that the hole stays round on the oval's stretched texture.
+            float px = ((x / size) - 0.5f) * DimWidth, py = ((y / size) - 0.5f) * DimHeight;
+            float d = SdfPainter.Circle(px, py, 0f, 0f, HoleSize * 0.5f);
+            float hole = Mathf.Clamp01((d / 2f) + 0.5f);
+            float oval = MathF.Sqrt(((px / halfWidth) * (px / halfWidth)) + ((py / halfHeight) * (py / halfHeight)));
+            return Color.white.WithAlpha(hole * (1f - Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0.55f, 1f, oval))));
         });
 
         return Sprite.Create(texture);

@@ -51,9 +51,9 @@ public static class TutorialTemplates
         root.gameObject.AddComponent<TutorialPointer>();
         TutManager tut = root.gameObject.AddComponent<TutManager>();
 
-        // The board dims round the cup; the hole follows the cup with the rest of the step.
+        // The table dims round the cup, the ring and the boards do not; the hole follows the cup with the rest of the step.
         RectTransform overlay = Group(root, "Overlay", tut);
-        tut.darkOverlay = Quiet(UIFactory.CreateImage("DarkOverlay", overlay, new Vector2(TutorialSprites.DimSize, TutorialSprites.DimSize), DimColour), TutorialSprites.Dim);
+        tut.darkOverlay = Quiet(UIFactory.CreateImage("DarkOverlay", overlay, new Vector2(TutorialSprites.DimWidth, TutorialSprites.DimHeight), DimColour), TutorialSprites.Dim);
 
         RectTransform content = Group(root, "Content", tut);
 

@@ -14,6 +14,15 @@ public static class BoardLook
     public static readonly Color Pedestal = new(0.98f, 0.86f, 0.45f);
     public static readonly Color Rope = new(1f, 1f, 1f);
 
+    /// <summary>The mount a picture is drawn on, over the colour face.</summary>
+    public static readonly Color Mount = new(1f, 0.985f, 0.96f);
+
+    /// <summary>The whole picture under its tiles: faint, so that what is drawn stands out from what is to come.</summary>
+    public static readonly Color Ghost = new(1f, 1f, 1f, 0.28f);
+
+    /// <summary>Corner radius of the mount in canvas units, as round as the colour face's corners.</summary>
+    public const int MountCorner = 22;
+
     /// <summary>Width of the board's frame, its widest part; maps keep their boards further apart than this.</summary>
     public const float FrameWidth = 2.44f;
 

@@ -25,7 +25,7 @@ public static class BoardTemplate
 
         BuildStand(root.transform);
         splitter.animBoard = QueueDisplayTemplate.Build(root.transform);
-        splitter.originalImageRect = BuildPictureArea(root.transform);
+        splitter.originalImageRect = BuildPictureArea(root.transform, splitter);
         board.ropeDrawOnPic = BuildRope(root.transform);
         board.posFx = KitObjects.Empty("PosFx", root.transform, BoardLook.PictureCentre + new Vector3(0f, 0f, -0.2f)).transform;
         OutOfTheShadowMap(root);
@@ -60,7 +60,7 @@ public static class BoardTemplate
     }
 
     // The tiles live on a small world-space canvas laid just in front of the face card.
-    private static RectTransform BuildPictureArea(Transform root)
+    private static RectTransform BuildPictureArea(Transform root, UIImageSplitter splitter)
     {
         Canvas canvas = UIFactory.CreateCanvas("PictureCanvas", 0, RenderMode.WorldSpace);
         var rt = (RectTransform)canvas.transform;
@@ -75,6 +75,18 @@ public static class BoardTemplate
         RectTransform picture = UIFactory.CreateUIObject("Picture", rt);
         picture.sizeDelta = new Vector2(size, size);
         picture.anchoredPosition = Vector2.zero;
+
+        // While a picture is drawn the colour face behind it gives way to a plain mount with the whole picture
+        // faintly on it, so that the tiles fill in one image instead of a pale square over a striped block.
+        float mount = BoardLook.FaceSize * BoardLook.CanvasUnits;
+        Image backing = UIFactory.CreateImage("Mount", picture, new Vector2(mount, mount), BoardLook.Mount);
+        backing.sprite = ProceduralSprites.RoundedRectangle(BoardLook.MountCorner);
+        backing.type = ImageType.Sliced;
+        backing.raycastTarget = false;
+        Image ghost = UIFactory.CreateImage("Ghost", picture, new Vector2(size, size), BoardLook.Ghost);
+        ghost.raycastTarget = false;
+        ghost.preserveAspect = false;
+        splitter.pictureGhost = ghost;
         return picture;
     }
 

@@ -28,6 +28,14 @@ public static class BoardsShowcaseScene
     /// <summary>How much larger than in play the track and knits are drawn.</summary>
     public const float ConveyorScale = 1.5f;
 
+    private const float TableThickness = 0.3f;
+
+    /// <summary>
+    /// The table's top lies under the track's body: a belt level with the top would fight it for depth
+    /// and streak the table through the track.
+    /// </summary>
+    public const float TableTop = (-TrackMesh.Depth * ConveyorScale) - 0.01f;
+
     private static readonly Color Background = new(0.92f, 0.94f, 1f);
     private static readonly Color Ink = new(0.2f, 0.23f, 0.33f);
 
@@ -43,7 +51,7 @@ public static class BoardsShowcaseScene
         Stage();
 
         var ground = new GameObject("Ground");
-        KitObjects.Make("Table", ground.transform, PrimitiveMeshes.RoundedBox(new Vector3(5.9f, 0.3f, 8.2f), 0.3f, 3), BoardLook.Lit("Table", new Color(1f, 0.86f, 0.72f)), new Vector3(0f, -0.15f, -0.6f));
+        KitObjects.Make("Table", ground.transform, PrimitiveMeshes.RoundedBox(new Vector3(5.9f, TableThickness, 8.2f), 0.3f, 3), BoardLook.Lit("Table", new Color(1f, 0.86f, 0.72f)), new Vector3(0f, TableTop - (TableThickness * 0.5f), -0.6f));
 
         GameManager gm = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         PathCreator ring = Ring(gm);
@@ -71,7 +79,7 @@ public static class BoardsShowcaseScene
     {
         var blender = new GameObject("Blender");
         blender.transform.SetParent(parent, false);
-        blender.transform.localPosition = new Vector3(0f, 0f, -3.75f);
+        blender.transform.localPosition = new Vector3(0f, TableTop, -3.75f);
         blender.transform.localScale = Vector3.one * 0.55f;
         BlenderVisuals.Base(blender.transform);
         GameObject jar = BlenderVisuals.Jar(blender.transform);

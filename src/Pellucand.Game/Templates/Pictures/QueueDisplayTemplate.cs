@@ -17,12 +17,27 @@ namespace Pellucand.Game.Templates.Pictures;
 /// </summary>
 public static class QueueDisplayTemplate
 {
-    private static readonly Vector3 Next = BoardLook.ShelfCentre + new Vector3(-0.6f, 0.02f, -0.06f);
-    private static readonly Vector3 Second = BoardLook.ShelfCentre + new Vector3(0.15f, 0.02f, -0.06f);
-    private static readonly Vector3 Third = BoardLook.ShelfCentre + new Vector3(0.73f, 0.04f, -0.06f);
+    // The shelf holds three slots side by side, each wide enough for its card and, behind the second and
+    // third, the coloured disc at the size its entrance grows it to; the slots do not overlap and stay inside
+    // the shelf, so the queue reads the same at every board scale.
+    private static readonly Vector3 Next = BoardLook.ShelfCentre + new Vector3(-0.62f, 0.02f, -0.06f);
+    private static readonly Vector3 Second = BoardLook.ShelfCentre + new Vector3(0.1f, 0.02f, -0.06f);
+    private static readonly Vector3 Third = BoardLook.ShelfCentre + new Vector3(0.7f, 0.04f, -0.06f);
 
-    /// <summary>Where a finished picture flies to: the board's top corner.</summary>
-    private static readonly Vector3 FlightEnd = new(0.9f, 1.5f, -0.5f);
+    /// <summary>Radius of the disc behind the second preview once grown, a rim of colour round its card.</summary>
+    public const float SecondDiscRadius = 0.3f;
+
+    /// <summary>Radius of the disc behind the third preview once grown.</summary>
+    public const float ThirdDiscRadius = 0.25f;
+
+    /// <summary>
+    /// Where a finished picture flies to and its stars burst: up and to the side within the picture well, so
+    /// that the card shrinks away and the burst spreads inside the board's frame, not over its neighbours.
+    /// </summary>
+    public static readonly Vector3 FlightEnd = BoardLook.PictureCentre + new Vector3(0.3f, 0.3f, -0.5f);
+
+    /// <summary>Size of the star burst against its full size: its spread then stays inside the picture well.</summary>
+    public const float StarSpread = 0.6f;
 
     public static AnimBoard Build(Transform root)
     {
@@ -38,11 +53,13 @@ public static class QueueDisplayTemplate
         (anim.objectUnLockHoiCham, anim.unlockHoiChamMesh) = Card("UnlockCover", d, picture + new Vector3(0f, 0f, -0.065f), BoardLook.FaceSize, false, Burst);
         anim.unlockHoiChamMesh.sharedMaterial!.mainTexture = Resources.Load<Material>(UIImageSplitter.HoiChamFacePath)?.mainTexture;
 
-        (anim.waitingObject3, anim.waitingMesh3) = Card("Waiting3", d, Next, 0.64f, true, PopIn(0.2f, 0.35f));
-        (anim.waitingObject2, anim.waitingMesh2) = Card("Waiting2", d, Second, 0.5f, true, PopIn(0.2f, 0.35f));
-        (anim.waitingObject1, anim.waitingMesh1) = Card("Waiting1", d, Third, 0.4f, true, PopIn(0.2f, 0.35f));
-        anim.waiting2Fake = Disc("Waiting2Fake", d, Second + new Vector3(0f, 0f, 0.035f), 0.145f);
-        anim.waiting1Fake = Disc("Waiting1Fake", d, Third + new Vector3(0f, 0f, 0.035f), 0.215f);
+        // The colour faces carry their own rounded rim and transparent corners: a card behind them would show
+        // as a square round each face.
+        (anim.waitingObject3, anim.waitingMesh3) = Card("Waiting3", d, Next, 0.64f, false, PopIn(0.2f, 0.35f));
+        (anim.waitingObject2, anim.waitingMesh2) = Card("Waiting2", d, Second, 0.5f, false, PopIn(0.2f, 0.35f));
+        (anim.waitingObject1, anim.waitingMesh1) = Card("Waiting1", d, Third, 0.4f, false, PopIn(0.2f, 0.35f));
+        anim.waiting2Fake = Disc("Waiting2Fake", d, Second + new Vector3(0f, 0f, 0.035f), SecondDiscRadius / AnimBoard.SecondDiscGrown);
+        anim.waiting1Fake = Disc("Waiting1Fake", d, Third + new Vector3(0f, 0f, 0.035f), ThirdDiscRadius / AnimBoard.ThirdDiscGrown);
 
         // Under the third preview and hidden with it.
         GameObject support = KitObjects.Make(
@@ -52,7 +69,7 @@ public static class QueueDisplayTemplate
         GameObject star = KitObjects.Empty("PosFxFly", d, FlightEnd);
 
         // The star effect is shrunk by a fixed factor when placed; its holder scales the other way so it shows at full size.
-        star.transform.localScale = Vector3.one / AnimBoard.StarScale;
+        star.transform.localScale = Vector3.one * (StarSpread / AnimBoard.StarScale);
         anim.posFxFly = star.transform;
 
         foreach (AnimObjectOnBoard piece in new[] { anim.outObject, anim.objectFly, anim.objectUnLockHoiCham, anim.waitingObject1, anim.waitingObject2, anim.waitingObject3 })

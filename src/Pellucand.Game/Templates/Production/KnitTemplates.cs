@@ -25,6 +25,9 @@ public static class KnitTemplates
     /// <summary>Turns a path's rotation, whose up lies across the path, into one whose up is the path's up.</summary>
     public static readonly Vector3 UprightOffset = new(0f, 0f, 90f);
 
+    /// <summary>Scale of a knit's yarn on the ring against the yarn mesh.</summary>
+    public const float RingLook = 1.2f;
+
     public static void Register()
     {
         TemplateRegistry.Register(KnitPath, BuildKnit);
@@ -47,6 +50,10 @@ public static class KnitTemplates
         GameObject yarn = KitObjects.Make("Segment0", go.transform, KnitMeshes.Yarn, KitMaterials.Solid(KitPalette.Of(ThreadID.red)));
         MeshRenderer body = yarn.GetComponent<MeshRenderer>()!;
 
+        // Drawn a little larger than the yarn's own size, so that knits packed on the ring nestle against each
+        // other and read as a string of yarn balls rather than specks of colour.
+        yarn.transform.localScale = Vector3.one * RingLook;
+
         // Moving knits would redraw the shadow map every frame; the belt's own shading grounds them instead.
         // A knit is a few pixels across, too small to show a shadow falling on it.
         body.shadowCastingMode = ShadowCastingMode.Off;
@@ -59,6 +66,7 @@ public static class KnitTemplates
         }
 
         GameObject deform = KitObjects.Make("MeshDeform", go.transform, KnitMeshes.Yarn, KitMaterials.Solid(KitPalette.Of(ThreadID.red)));
+        deform.transform.localScale = Vector3.one * RingLook;
         MeshRenderer deformRenderer = deform.GetComponent<MeshRenderer>()!;
         deformRenderer.shadowCastingMode = ShadowCastingMode.Off;
         deformRenderer.receiveShadows = false;
