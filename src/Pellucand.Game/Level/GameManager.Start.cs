@@ -52,8 +52,8 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Chooses the level and lays it out, then enters play. A level whose record, map or table cannot be read
-    /// stays in <see cref="GameState.Prepare"/> (each failure is logged) rather than being played half built.
+    /// Chooses the level and lays it out, then enters play. A level any of whose records cannot be loaded is not
+    /// built at all: it stays in <see cref="GameState.Prepare"/> and the load-failure screen says why.
     /// </summary>
     public void StartLevel()
     {
@@ -82,16 +82,18 @@ public partial class GameManager
         currentLevel = choice.currentLevel;
         if (currentLevel is null)
         {
+            FailLoad(choice.loadFailure ?? $"{LevelPaths.Level(levelPlay)}: expected a level record, found none");
             return;
         }
 
-        enviroment = MapBuilder.Build(currentLevel.map);
-        if (enviroment is null)
+        LevelRecords? records = LevelRecords.Load(levelPlay, currentLevel, out string? failure);
+        if (records is null)
         {
-            Debug.LogError($"GameManager: level {levelPlay} names map {currentLevel.map}, which cannot be read");
+            FailLoad(failure ?? $"level {levelPlay}: expected its records, found some that cannot be loaded");
             return;
         }
 
+        enviroment = MapBuilder.Build(records.map, "Map" + currentLevel.map);
         enviroment.blender = Blender.instance?.transform;
         SetUpConveyor(enviroment.curveControlList, enviroment.posSpawnKnit);
         listBoard = new List<BoardDrawControl>(enviroment.listBoard);
@@ -108,12 +110,7 @@ public partial class GameManager
         SetUpPictures(currentLevel);
         enviroment.CompletedSetup();
 
-        GameObject? tableObject = SpawnNewTable(levelPlay);
-        if (tableObject is null)
-        {
-            return;
-        }
-
+        GameObject tableObject = SpawnNewTable(records.table);
         if (player.playerData[ItemID.level] == 1)
         {
             tableObject.transform.localScale = Vector3.one * FirstLevelTableScale;
@@ -121,7 +118,7 @@ public partial class GameManager
 
         SetUpGoal();
         queue?.SetUp();
-        ApplyLevelView(levelPlay, tableObject.transform);
+        ApplyLevelView(records.view, tableObject.transform);
         if (levelView is not null)
         {
             levelView.cam ??= cam;
@@ -154,15 +151,8 @@ public partial class GameManager
     }
 
     /// <summary>The level's own camera and table layout, when it has one; otherwise the scene's layout stays.</summary>
-    private void ApplyLevelView(int level, Transform tableTransform)
+    private void ApplyLevelView(LevelViewData? view, Transform tableTransform)
     {
-        string path = LevelPaths.View(level);
-        if (!Engine.Assets.Resources.Exists(path))
-        {
-            return;
-        }
-
-        LevelViewData? view = Engine.Assets.Resources.Load<LevelViewData>(path);
         if (view is null)
         {
             return;

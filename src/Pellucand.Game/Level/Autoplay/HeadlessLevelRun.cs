@@ -86,7 +86,11 @@ public sealed class HeadlessLevelRun : IDisposable
         World.Step(FrameSeconds);
         Frames++;
         GameState state = Game.IsDestroyed ? GameState.Prepare : Game.gameState;
-        if (state == GameState.Win)
+        if (!Game.IsDestroyed && Game.loadFailure is not null)
+        {
+            End(LevelOutcome.LoadFailed);
+        }
+        else if (state == GameState.Win)
         {
             End(LevelOutcome.Won);
         }
