@@ -7,8 +7,7 @@ using Pellucand.Game.Pictures;
 namespace Pellucand.Game.Board;
 
 /// <summary>
-/// What a level record must hold beyond its JSON shape: known colour numbers, no negative numbers, gate strings
-/// that list at least one picture, trays with no more thread entries than slots, wires over threads that are
+/// What a level record must hold beyond its JSON shape: known colour numbers, no negative numbers, trays with no more thread entries than slots, wires over threads that are
 /// there, finite positions, and counts within <see cref="ContentLimits"/>. Each problem reads
 /// "field: expected …, found …". What the builders can pass over safely is let through: an unknown gate letter or
 /// an empty gate entry (skipped with a warning when the pictures are set up), a thread slot without a record
@@ -48,17 +47,10 @@ public static class RecordCheck
             problems.Add(Format("map", "a map number of 0 or more", level.map));
         }
 
-        int pictures = CheckGate("Gate1Target", level.Gate1Target, problems)
-            + CheckGate("Gate2Target", level.Gate2Target, problems)
-            + CheckGate("Gate3Target", level.Gate3Target, problems)
-            + CheckGate("Gate4Target", level.Gate4Target, problems);
-
-        // With no picture to draw every board is done at once, and the level would be won without a tap.
-        bool gatesRead = level.Gate1Target is not null && level.Gate2Target is not null && level.Gate3Target is not null && level.Gate4Target is not null;
-        if (gatesRead && pictures == 0)
-        {
-            problems.Add("Gate1Target: expected at least one picture among the four gate strings, found none");
-        }
+        CheckGate("Gate1Target", level.Gate1Target, problems);
+        CheckGate("Gate2Target", level.Gate2Target, problems);
+        CheckGate("Gate3Target", level.Gate3Target, problems);
+        CheckGate("Gate4Target", level.Gate4Target, problems);
 
         if (level.tuts is null)
         {
@@ -89,27 +81,32 @@ public static class RecordCheck
     /// The number of pictures a gate string lists: its entries whose first letter is a colour letter. Unknown
     /// letters and empty entries are left to the picture set-up, which skips them with its warning.
     /// </summary>
-    private static int CheckGate(string field, string? gate, List<string> problems)
+    private static void CheckGate(string field, string? gate, List<string> problems)
     {
         if (gate is null)
         {
             problems.Add($"{field}: expected a gate string, found null");
-            return 0;
+            return;
         }
 
+        int pictures = Pictures(gate);
+        if (pictures > ContentLimits.MaxPicturesPerBoard)
+        {
+            problems.Add(Format(field, $"at most {ContentLimits.MaxPicturesPerBoard} pictures", pictures));
+        }
+    }
+
+    /// <summary>The pictures a gate string lists: its entries whose first letter, after blanks, is a colour letter.</summary>
+    public static int Pictures(string? gate)
+    {
         int pictures = 0;
-        foreach (string entry in gate.Split(','))
+        foreach (string entry in (gate ?? string.Empty).Split(','))
         {
             string code = entry.Trim();
             if (code.Length > 0 && ThreadHelper.charToThreadID.ContainsKey(char.ToUpperInvariant(code[0])))
             {
                 pictures++;
             }
-        }
-
-        if (pictures > ContentLimits.MaxPicturesPerBoard)
-        {
-            problems.Add(Format(field, $"at most {ContentLimits.MaxPicturesPerBoard} pictures", pictures));
         }
 
         return pictures;

@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Collections.Generic;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Game.Board;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Economy;
 
@@ -40,11 +43,9 @@ public partial class GameManager
             return;
         }
 
-        if (EngineObject.IsAlive(tutClone))
-        {
-            DestroyTutStep();
-            isTuting = false;
-        }
+        // Even when the step on screen has gone some other way: a tutorial flag left standing would refuse every tap.
+        DestroyTutStep();
+        isTuting = false;
     }
 
     /// <summary>Shows the first step once the new-feature announcement has been closed.</summary>
@@ -59,11 +60,15 @@ public partial class GameManager
         DOVirtual.DelayedCall(0.3f, ShowNextTut).SetTarget(this);
     }
 
-    /// <summary>Puts the next step of the level's tutorial on screen.</summary>
+    /// <summary>
+    /// Puts the next step of the level's tutorial on screen. A step that cannot be shown (no such template) or
+    /// cannot be passed (no thread in play carries its number, so every tap would be refused and the clock stay
+    /// frozen) is skipped with a warning; with no step left the tutorial ends.
+    /// </summary>
     public void ShowNextTut()
     {
         isWaitingShowTut = false;
-        if (IsDestroyed || currentLevel?.tuts is null || indexTut >= currentLevel.tuts.Count)
+        if (IsDestroyed || currentLevel?.tuts is null)
         {
             return;
         }
@@ -71,9 +76,58 @@ public partial class GameManager
         // Steps sit in the play screen's tutorial layer, under any screen that opens over them.
         CanvasManager? screens = CanvasManager.instance;
         Transform? parent = screens?.popupPlay?.canvasTut ?? screens?.transform;
-        tutClone = TemplateRegistry.Instantiate(currentLevel.tuts[indexTut], parent);
-        isTuting = true;
-        indexTut++;
+        while (indexTut < currentLevel.tuts.Count)
+        {
+            string path = currentLevel.tuts[indexTut];
+            int step = indexTut + 1;
+            indexTut++;
+            string? why = !TemplateRegistry.IsRegistered(path) ? "there is no such template"
+                : !StepHasThread(step) ? "no thread in play carries its number"
+                : null;
+            if (why is null)
+            {
+                tutClone = TemplateRegistry.Instantiate(path, parent);
+                isTuting = true;
+                return;
+            }
+
+            Debug.LogWarning($"GameManager: tutorial step {step} (\"{path}\") of level {levelPlay} is skipped: {why}");
+        }
+
+        DestroyTutStep();
+        isTuting = false;
+    }
+
+    private bool StepHasThread(int step)
+    {
+        if (table is null)
+        {
+            return false;
+        }
+
+        for (int f = 0; f < table.floorList.Count; f++)
+        {
+            List<Tray> trays = table.floorList[f].Trays;
+            for (int t = 0; t < trays.Count; t++)
+            {
+                if (!IsAlive(trays[t]) || !trays[t].gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
+
+                List<ThreadInGame> threads = trays[t].threads;
+                for (int i = 0; i < threads.Count; i++)
+                {
+                    ThreadInGame thread = threads[i];
+                    if (IsAlive(thread) && thread.gameObject.activeInHierarchy && thread.state == ThreadState.Idle && thread.indexTut == step)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     private void DestroyTutStep()

@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Globalization;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Board;
@@ -42,6 +44,22 @@ public sealed class LevelRecords
             return null;
         }
 
+        // With no picture on any board of the map every board is done at once: the level would be won untouched.
+        int pictures = 0;
+        for (int board = 0; board < map.boards.Count && board < GameManager.GateCount; board++)
+        {
+            pictures += RecordCheck.Pictures(GameManager.GateTarget(level, board));
+        }
+
+        if (pictures == 0)
+        {
+            string path = LevelPaths.Level(levelPlay);
+            string file = Resources.FindFile(path, Resources.TextExtensions[0], Resources.TextExtensions[1], Resources.TextExtensions[2]) ?? path;
+            failure = string.Create(CultureInfo.InvariantCulture, $"{file}: Gate1Target: expected at least one picture on the {Math.Min(map.boards.Count, GameManager.GateCount)} boards of map {level.map}, found none");
+            Debug.LogError(failure);
+            return null;
+        }
+
         if (!RecordLoader.TryLoad(LevelPaths.Table(levelPlay), RecordCheck.Problems, out TableData? table, out failure) || table is null)
         {
             return null;
@@ -55,14 +73,14 @@ public sealed class LevelRecords
             return null;
         }
 
-        failure = PictureFailure(level);
+        failure = PictureFailure(level, map.boards.Count);
         return failure is null ? new LevelRecords(level, map, table, view) : null;
     }
 
-    private static string? PictureFailure(LevelRecord level)
+    private static string? PictureFailure(LevelRecord level, int boards)
     {
         var colours = new HashSet<ThreadID>();
-        for (int board = 0; board < GameManager.GateCount; board++)
+        for (int board = 0; board < GameManager.GateCount && board < boards; board++)
         {
             foreach (string entry in (GameManager.GateTarget(level, board) ?? string.Empty).Split(','))
             {
