@@ -13,44 +13,10 @@ using LevelRecord = Pellucand.Game.Board.Level;
 
 namespace Pellucand.Game.Tests.Level;
 
-/// <summary>
-/// Levels one of whose records cannot be loaded, on a small content folder of their own: the shipped maps and
-/// tiles are linked in, the picture records copied so that one can be damaged.
-/// </summary>
+/// <summary>Levels one of whose records cannot be loaded.</summary>
 [Collection("Game state")]
-public sealed class LevelLoadFailureTests : PlayerStoreFixture, IDisposable
+public sealed class LevelLoadFailureTests : SmallContentFixture
 {
-    private readonly string content;
-
-    public LevelLoadFailureTests()
-    {
-        ContentRoot.Reset();
-        string shipped = ContentRoot.Path;
-        content = Path.Combine(Folder, "content");
-        foreach (string folder in new[] { "Levels/LevelData", "Levels/Table", "Levels/LevelView", "PicData", "PicSprites" })
-        {
-            Directory.CreateDirectory(Path.Combine(content, folder));
-        }
-
-        foreach (string folder in new[] { "Materials", "Sounds", "picture_new", "Levels/Maps" })
-        {
-            Directory.CreateSymbolicLink(Path.Combine(content, folder), Path.Combine(shipped, folder));
-        }
-
-        foreach (string file in Directory.GetFiles(Path.Combine(shipped, "PicData")))
-        {
-            File.Copy(file, Path.Combine(content, "PicData", Path.GetFileName(file)));
-        }
-
-        foreach (string colour in Directory.GetDirectories(Path.Combine(shipped, "PicSprites")))
-        {
-            Directory.CreateSymbolicLink(Path.Combine(content, "PicSprites", Path.GetFileName(colour)), colour);
-        }
-
-        ContentRoot.Path = content;
-        PlatformServices.InstallRecordingFakes();
-    }
-
     /// <summary>Each damage names the file and the field that the screen must show.</summary>
     [Theory]
     [InlineData("unloadable level", "Level01.json: ")]
@@ -71,12 +37,12 @@ public sealed class LevelLoadFailureTests : PlayerStoreFixture, IDisposable
         {
             case "unloadable level": Write("Levels/LevelData/Level01.json", "{\"map\": 1, \"Gate1Target\": "); break;
             case "unloadable table": Write("Levels/Table/01.json", "{\"floorList\": [{\"trayList\": 7}]}"); break;
-            case "missing table": File.Delete(Path.Combine(content, "Levels/Table/01.json")); break;
+            case "missing table": File.Delete(Path.Combine(Content, "Levels/Table/01.json")); break;
             case "failing table": Write("Levels/Table/01.json", JsonUtility.ToJson(Table((ThreadID)40))); break;
             case "missing map": WriteLevel(new LevelRecord { map = 41, Gate1Target = "R" }); break;
             case "failing view": Write("Levels/LevelView/1.json", JsonUtility.ToJson(new LevelViewData { camSize = -3f })); break;
             case "failing pictures": Write("PicData/red.json", "{\"spriteSheetName\": \"../../Levels\", \"threadID\": 0}"); break;
-            case "missing pictures": File.Delete(Path.Combine(content, "PicData/red.json")); break;
+            case "missing pictures": File.Delete(Path.Combine(Content, "PicData/red.json")); break;
             case "no tiles": Write("PicData/red.json", "{\"spriteSheetName\": \"nothing\", \"threadID\": 0}"); break;
             case "huge tile": WriteHugeTile(); break;
             case "no pictures": WriteLevel(new LevelRecord { map = 1, Gate1Target = "X, ,", Gate2Target = "," }); break;
@@ -132,7 +98,7 @@ public sealed class LevelLoadFailureTests : PlayerStoreFixture, IDisposable
     public void BackFromABrokenProgressLevelTriesItAgainAndKeepsTheProgress()
     {
         WriteGoodLevel();
-        File.Delete(Path.Combine(content, "Levels/Table/01.json"));
+        File.Delete(Path.Combine(Content, "Levels/Table/01.json"));
         GameScene.Register();
         SceneManager.LoadScene(GameScene.SceneName);
         World.Step(1f / 60f);
@@ -171,13 +137,6 @@ public sealed class LevelLoadFailureTests : PlayerStoreFixture, IDisposable
         Assert.Empty(game.table.chainLocks);
     }
 
-    public new void Dispose()
-    {
-        PlatformServices.Reset();
-        ContentRoot.Reset();
-        base.Dispose();
-    }
-
     private void WriteGoodLevel()
     {
         WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B" });
@@ -186,12 +145,11 @@ public sealed class LevelLoadFailureTests : PlayerStoreFixture, IDisposable
 
     private void WriteLevel(LevelRecord level) => Write("Levels/LevelData/Level01.json", JsonUtility.ToJson(level));
 
-    private void Write(string path, string text) => File.WriteAllText(Path.Combine(content, path), text);
 
     /// <summary>A tile whose header claims 16384 pixels square: 24 bytes on disk, a gigabyte once decoded.</summary>
     private void WriteHugeTile()
     {
-        string folder = Path.Combine(content, "PicSprites", "huge", "huge");
+        string folder = Path.Combine(Content, "PicSprites", "huge", "huge");
         Directory.CreateDirectory(folder);
         byte[] header = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x40, 0, 0, 0, 0x40, 0, 8, 6, 0, 0, 0];
         File.WriteAllBytes(Path.Combine(folder, "huge_0.png"), header);
