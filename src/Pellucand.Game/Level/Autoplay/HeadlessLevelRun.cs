@@ -27,7 +27,8 @@ public sealed class HeadlessLevelRun : IDisposable
     private float endedAt;
     private bool disposed;
 
-    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds)
+    /// <param name="contentRoot">A content folder to play from instead of the shipped one (content tools, stress runs).</param>
+    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null)
     {
         Level = level;
         capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
@@ -39,7 +40,16 @@ public sealed class HeadlessLevelRun : IDisposable
         // about a millisecond of a play that lasts tens of them.
         DataFolder.DurableWrites = false;
         Settings.Reload();
-        ContentRoot.Reset();
+        if (contentRoot is null)
+        {
+            ContentRoot.Reset();
+        }
+        else if (ContentRoot.Path != System.IO.Path.GetFullPath(contentRoot))
+        {
+            // Setting the folder empties the asset caches; a run after run on the same folder keeps them.
+            ContentRoot.Path = contentRoot;
+        }
+
         PlatformServices.InstallRecordingFakes();
         previousRandom = Rng.Source;
         Rng.Seed(seed);
