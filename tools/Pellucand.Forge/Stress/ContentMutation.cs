@@ -25,7 +25,8 @@ public static partial class ContentMutation
     /// <summary>A damaged copy of <paramref name="original"/>; <paramref name="what"/> says what was done.</summary>
     public static byte[] Mutate(byte[] original, bool json, Random random, out string what)
     {
-        int ops = json ? 10 : 6;
+        // Hostile numbers are the most telling damage of a record, so they come twice as often as the others.
+        int ops = json ? 11 : 6;
         int op = random.Next(ops);
         return op switch
         {
@@ -35,7 +36,7 @@ public static partial class ContentMutation
             3 => Delete(original, random, out what),
             4 => Duplicate(original, random, out what),
             5 when !json => PngSize(original, random, out what),
-            5 => HostileNumber(original, random, out what),
+            5 or 10 => HostileNumber(original, random, out what),
             6 => BlowUpArray(original, random, out what),
             7 => Nest(original, random, out what),
             8 => UnknownLetters(original, random, out what),

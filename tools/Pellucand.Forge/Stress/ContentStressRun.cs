@@ -34,6 +34,8 @@ public sealed class ContentStressRun : IDisposable
     /// <summary>Frames a level may take to start or to say it cannot.</summary>
     public const int StartFrames = 30;
 
+    private static readonly string[] Kinds = { "level", "table", "view", "map", "pictures", "tile" };
+
     private readonly string folder;
     private readonly string content;
     private readonly List<Target> targets = new();
@@ -71,6 +73,9 @@ public sealed class ContentStressRun : IDisposable
 
     public int Played { get; private set; }
 
+    /// <summary>Wall seconds of the slowest try.</summary>
+    public double SlowestSeconds { get; private set; }
+
     /// <summary>What went wrong, one line per failing try (the first few of each kind are enough to reproduce).</summary>
     public List<string> Findings { get; } = new();
 
@@ -98,7 +103,10 @@ public sealed class ContentStressRun : IDisposable
     /// <summary>One damaged record through the level start; false when the run must stop (a try that never came back).</summary>
     public bool Try()
     {
-        Target target = targets[random.Next(targets.Count)];
+        // Each kind of record as often as any other, whatever the number of files of that kind.
+        string kind = Kinds[random.Next(Kinds.Length)];
+        List<Target> ofKind = targets.FindAll(t => t.kind == kind);
+        Target target = ofKind.Count > 0 ? ofKind[random.Next(ofKind.Count)] : targets[random.Next(targets.Count)];
         string file = Path.Combine(content, target.path);
         byte[] original = File.ReadAllBytes(file);
         byte[] damaged = ContentMutation.Mutate(original, target.json, random, out string what);
@@ -168,7 +176,9 @@ public sealed class ContentStressRun : IDisposable
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         worker.Start();
-        if (!worker.Join(TimeSpan.FromSeconds(TryBoundSeconds)))
+        bool ended = worker.Join(TimeSpan.FromSeconds(TryBoundSeconds));
+        SlowestSeconds = Math.Max(SlowestSeconds, clock.Elapsed.TotalSeconds);
+        if (!ended)
         {
             detail = $"no end after {clock.Elapsed.TotalSeconds:0.0} s";
             return Outcome.Hang;
@@ -311,6 +321,20 @@ public sealed class ContentStressRun : IDisposable
             return $"a ring of length {game.totalLengthPath}";
         }
 
+        // A ring or tube through a point at infinity or NaN carries knits nowhere, whatever its measured length.
+        foreach (Pellucand.Engine.Paths.PathCreator creator in game.pathCreatorList)
+        {
+            Pellucand.Engine.Paths.VertexPath path = creator.path;
+            for (int i = 0; i < path.NumPoints; i++)
+            {
+                Vector3 point = path.GetPoint(i);
+                if (!Finite(point) || point.magnitude > 1e4f)
+                {
+                    return $"a ring through {point}";
+                }
+            }
+        }
+
         Camera? camera = game.cam;
         if (camera is not null && !(camera.orthographicSize > 0f && float.IsFinite(camera.orthographicSize)))
         {
@@ -413,7 +437,7 @@ public sealed class ContentStressRun : IDisposable
 
     private void Add(string kind, int level, string path, bool json)
     {
-        if (File.Exists(Path.Combine(content, path)))
+        if (File.Exists(Path.Combine(content, path)) && !targets.Contains(new Target(kind, level, path, json)))
         {
             targets.Add(new Target(kind, level, path, json));
         }
