@@ -1,3 +1,4 @@
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Level;
 
@@ -25,7 +26,9 @@ public class PopupLoadFailed : AnimatedPopup
         message = failure;
         if (messageText is not null)
         {
-            messageText.text = failure;
+            // Files are named from the content folder on screen; the log keeps their full paths.
+            string root = ContentRoot.Path.TrimEnd('/', '\\') + "/";
+            messageText.text = failure.Replace(root, string.Empty, System.StringComparison.Ordinal);
         }
 
         Open();

@@ -63,7 +63,7 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
 
         PopupLoadFailed screen = CanvasManager.instance!.popupLoadFailed!;
         Assert.True(screen.isOpen);
-        Assert.Equal(game.loadFailure, screen.messageText!.text);
+        Assert.Equal(game.loadFailure.Replace(Content + "/", string.Empty, StringComparison.Ordinal), screen.messageText!.text);
         Assert.True(CanvasManager.instance.isBlockForPopupOpen);
         Assert.Equal(1, Player.instance!.playerData[ItemID.level]);
     }

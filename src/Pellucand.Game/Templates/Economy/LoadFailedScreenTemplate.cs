@@ -10,15 +10,15 @@ public static class LoadFailedScreenTemplate
 {
     public static GameObject Build()
     {
-        PopupLoadFailed screen = ScreenLook.Screen<PopupLoadFailed>("PopupLoadFailed", new Vector2(600f, 520f), out Image card);
+        PopupLoadFailed screen = ScreenLook.Screen<PopupLoadFailed>("PopupLoadFailed", new Vector2(500f, 520f), out Image card);
         ScreenLook.Band(card, ScreenLook.Coral, "Level cannot load");
-        Text line = ScreenLook.Label(card.transform, "Line", "This level's files are damaged.\nYour progress is kept.", 24, ScreenLook.Ink, 540f);
-        ((RectTransform)line.transform).sizeDelta = new Vector2(540f, 70f);
+        Text line = ScreenLook.Label(card.transform, "Line", "This level's files are damaged.\nYour progress is kept.", 24, ScreenLook.Ink, 460f);
+        ((RectTransform)line.transform).sizeDelta = new Vector2(460f, 70f);
         ScreenLook.At(line, 0f, 110f);
 
         // Paths and fields are long; the text shrinks to fit the card rather than run off it.
-        Text message = ScreenLook.Label(card.transform, "Message", string.Empty, 16, ScreenLook.SoftInk, 560f);
-        ((RectTransform)message.transform).sizeDelta = new Vector2(560f, 180f);
+        Text message = ScreenLook.Label(card.transform, "Message", string.Empty, 16, ScreenLook.SoftInk, 450f);
+        ((RectTransform)message.transform).sizeDelta = new Vector2(450f, 180f);
         message.alignment = TextAnchor.UpperLeft;
         message.resizeTextForBestFit = true;
         message.resizeTextMinSize = 9;
