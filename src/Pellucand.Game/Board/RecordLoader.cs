@@ -31,7 +31,7 @@ public static class RecordLoader
     {
         ArgumentNullException.ThrowIfNull(check);
         record = null;
-        string? file = Resources.FindFile(path, ".json", ".txt", string.Empty);
+        string? file = FindFile(path);
         if (file is null)
         {
             failure = $"{path}: expected a {typeof(T).Name} record, found no file";
@@ -79,6 +79,9 @@ public static class RecordLoader
         failure = null;
         return true;
     }
+
+    /// <summary>The file a record path reads from (".json", ".txt", or as written); none when there is none.</summary>
+    public static string? FindFile(string path) => Resources.FindFile(path, ".json", ".txt", string.Empty);
 
     private static bool Fail(string file, long stamp, List<string> problems, out string failure)
     {

@@ -54,7 +54,7 @@ public sealed class LevelRecords
         if (pictures == 0)
         {
             string path = LevelPaths.Level(levelPlay);
-            string file = Resources.FindFile(path, Resources.TextExtensions[0], Resources.TextExtensions[1], Resources.TextExtensions[2]) ?? path;
+            string file = RecordLoader.FindFile(path) ?? path;
             failure = string.Create(CultureInfo.InvariantCulture, $"{file}: Gate1Target: expected at least one picture on the {Math.Min(map.boards.Count, GameManager.GateCount)} boards of map {level.map}, found none");
             Debug.LogError(failure);
             return null;
