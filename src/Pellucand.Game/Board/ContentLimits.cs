@@ -33,6 +33,13 @@ public static class ContentLimits
 
     public const int MaxTubePoints = 100;
 
+    /// <summary>
+    /// Length of a map's ring curves measured along their control points, which a bezier curve never exceeds; the
+    /// designed rings measure under 20. Measuring a ring samples it every hundredth of a unit, so this bounds the
+    /// cost of loading a map before it is paid.
+    /// </summary>
+    public const float MaxRingOutline = 500f;
+
     public const int MaxMapBoards = 8;
 
     public const int MaxTunnels = 32;

@@ -39,6 +39,20 @@ public static class MapCheck
             problems.Add(Format("maxSlot", $"a ring capacity from 1 to {ContentLimits.MaxRingSlots}", map.maxSlot));
         }
 
+        if (problems.Count == 0)
+        {
+            float outline = 0f;
+            for (int i = 0; i < map.curves!.Count; i++)
+            {
+                outline += Outline(map.curves[i]);
+            }
+
+            if (!(outline <= ContentLimits.MaxRingOutline))
+            {
+                problems.Add(Format("curves", $"a ring whose control points span at most {ContentLimits.MaxRingOutline} units", outline));
+            }
+        }
+
         bool ringReadable = problems.Count == 0;
 
         // Sampling a curve finely enough to measure it is most of what loading a map costs; each is measured once.
@@ -183,6 +197,19 @@ public static class MapCheck
     private const float RingSampleSpacing = PathCreator.DefaultMinVertexSpacing;
 
     private const float MaxBoardScale = 10f;
+
+    /// <summary>The length of a curve's control polygon, closing it when the curve is closed: a bezier curve is never longer.</summary>
+    private static float Outline(MapCurveData curve)
+    {
+        float length = 0f;
+        int count = curve.points.Count;
+        for (int i = 1; i < count; i++)
+        {
+            length += Vector3.Distance(curve.points[i - 1], curve.points[i]);
+        }
+
+        return curve.isClosed && count > 1 ? length + Vector3.Distance(curve.points[count - 1], curve.points[0]) : length;
+    }
 
     private const float MaxDegrees = 3600f;
 
