@@ -40,6 +40,9 @@ public static class ContentLimits
     /// </summary>
     public const float MaxRingOutline = 500f;
 
+    /// <summary>The same for the tube from the blender down to the ring, which the designed maps draw under 2 units long.</summary>
+    public const float MaxTubeOutline = 100f;
+
     public const int MaxMapBoards = 8;
 
     public const int MaxTunnels = 32;

@@ -44,7 +44,7 @@ public static class MapCheck
             float outline = 0f;
             for (int i = 0; i < map.curves!.Count; i++)
             {
-                outline += Outline(map.curves[i]);
+                outline += Outline(map.curves[i].points, map.curves[i].isClosed);
             }
 
             if (!(outline <= ContentLimits.MaxRingOutline))
@@ -120,7 +120,13 @@ public static class MapCheck
         }
         else
         {
+            int before = problems.Count;
             CheckPoints("tubing", map.tubing, false, problems);
+            float outline = problems.Count == before ? Outline(map.tubing!, false) : 0f;
+            if (!(outline <= ContentLimits.MaxTubeOutline))
+            {
+                problems.Add(Format("tubing", $"a tube whose control points span at most {ContentLimits.MaxTubeOutline} units", outline));
+            }
         }
 
         if (map.tunnels is null)
@@ -199,16 +205,16 @@ public static class MapCheck
     private const float MaxBoardScale = 10f;
 
     /// <summary>The length of a curve's control polygon, closing it when the curve is closed: a bezier curve is never longer.</summary>
-    private static float Outline(MapCurveData curve)
+    private static float Outline(List<Vector3> points, bool closed)
     {
         float length = 0f;
-        int count = curve.points.Count;
+        int count = points.Count;
         for (int i = 1; i < count; i++)
         {
-            length += Vector3.Distance(curve.points[i - 1], curve.points[i]);
+            length += Vector3.Distance(points[i - 1], points[i]);
         }
 
-        return curve.isClosed && count > 1 ? length + Vector3.Distance(curve.points[count - 1], curve.points[0]) : length;
+        return closed && count > 1 ? length + Vector3.Distance(points[count - 1], points[0]) : length;
     }
 
     private const float MaxDegrees = 3600f;

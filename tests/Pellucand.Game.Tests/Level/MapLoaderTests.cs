@@ -58,6 +58,7 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData("NaN point", "curves[0].points[2]")]
     [InlineData("infinite point", "curves[0].points[4]")]
     [InlineData("far point", "curves[0].points[5]: expected coordinates of at most 50, found")]
+    [InlineData("sprawling tube", "tubing: expected a tube whose control points span at most 100 units, found")]
     [InlineData("sprawling ring", "curves: expected a ring whose control points span at most 500 units, found")]
     [InlineData("many points", "curves[0].points: expected at most 120 bezier points, found 1800")]
     [InlineData("NaN board", "boards[0].position")]
@@ -83,6 +84,7 @@ public sealed class MapLoaderTests : IDisposable
             case "NaN point": map.curves[0].points[2] = new Vector3(float.NaN, 0f, 1f); break;
             case "infinite point": map.curves[0].points[4] = new Vector3(0f, 0f, float.PositiveInfinity); break;
             case "far point": map.curves[0].points[5] = new Vector3(1e6f, 0f, 0f); break;
+            case "sprawling tube": map.tubing[2] = new Vector3(0f, 0f, 49f); map.tubing[3] = new Vector3(0f, 0f, -49f); break;
             case "sprawling ring": for (int i = 0; i < 18; i++) { map.curves[0].points[i] = i % 2 == 0 ? new Vector3(-50f, 0f, -50f) : new Vector3(50f, 0f, 50f); } break;
             case "many points": for (int i = 0; i < 99; i++) { map.curves[0].points.AddRange(map.curves[0].points.GetRange(0, 18)); } break;
             case "NaN board": map.boards[0].position = new Vector3(0f, float.NaN, 0f); break;
