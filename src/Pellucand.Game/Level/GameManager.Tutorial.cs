@@ -26,6 +26,14 @@ public partial class GameManager
     /// <summary>A wire's lift is running; every other tap waits for it.</summary>
     public bool blockWireJump;
 
+    /// <summary>
+    /// Seconds a step on screen may go without a thread of its number that can be taken before it is skipped:
+    /// longer than any flight of a key or shrink of an emptied tray that frees the next step's thread.
+    /// </summary>
+    public const float StuckStepSeconds = 3f;
+
+    private float stuckStepSeconds;
+
     /// <summary>Called by every accepted tap during a tutorial: the next step follows after a short pause, or the tutorial ends.</summary>
     public void NextTut()
     {
@@ -98,7 +106,33 @@ public partial class GameManager
         isTuting = false;
     }
 
-    private bool StepHasThread(int step)
+    /// <summary>
+    /// While a step is on screen only its threads take taps; when none of them can be taken (each lies under a
+    /// tray, a cover, a chain, a box or a question mark that nothing else may now open) the step could never be
+    /// passed, so after a grace it is skipped like a missing one.
+    /// </summary>
+    private void WatchTutorialStep(bool screenHolds)
+    {
+        if (!isTuting || isWaitingShowTut || screenHolds || gameState != GameState.Playing || StepHasThread(indexTut, takeable: true))
+        {
+            stuckStepSeconds = 0f;
+            return;
+        }
+
+        stuckStepSeconds += Time.deltaTime;
+        if (stuckStepSeconds < StuckStepSeconds)
+        {
+            return;
+        }
+
+        stuckStepSeconds = 0f;
+        Debug.LogWarning($"GameManager: tutorial step {indexTut} of level {levelPlay} is skipped: none of its threads can be taken");
+        DestroyTutStep();
+        isTuting = false;
+        ShowNextTut();
+    }
+
+    private bool StepHasThread(int step, bool takeable = false)
     {
         if (table is null)
         {
@@ -119,7 +153,8 @@ public partial class GameManager
                 for (int i = 0; i < threads.Count; i++)
                 {
                     ThreadInGame thread = threads[i];
-                    if (IsAlive(thread) && thread.gameObject.activeInHierarchy && thread.state == ThreadState.Idle && thread.indexTut == step)
+                    bool there = IsAlive(thread) && thread.gameObject.activeInHierarchy && thread.state == ThreadState.Idle && thread.indexTut == step;
+                    if (there && (!takeable || CanBeTaken(thread)))
                     {
                         return true;
                     }
@@ -129,6 +164,10 @@ public partial class GameManager
 
         return false;
     }
+
+    // A wire's thread is taken with its wire, which asks only that the thread be clear of trays.
+    private static bool CanBeTaken(ThreadInGame thread) =>
+        thread.canClick && !thread.isHoiCham && !thread.isBlockByTrayBlack && !thread.isBlockByChain && !thread.isBlockByBoxBlack;
 
     private void DestroyTutStep()
     {

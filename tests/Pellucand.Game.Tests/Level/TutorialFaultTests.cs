@@ -54,6 +54,26 @@ public sealed class TutorialFaultTests : SmallContentFixture
     }
 
     [Fact]
+    public void AStepWhoseOnlyThreadLiesUnderATrayIsSkippedAfterAGrace()
+    {
+        WriteLevel(new[] { Step1 }, new[] { 1, 0, 0, 0 }, blueOnTop: true);
+        GameManager game = GameScene.Build();
+        Run(0.7f);
+        Assert.True(game.isTuting);
+
+        Run(GameManager.StuckStepSeconds - 0.5f);
+        Assert.True(game.isTuting);
+        Run(1f);
+
+        Assert.False(game.isTuting);
+        Assert.Single(Debug.Recent, line => line.Contains("none of its threads can be taken", StringComparison.Ordinal));
+        ThreadInGame top = Threads(game).First(t => t.ThreadID == ThreadID.blue && t.canClick);
+        top.OnTap();
+        Run(0.5f);
+        Assert.NotEqual(ThreadState.Idle, top.state);
+    }
+
+    [Fact]
     public void ASoundTutorialStillShowsEveryStep()
     {
         WriteLevel(new[] { Step1, Step2 }, new[] { 1, 2, 0, 0 });
@@ -81,7 +101,7 @@ public sealed class TutorialFaultTests : SmallContentFixture
         }
     }
 
-    private void WriteLevel(string[] steps, int[] tutorialNumbers)
+    private void WriteLevel(string[] steps, int[] tutorialNumbers, bool blueOnTop = false)
     {
         Write("Levels/LevelData/Level01.json", JsonUtility.ToJson(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B", tuts = new List<string>(steps) }));
         var red = new TrayData { isActive = true, localPos = new Pellucand.Engine.Maths.Vector3(-0.6f, 0f, 0.6f) };
@@ -93,7 +113,17 @@ public sealed class TutorialFaultTests : SmallContentFixture
         }
 
         var table = new TableData();
-        table.floorList.Add(new FloorData { trayList = { red, blue } });
+        if (blueOnTop)
+        {
+            blue.localPos = red.localPos;
+            table.floorList.Add(new FloorData { trayList = { red } });
+            table.floorList.Add(new FloorData { localPos = new Pellucand.Engine.Maths.Vector3(0f, 0.7f, 0f), trayList = { blue } });
+        }
+        else
+        {
+            table.floorList.Add(new FloorData { trayList = { red, blue } });
+        }
+
         Write("Levels/Table/01.json", JsonUtility.ToJson(table));
     }
 }
