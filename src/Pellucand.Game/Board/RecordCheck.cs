@@ -172,10 +172,12 @@ public static class RecordCheck
         else
         {
             // A slot without a record stays empty; entries beyond the slots would have no thread to set up.
-            int slots = tray.isTray8 ? 8 : 4;
-            if (tray.threadList.Count > (tray.isActive ? slots : 8))
+            // A hidden slot may keep the records of either size of tray; it is never built.
+            int slots = tray.isTray8 || !tray.isActive ? 8 : 4;
+            if (tray.threadList.Count > slots)
             {
-                problems.Add($"{field}.threadList: expected at most {slots} threads on {(tray.isTray8 ? "an eight" : "a four")}-thread tray, found {tray.threadList.Count}");
+                string kind = tray.isActive ? (tray.isTray8 ? " on an eight-thread tray" : " on a four-thread tray") : " on a hidden tray";
+                problems.Add($"{field}.threadList: expected at most {slots} threads{kind}, found {tray.threadList.Count}");
                 return;
             }
 
