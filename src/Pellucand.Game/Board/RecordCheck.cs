@@ -7,9 +7,9 @@ using Pellucand.Game.Pictures;
 namespace Pellucand.Game.Board;
 
 /// <summary>
-/// What a level record must hold beyond its JSON shape: known colour numbers, no negative numbers, trays with no more thread entries than slots, wires over threads that are
-/// there, finite positions, and counts within <see cref="ContentLimits"/>. Each problem reads
-/// "field: expected …, found …". What the builders can pass over safely is let through: an unknown gate letter or
+/// What a level record must hold beyond its JSON shape: known colour numbers, no negative numbers, trays with no
+/// more thread entries than slots, wires over threads that are there, finite positions, and counts within
+/// <see cref="ContentLimits"/>. Each problem reads "field: expected …, found …". What the builders can pass over safely is let through: an unknown gate letter or
 /// an empty gate entry (skipped with a warning when the pictures are set up), a thread slot without a record
 /// (it stays empty), a chain flag without a chain colour (no chain is built).
 /// </summary>
@@ -78,8 +78,8 @@ public static class RecordCheck
     }
 
     /// <summary>
-    /// The number of pictures a gate string lists: its entries whose first letter is a colour letter. Unknown
-    /// letters and empty entries are left to the picture set-up, which skips them with its warning.
+    /// A gate string is read entry by entry by its first letter, so any text can be read; only its number of
+    /// pictures is bounded. Unknown letters and empty entries are left to the picture set-up, which skips them.
     /// </summary>
     private static void CheckGate(string field, string? gate, List<string> problems)
     {
