@@ -65,7 +65,7 @@ public sealed class StressContentCommand : IForgeCommand
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  … and {run.Findings.Count - ShownFindings} more"));
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {run.Refused} refused with the load-failure screen, {run.Played} started and played, {clock.Elapsed.TotalSeconds:0.0} s, slowest try {run.SlowestSeconds:0.00} s"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {run.Refused} refused with the load-failure screen ({run.WentBack} then went back), {run.Played} started and played, {clock.Elapsed.TotalSeconds:0.0} s, slowest try {run.SlowestSeconds:0.00} s"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stress content: {run.Tries} tries, {run.Crashes} crashes, {run.Hangs} hangs, {run.Lost} lost"));
         return run.Crashes + run.Hangs + run.Lost == 0 ? CommandDispatcher.Success : CommandDispatcher.Failure;
     }

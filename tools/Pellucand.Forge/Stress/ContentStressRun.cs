@@ -73,6 +73,9 @@ public sealed class ContentStressRun : IDisposable
 
     public int Played { get; private set; }
 
+    /// <summary>Refused tries that also took the way back and started the scene again.</summary>
+    public int WentBack { get; private set; }
+
     /// <summary>Wall seconds of the slowest try.</summary>
     public double SlowestSeconds { get; private set; }
 
@@ -215,7 +218,8 @@ public sealed class ContentStressRun : IDisposable
 
             if (game.loadFailure is not null)
             {
-                return Refusal(game, level, out found);
+                Outcome refusal = Refusal(game, level, out found);
+                return refusal == Outcome.Refused && seed % BackEvery == 0 ? Back(run, level, out found) : refusal;
             }
 
             if (game.gameState == GameState.Win)
@@ -249,6 +253,39 @@ public sealed class ContentStressRun : IDisposable
 
         found = "played";
         return Outcome.Played;
+    }
+
+    /// <summary>
+    /// The way back from a refused level, taken by one try in this many: the scene starts again and the level is
+    /// refused again or plays, and the player's progress stays where it was.
+    /// </summary>
+    public const int BackEvery = 8;
+
+    private Outcome Back(HeadlessLevelRun run, int level, out string found)
+    {
+        WentBack++;
+        Pellucand.Game.Scenes.GameScene.Register();
+        CanvasManager.instance!.popupLoadFailed!.Back();
+        for (int frame = 0; frame < StartFrames; frame++)
+        {
+            run.World.Step(HeadlessLevelRun.FrameSeconds);
+        }
+
+        GameManager? again = GameManager.instance;
+        if (again is null || Player.instance is not { } player || player.playerData[ItemID.level] != level)
+        {
+            found = "back from the refusal lost the level or the progress";
+            return Outcome.Lost;
+        }
+
+        if (again.loadFailure is null && again.gameState != GameState.Playing)
+        {
+            found = $"back from the refusal neither refused nor started (state {again.gameState})";
+            return Outcome.Stuck;
+        }
+
+        found = "refused, and refused again or played after going back";
+        return Outcome.Refused;
     }
 
     private static Outcome Refusal(GameManager game, int level, out string found)
