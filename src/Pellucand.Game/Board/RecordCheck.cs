@@ -100,16 +100,25 @@ public static class RecordCheck
     public static int Pictures(string? gate)
     {
         int pictures = 0;
-        foreach (string entry in (gate ?? string.Empty).Split(','))
+        foreach (ThreadID _ in GateColours(gate))
         {
-            string code = entry.Trim();
-            if (code.Length > 0 && ThreadHelper.charToThreadID.ContainsKey(char.ToUpperInvariant(code[0])))
-            {
-                pictures++;
-            }
+            pictures++;
         }
 
         return pictures;
+    }
+
+    /// <summary>The colours of a gate string's pictures in order; unknown letters and empty entries are passed over silently.</summary>
+    public static IEnumerable<ThreadID> GateColours(string? gate)
+    {
+        foreach (string entry in (gate ?? string.Empty).Split(','))
+        {
+            string code = entry.Trim();
+            if (code.Length > 0 && ThreadHelper.charToThreadID.TryGetValue(char.ToUpperInvariant(code[0]), out ThreadID colour))
+            {
+                yield return colour;
+            }
+        }
     }
 
     private static void CheckTable(TableData table, List<string> problems)

@@ -82,14 +82,7 @@ public sealed class LevelRecords
         var colours = new HashSet<ThreadID>();
         for (int board = 0; board < GameManager.GateCount && board < boards; board++)
         {
-            foreach (string entry in (GameManager.GateTarget(level, board) ?? string.Empty).Split(','))
-            {
-                string code = entry.Trim();
-                if (code.Length > 0 && ThreadHelper.charToThreadID.TryGetValue(char.ToUpperInvariant(code[0]), out ThreadID colour))
-                {
-                    colours.Add(colour);
-                }
-            }
+            colours.UnionWith(RecordCheck.GateColours(GameManager.GateTarget(level, board)));
         }
 
         foreach (ThreadID colour in colours)
