@@ -71,7 +71,16 @@ public static class MapCheck
             }
         }
 
-        CheckDistance("posSpawnKnit", map.posSpawnKnit, length, "the ring", problems);
+        // A knit entering less than a knit's spacing before the ring's end wraps round before it has left the entry;
+        // the next knit waits for it a lap at least, and for ever when each lap steps over the point it must pass.
+        CheckDistance("posSpawnKnit", map.posSpawnKnit, float.IsNaN(length) ? length : length - GameManager.DefaultSpaceKnit, "the ring", problems);
+
+        // Knits keep their spacing and the ring counts as full only at maxSlot: a ring too short to hold that many
+        // would stand still short of full, neither carrying knits nor ever declared out of space.
+        if (!float.IsNaN(length) && map.maxSlot > 0 && map.maxSlot * GameManager.DefaultSpaceKnit > length)
+        {
+            problems.Add(Format("maxSlot", string.Create(CultureInfo.InvariantCulture, $"at most {(int)(length / GameManager.DefaultSpaceKnit)} knits, one per {GameManager.DefaultSpaceKnit} of a ring {length:0.###} long"), map.maxSlot));
+        }
         if (!(map.boardScale > 0f && map.boardScale <= MaxBoardScale))
         {
             problems.Add(Format("boardScale", $"a board size above 0 and at most {MaxBoardScale}", map.boardScale));

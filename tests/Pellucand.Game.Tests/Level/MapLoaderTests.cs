@@ -54,6 +54,8 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData("curves", "curves: expected at least one conveyor curve")]
     [InlineData("curve points", "curves[0].points: expected bezier points of a closed curve")]
     [InlineData("maxSlot", "maxSlot: expected a ring capacity from 1 to 500, found 0")]
+    [InlineData("entry at the end", "posSpawnKnit: expected a distance along the ring from 0 to below 12.9")]
+    [InlineData("crowded ring", "maxSlot: expected at most 81 knits, one per 0.16 of a ring 13.08")]
     [InlineData("huge ring", "maxSlot: expected a ring capacity from 1 to 500, found 2000000000")]
     [InlineData("NaN point", "curves[0].points[2]")]
     [InlineData("infinite point", "curves[0].points[4]")]
@@ -80,6 +82,8 @@ public sealed class MapLoaderTests : IDisposable
             case "curves": map.curves.Clear(); break;
             case "curve points": map.curves[0].points.RemoveAt(0); break;
             case "maxSlot": map.maxSlot = 0; break;
+            case "entry at the end": map.posSpawnKnit = 13.06f; break;
+            case "crowded ring": map.maxSlot = 100; break;
             case "huge ring": map.maxSlot = 2_000_000_000; break;
             case "NaN point": map.curves[0].points[2] = new Vector3(float.NaN, 0f, 1f); break;
             case "infinite point": map.curves[0].points[4] = new Vector3(0f, 0f, float.PositiveInfinity); break;
