@@ -16,7 +16,7 @@ public sealed class LaunchOptions
           --fps N              frame-rate cap (default 60; 0 runs uncapped, for measuring)
           --level N            start at progress level N (kept in the player's save)
           --autoplay           let the bot play, going on from every end screen to the next attempt
-          --editor             open the level editor scene      (accepted; used once the editor lands)
+          --editor             accepted, but only logs a line: the level editor scene does not exist yet
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
                                TAPS (cup numbers 1-8, "e" to empty, "." to wait half a second) plays taps

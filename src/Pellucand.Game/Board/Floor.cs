@@ -28,14 +28,17 @@ public sealed class Floor : Behaviour
                 continue;
             }
 
-            if (record.isTray8 && !PlaceTray8(i))
+            // An eight-thread tray may extend the floor by one slot at a time; anything else past the slots has no
+            // tray to set up, and an eight-thread tray placed past a gap would stand in play never set up.
+            bool extends = record.isTray8 && i == Trays.Count;
+            if (i >= Trays.Count && !extends)
             {
+                Debug.LogWarning($"Floor \"{name}\": trayList[{i}] has no tray slot (the floor has {Trays.Count}); the entry is skipped");
                 continue;
             }
 
-            if (i >= Trays.Count)
+            if (record.isTray8 && !PlaceTray8(i))
             {
-                Debug.LogWarning($"Floor \"{name}\": trayList[{i}] has no tray slot (the floor has {Trays.Count}); the entry is skipped");
                 continue;
             }
 

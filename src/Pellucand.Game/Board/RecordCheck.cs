@@ -1,18 +1,23 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Pellucand.Engine.Maths;
+using Pellucand.Game.Pictures;
 
 namespace Pellucand.Game.Board;
 
 /// <summary>
-/// What a level record must hold beyond its JSON shape: known colour numbers, no negative numbers, gate strings
-/// of known letters, and trays with one thread entry per slot. Each problem reads "field: expected …, found …".
+/// What a level record must hold beyond its JSON shape: known colour numbers, no negative numbers, trays with no
+/// more thread entries than slots, wires over threads that are there, finite positions, and counts within
+/// <see cref="ContentLimits"/>. Each problem reads "field: expected …, found …". What the builders can pass over safely is let through: an unknown gate letter or
+/// an empty gate entry (skipped with a warning when the pictures are set up), a thread slot without a record
+/// (it stays empty), a chain flag without a chain colour (no chain is built).
 /// </summary>
 public static class RecordCheck
 {
     private const string ColourRange = "a colour number from 0 to 15";
 
-    /// <summary>The problems of a <see cref="Level"/> or a <see cref="TableData"/>; none for other records.</summary>
+    /// <summary>The problems of a <see cref="Level"/>, a <see cref="TableData"/>, a <see cref="LevelViewData"/> or a <see cref="PicData"/>; none for other records.</summary>
     public static List<string> Problems(object record)
     {
         var problems = new List<string>();
@@ -23,6 +28,12 @@ public static class RecordCheck
                 break;
             case TableData table:
                 CheckTable(table, problems);
+                break;
+            case LevelViewData view:
+                CheckView(view, problems);
+                break;
+            case PicData pictures:
+                CheckPictures(pictures, problems);
                 break;
         }
 
@@ -45,6 +56,10 @@ public static class RecordCheck
         {
             problems.Add("tuts: expected a list of template paths, found null");
         }
+        else if (level.tuts.Count > ContentLimits.MaxTutorialSteps)
+        {
+            problems.Add(Format("tuts", $"at most {ContentLimits.MaxTutorialSteps} tutorial steps", level.tuts.Count));
+        }
         else
         {
             for (int i = 0; i < level.tuts.Count; i++)
@@ -62,7 +77,10 @@ public static class RecordCheck
         }
     }
 
-    /// <summary>A blank gate lists no pictures; otherwise every entry is one colour letter, optionally followed by "?".</summary>
+    /// <summary>
+    /// A gate string is read entry by entry by its first letter, so any text can be read; only its number of
+    /// pictures is bounded. Unknown letters and empty entries are left to the picture set-up, which skips them.
+    /// </summary>
     private static void CheckGate(string field, string? gate, List<string> problems)
     {
         if (gate is null)
@@ -71,20 +89,34 @@ public static class RecordCheck
             return;
         }
 
-        if (gate.Trim().Length == 0)
+        int pictures = Pictures(gate);
+        if (pictures > ContentLimits.MaxPicturesPerBoard)
         {
-            return;
+            problems.Add(Format(field, $"at most {ContentLimits.MaxPicturesPerBoard} pictures", pictures));
+        }
+    }
+
+    /// <summary>The pictures a gate string lists: its entries whose first letter, after blanks, is a colour letter.</summary>
+    public static int Pictures(string? gate)
+    {
+        int pictures = 0;
+        foreach (ThreadID _ in GateColours(gate))
+        {
+            pictures++;
         }
 
-        string[] entries = gate.Split(',');
-        for (int i = 0; i < entries.Length; i++)
+        return pictures;
+    }
+
+    /// <summary>The colours of a gate string's pictures in order; unknown letters and empty entries are passed over silently.</summary>
+    public static IEnumerable<ThreadID> GateColours(string? gate)
+    {
+        foreach (string entry in (gate ?? string.Empty).Split(','))
         {
-            string entry = entries[i].Trim();
-            bool letterKnown = entry.Length > 0 && ThreadHelper.charToThreadID.ContainsKey(char.ToUpperInvariant(entry[0]));
-            bool restValid = entry.Length == 1 || (entry.Length == 2 && entry[1] == '?');
-            if (!letterKnown || !restValid)
+            string code = entry.Trim();
+            if (code.Length > 0 && ThreadHelper.charToThreadID.TryGetValue(char.ToUpperInvariant(code[0]), out ThreadID colour))
             {
-                problems.Add($"{field}[{i}]: expected a colour letter ({Letters()}) optionally followed by \"?\", found \"{entry}\"");
+                yield return colour;
             }
         }
     }
@@ -94,6 +126,13 @@ public static class RecordCheck
         if (table.floorList is null)
         {
             problems.Add("floorList: expected a list of floors, found null");
+            return;
+        }
+
+        CheckPosition("localPos", table.localPos, problems);
+        if (table.floorList.Count == 0 || table.floorList.Count > ContentLimits.MaxFloors)
+        {
+            problems.Add(Format("floorList", $"from 1 to {ContentLimits.MaxFloors} floors", table.floorList.Count));
             return;
         }
 
@@ -110,6 +149,13 @@ public static class RecordCheck
             if (floor.trayList is null)
             {
                 problems.Add($"{floorField}.trayList: expected a list of trays, found null");
+                continue;
+            }
+
+            CheckPosition($"{floorField}.localPos", floor.localPos, problems);
+            if (floor.trayList.Count > ContentLimits.MaxTraysPerFloor)
+            {
+                problems.Add(Format($"{floorField}.trayList", $"at most {ContentLimits.MaxTraysPerFloor} trays", floor.trayList.Count));
                 continue;
             }
 
@@ -134,11 +180,14 @@ public static class RecordCheck
         }
         else
         {
-            // An empty slot is never built, so only a tray in play must fill every thread slot.
-            int slots = tray.isTray8 ? 8 : 4;
-            if (tray.isActive && tray.threadList.Count != slots)
+            // A slot without a record stays empty; entries beyond the slots would have no thread to set up.
+            // A hidden slot may keep the records of either size of tray; it is never built.
+            int slots = tray.isTray8 || !tray.isActive ? 8 : 4;
+            if (tray.threadList.Count > slots)
             {
-                problems.Add($"{field}.threadList: expected {slots} threads on {(tray.isTray8 ? "an eight" : "a four")}-thread tray, found {tray.threadList.Count}");
+                string kind = tray.isActive ? (tray.isTray8 ? " on an eight-thread tray" : " on a four-thread tray") : " on a hidden tray";
+                problems.Add($"{field}.threadList: expected at most {slots} threads{kind}, found {tray.threadList.Count}");
+                return;
             }
 
             for (int i = 0; i < tray.threadList.Count; i++)
@@ -147,13 +196,12 @@ public static class RecordCheck
             }
         }
 
-        if (tray.hasChainLock)
+        CheckPosition($"{field}.localPos", tray.localPos, problems);
+
+        // Without its colour the tray is built without a chain, as a record handed over by the editor is.
+        if (tray.hasChainLock && tray.chainLockData is not null)
         {
-            if (tray.chainLockData is null)
-            {
-                problems.Add($"{field}.chainLockData: expected the chain lock's colour, found null");
-            }
-            else if (!IsColour(tray.chainLockData.chainLockID))
+            if (!IsColour(tray.chainLockData.chainLockID))
             {
                 problems.Add(Format($"{field}.chainLockData.chainLockID", ColourRange, (int)tray.chainLockData.chainLockID));
             }
@@ -163,6 +211,10 @@ public static class RecordCheck
         {
             problems.Add($"{field}.wiresData: expected a list of wires, found null");
         }
+        else if (tray.wiresData.Count > ContentLimits.MaxWiresPerTray)
+        {
+            problems.Add(Format($"{field}.wiresData", $"at most {ContentLimits.MaxWiresPerTray} wires", tray.wiresData.Count));
+        }
         else
         {
             for (int i = 0; i < tray.wiresData.Count; i++)
@@ -171,6 +223,13 @@ public static class RecordCheck
                 if (wire is null || !Enum.IsDefined(wire.wireType))
                 {
                     problems.Add(Format($"{field}.wiresData[{i}].wireType", "0 (Wire2) or 1 (Wire3)", wire is null ? "null" : ((int)wire.wireType).ToString(CultureInfo.InvariantCulture)));
+                    continue;
+                }
+
+                CheckPlacement($"{field}.wiresData[{i}]", wire.localPos, wire.localRotate, problems);
+                if (tray.isActive && tray.threadList is not null)
+                {
+                    CheckWireOverThreads($"{field}.wiresData[{i}]", wire, tray, problems);
                 }
             }
         }
@@ -178,6 +237,10 @@ public static class RecordCheck
         if (tray.boxesData is null)
         {
             problems.Add($"{field}.boxesData: expected a list of black boxes, found null");
+        }
+        else if (tray.boxesData.Count > ContentLimits.MaxBoxesPerTray)
+        {
+            problems.Add(Format($"{field}.boxesData", $"at most {ContentLimits.MaxBoxesPerTray} black boxes", tray.boxesData.Count));
         }
         else
         {
@@ -187,7 +250,10 @@ public static class RecordCheck
                 if (box is null || !Enum.IsDefined(box.blackBoxType))
                 {
                     problems.Add(Format($"{field}.boxesData[{i}].blackBoxType", "0 (BlackBox2), 1 (BlackBox3) or 2 (BlackBox4)", box is null ? "null" : ((int)box.blackBoxType).ToString(CultureInfo.InvariantCulture)));
+                    continue;
                 }
+
+                CheckPlacement($"{field}.boxesData[{i}]", box.localPos, box.localRotate, problems);
             }
         }
     }
@@ -218,6 +284,12 @@ public static class RecordCheck
             return;
         }
 
+        if (thread.keyDataList.Count > ContentLimits.MaxKeysPerThread)
+        {
+            problems.Add(Format($"{field}.keyDataList", $"at most {ContentLimits.MaxKeysPerThread} keys", thread.keyDataList.Count));
+            return;
+        }
+
         for (int i = 0; i < thread.keyDataList.Count; i++)
         {
             KeyData? key = thread.keyDataList[i];
@@ -228,11 +300,103 @@ public static class RecordCheck
         }
     }
 
+    /// <summary>
+    /// A wire binds every thread slot under its markers and is taken only when each bound thread can go; over a
+    /// slot with no thread it could never be taken and would hold its other threads for ever.
+    /// </summary>
+    private static void CheckWireOverThreads(string field, WireData wire, TrayData tray, List<string> problems)
+    {
+        List<int> under = WireSlots.Under(wire, tray.isTray8);
+        for (int m = 0; m < under.Count; m++)
+        {
+            int slot = under[m];
+            if (slot < 0)
+            {
+                continue;
+            }
+
+            bool live = slot < tray.threadList.Count && tray.threadList[slot] is { isActive: true };
+            if (!live)
+            {
+                problems.Add($"{field}: expected a wire over threads in play, found thread slot {slot} empty under it");
+                return;
+            }
+        }
+    }
+
+    private static void CheckView(LevelViewData view, List<string> problems)
+    {
+        CheckViewValue("camSize", view.camSize, true, problems);
+        CheckViewValue("camPos", view.camPos, false, problems);
+        CheckViewValue("tableSize", view.tableSize, true, problems);
+        CheckViewValue("tablePos", view.tablePos, false, problems);
+        CheckViewValue("boardBotPos", view.boardBotPos, false, problems);
+        CheckViewValue("boardTopPos", view.boardTopPos, false, problems);
+        CheckViewValue("boardTopSize", view.boardTopSize, true, problems);
+    }
+
+    /// <summary>A size of 0 keeps the scene's own; a negative one would turn the view or the table inside out.</summary>
+    private static void CheckViewValue(string field, float value, bool size, List<string> problems)
+    {
+        float low = size ? 0f : -ContentLimits.MaxViewValue;
+        if (!(value >= low && value <= ContentLimits.MaxViewValue))
+        {
+            problems.Add(Format(field, string.Create(CultureInfo.InvariantCulture, $"a number from {low} to {ContentLimits.MaxViewValue}"), value));
+        }
+    }
+
+    private static void CheckPictures(PicData pictures, List<string> problems)
+    {
+        if (!IsColour(pictures.threadID))
+        {
+            problems.Add(Format("threadID", ColourRange, (int)pictures.threadID));
+        }
+
+        // The name is a folder under the pictures' folder; it may not reach out of it.
+        string sheet = pictures.spriteSheetName ?? string.Empty;
+        bool plain = sheet.Length > 0;
+        for (int i = 0; i < sheet.Length && plain; i++)
+        {
+            plain = char.IsAsciiLetterOrDigit(sheet[i]) || sheet[i] is '_' or '-';
+        }
+
+        if (!plain)
+        {
+            problems.Add($"spriteSheetName: expected a folder name of letters, digits, \"_\" or \"-\", found \"{sheet}\"");
+        }
+    }
+
+    private static void CheckPlacement(string field, Vector3 localPos, Vector3 localRotate, List<string> problems)
+    {
+        CheckPosition(field + ".localPos", localPos, problems);
+        if (!Finite(localRotate, MaxDegrees))
+        {
+            problems.Add(Format(field + ".localRotate", $"angles of at most {MaxDegrees} degrees", localRotate.ToString()));
+        }
+    }
+
+    private static void CheckPosition(string field, Vector3 position, List<string> problems)
+    {
+        if (!Finite(position, ContentLimits.MaxMapCoordinate))
+        {
+            problems.Add(Format(field, $"coordinates of at most {ContentLimits.MaxMapCoordinate}", position.ToString()));
+        }
+    }
+
+    /// <summary>Every coordinate a finite number within ±<paramref name="limit"/>.</summary>
+    public static bool Finite(Vector3 v, float limit) => Within(v.x, limit) && Within(v.y, limit) && Within(v.z, limit);
+
+    private static bool Within(float value, float limit) => value >= -limit && value <= limit;
+
+    private const float MaxDegrees = 3600f;
+
     private static bool IsColour(ThreadID id) => id >= ThreadID.red && id <= ThreadID.jade;
 
     private static string Letters() => string.Concat(ThreadHelper.charToThreadID.Keys);
 
     private static string Format(string field, string expected, int found) => Format(field, expected, found.ToString(CultureInfo.InvariantCulture));
+
+    private static string Format(string field, string expected, float found) => Format(field, expected, found.ToString(CultureInfo.InvariantCulture));
 
     private static string Format(string field, string expected, string found) => $"{field}: expected {expected}, found {found}";
 }

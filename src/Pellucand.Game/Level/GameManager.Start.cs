@@ -56,8 +56,8 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Chooses the level and lays it out, then enters play. A level whose record, map or table cannot be read
-    /// stays in <see cref="GameState.Prepare"/> (each failure is logged) rather than being played half built.
+    /// Chooses the level and lays it out, then enters play. A level any of whose records cannot be loaded is not
+    /// built at all: it stays in <see cref="GameState.Prepare"/> and the load-failure screen says why.
     /// </summary>
     public void StartLevel()
     {
@@ -88,16 +88,18 @@ public partial class GameManager
         currentLevel = choice.currentLevel;
         if (currentLevel is null)
         {
+            FailLoad(choice.loadFailure ?? $"{LevelPaths.Level(levelPlay)}: expected a level record, found none");
             return;
         }
 
-        enviroment = MapBuilder.Build(currentLevel.map);
-        if (enviroment is null)
+        LevelRecords? records = LevelRecords.Load(levelPlay, currentLevel, out string? failure);
+        if (records is null)
         {
-            Debug.LogError($"GameManager: level {levelPlay} names map {currentLevel.map}, which cannot be read");
+            FailLoad(failure ?? $"level {levelPlay}: expected its records, found some that cannot be loaded");
             return;
         }
 
+        enviroment = MapBuilder.Build(records.map, "Map" + currentLevel.map);
         enviroment.blender = Blender.instance?.transform;
         enviroment.bgCaro = bgCaro?.transform;
         SetUpConveyor(enviroment.curveControlList, enviroment.posSpawnKnit);
@@ -115,12 +117,7 @@ public partial class GameManager
         SetUpPictures(currentLevel);
         enviroment.CompletedSetup();
 
-        GameObject? tableObject = SpawnNewTable(levelPlay);
-        if (tableObject is null)
-        {
-            return;
-        }
-
+        GameObject tableObject = SpawnNewTable(records.table);
         if (player.playerData[ItemID.level] == 1)
         {
             tableObject.transform.localScale = Vector3.one * FirstLevelTableScale;
@@ -129,7 +126,7 @@ public partial class GameManager
         SetUpGoal();
         queue?.SetUp();
         queue?.ShowRackFor(tableObject);
-        ApplyLevelView(levelPlay, tableObject.transform);
+        ApplyLevelView(records.view, tableObject.transform);
         if (cam is not null)
         {
             if (queue is not null && EngineObject.IsAlive(queue.rack) && queue.rack.activeSelf)
@@ -175,15 +172,8 @@ public partial class GameManager
     }
 
     /// <summary>The level's own camera and table layout, when it has one; otherwise the scene's layout stays.</summary>
-    private void ApplyLevelView(int level, Transform tableTransform)
+    private void ApplyLevelView(LevelViewData? view, Transform tableTransform)
     {
-        string path = LevelPaths.View(level);
-        if (!Engine.Assets.Resources.Exists(path))
-        {
-            return;
-        }
-
-        LevelViewData? view = Engine.Assets.Resources.Load<LevelViewData>(path);
         if (view is null)
         {
             return;

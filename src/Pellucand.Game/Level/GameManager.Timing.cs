@@ -25,6 +25,7 @@ public partial class GameManager
         PopupPlay? play = canvas is not null && EngineObject.IsAlive(canvas.popupPlay) ? canvas.popupPlay : null;
         bool held = gameState != GameState.Playing || isTuting
             || (canvas is not null && canvas.isBlockForPopupOpen) || (play is not null && play.blockForTutBooster);
+        WatchTutorialStep(canvas is not null && canvas.isBlockForPopupOpen);
         if (held)
         {
             // The clock counts its own seconds towards its warning, so it stands still with the level time.

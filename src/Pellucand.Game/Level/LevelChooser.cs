@@ -75,7 +75,7 @@ public static class LevelChooser
         levelPlay = WithinDesigned(store, levelPlay);
 
         string path = LevelPaths.Level(levelPlay);
-        Board.Level? currentLevel = RecordLoader.Load<Board.Level>(path);
+        RecordLoader.TryLoad(path, RecordCheck.Problems, out Board.Level? currentLevel, out string? failure);
         if (currentLevel is null)
         {
             Debug.LogError($"level {levelPlay} (progress {level}) has no readable record at \"{path}\"");
@@ -89,7 +89,7 @@ public static class LevelChooser
             onHardLevel?.Invoke(2);
         }
 
-        return new LevelChoice(levelPlay, currentLevel);
+        return new LevelChoice(levelPlay, currentLevel, failure);
     }
 
     /// <summary>

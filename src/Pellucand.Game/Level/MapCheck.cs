@@ -21,6 +21,10 @@ public static class MapCheck
         {
             problems.Add("curves: expected at least one conveyor curve, found none");
         }
+        else if (map.curves.Count > ContentLimits.MaxMapCurves)
+        {
+            problems.Add(Format("curves", $"at most {ContentLimits.MaxMapCurves} conveyor curves", map.curves.Count));
+        }
         else
         {
             for (int i = 0; i < map.curves.Count; i++)
@@ -30,9 +34,23 @@ public static class MapCheck
             }
         }
 
-        if (map.maxSlot <= 0)
+        if (map.maxSlot <= 0 || map.maxSlot > ContentLimits.MaxRingSlots)
         {
-            problems.Add(Format("maxSlot", "a ring capacity of 1 or more", map.maxSlot));
+            problems.Add(Format("maxSlot", $"a ring capacity from 1 to {ContentLimits.MaxRingSlots}", map.maxSlot));
+        }
+
+        if (problems.Count == 0)
+        {
+            float outline = 0f;
+            for (int i = 0; i < map.curves!.Count; i++)
+            {
+                outline += Outline(map.curves[i].points, map.curves[i].isClosed);
+            }
+
+            if (!(outline <= ContentLimits.MaxRingOutline))
+            {
+                problems.Add(Format("curves", $"a ring whose control points span at most {ContentLimits.MaxRingOutline} units", outline));
+            }
         }
 
         bool ringReadable = problems.Count == 0;
@@ -53,15 +71,28 @@ public static class MapCheck
             }
         }
 
-        CheckDistance("posSpawnKnit", map.posSpawnKnit, length, "the ring", problems);
-        if (!(map.boardScale > 0f))
+        // A knit entering less than a knit's spacing before the ring's end wraps round before it has left the entry;
+        // the next knit waits for it a lap at least, and for ever when each lap steps over the point it must pass.
+        CheckDistance("posSpawnKnit", map.posSpawnKnit, float.IsNaN(length) ? length : length - GameManager.DefaultSpaceKnit, "the ring", problems);
+
+        // Knits keep their spacing and the ring counts as full only at maxSlot: a ring too short to hold that many
+        // would stand still short of full, neither carrying knits nor ever declared out of space.
+        if (!float.IsNaN(length) && map.maxSlot > 0 && map.maxSlot * GameManager.DefaultSpaceKnit > length)
         {
-            problems.Add(Format("boardScale", "a board size above 0", map.boardScale));
+            problems.Add(Format("maxSlot", string.Create(CultureInfo.InvariantCulture, $"at most {(int)(length / GameManager.DefaultSpaceKnit)} knits, one per {GameManager.DefaultSpaceKnit} of a ring {length:0.###} long"), map.maxSlot));
+        }
+        if (!(map.boardScale > 0f && map.boardScale <= MaxBoardScale))
+        {
+            problems.Add(Format("boardScale", $"a board size above 0 and at most {MaxBoardScale}", map.boardScale));
         }
 
         if (map.boards is null || map.boards.Count == 0)
         {
             problems.Add("boards: expected at least one picture board, found none");
+        }
+        else if (map.boards.Count > ContentLimits.MaxMapBoards)
+        {
+            problems.Add(Format("boards", $"at most {ContentLimits.MaxMapBoards} picture boards", map.boards.Count));
         }
         else
         {
@@ -71,6 +102,12 @@ public static class MapCheck
                 {
                     problems.Add($"boards[{i}]: expected a board, found null");
                     continue;
+                }
+
+                CheckPosition($"boards[{i}].position", map.boards[i].position, problems);
+                if (!RecordCheck.Finite(map.boards[i].rotation, MaxDegrees))
+                {
+                    problems.Add(Format($"boards[{i}].rotation", $"angles of at most {MaxDegrees} degrees", map.boards[i].rotation));
                 }
 
                 int curve = map.boards[i].curve;
@@ -86,15 +123,47 @@ public static class MapCheck
             }
         }
 
-        CheckPoints("tubing", map.tubing, false, problems);
+        if (map.tubing is not null && map.tubing.Count > ContentLimits.MaxTubePoints)
+        {
+            problems.Add(Format("tubing", $"at most {ContentLimits.MaxTubePoints} bezier points", map.tubing.Count));
+        }
+        else
+        {
+            int before = problems.Count;
+            CheckPoints("tubing", map.tubing, false, problems);
+            float outline = problems.Count == before ? Outline(map.tubing!, false) : 0f;
+            if (!(outline <= ContentLimits.MaxTubeOutline))
+            {
+                problems.Add(Format("tubing", $"a tube whose control points span at most {ContentLimits.MaxTubeOutline} units", outline));
+            }
+        }
+
         if (map.tunnels is null)
         {
             problems.Add("tunnels: expected a list of positions, found null");
         }
+        else if (map.tunnels.Count > ContentLimits.MaxTunnels)
+        {
+            problems.Add(Format("tunnels", $"at most {ContentLimits.MaxTunnels} tunnels", map.tunnels.Count));
+        }
+        else
+        {
+            for (int i = 0; i < map.tunnels.Count; i++)
+            {
+                CheckPosition($"tunnels[{i}]", map.tunnels[i], problems);
+            }
+        }
+
+        CheckPosition("posQueueFix", map.posQueueFix, problems);
+        CheckPosition("offsetBlenderPos", map.offsetBlenderPos, problems);
 
         if (map.priotityThreads is null)
         {
             problems.Add("priotityThreads: expected a list of colours, found null");
+        }
+        else if (map.priotityThreads.Count > ContentLimits.MaxPriorityColours)
+        {
+            problems.Add(Format("priotityThreads", $"at most {ContentLimits.MaxPriorityColours} colours", map.priotityThreads.Count));
         }
         else
         {
@@ -142,16 +211,52 @@ public static class MapCheck
     // through is one the ring can reach, and the curve costs a quarter of the samples to measure.
     private const float RingSampleSpacing = PathCreator.DefaultMinVertexSpacing;
 
+    private const float MaxBoardScale = 10f;
+
+    /// <summary>The length of a curve's control polygon, closing it when the curve is closed: a bezier curve is never longer.</summary>
+    private static float Outline(List<Vector3> points, bool closed)
+    {
+        float length = 0f;
+        int count = points.Count;
+        for (int i = 1; i < count; i++)
+        {
+            length += Vector3.Distance(points[i - 1], points[i]);
+        }
+
+        return closed && count > 1 ? length + Vector3.Distance(points[count - 1], points[0]) : length;
+    }
+
+    private const float MaxDegrees = 3600f;
+
     private static void CheckPoints(string field, List<Vector3>? points, bool closed, List<string> problems)
     {
         int count = points?.Count ?? 0;
         bool shaped = closed ? count >= 3 && count % 3 == 0 : count >= 4 && count % 3 == 1;
-        if (!shaped)
+        if (!shaped || count > ContentLimits.MaxCurvePoints)
         {
             string expected = closed
                 ? "bezier points of a closed curve (a multiple of 3, at least 3)"
                 : "bezier points of an open curve (one more than a multiple of 3, at least 4)";
-            problems.Add(Format(field, expected, count));
+            problems.Add(Format(field, count > ContentLimits.MaxCurvePoints ? $"at most {ContentLimits.MaxCurvePoints} bezier points" : expected, count));
+            return;
+        }
+
+        // A point at infinity or NaN gives a ring of no length or of none at all: knits would never reach a board.
+        for (int i = 0; i < count; i++)
+        {
+            if (!RecordCheck.Finite(points![i], ContentLimits.MaxMapCoordinate))
+            {
+                problems.Add(Format($"{field}[{i}]", $"coordinates of at most {ContentLimits.MaxMapCoordinate}", points[i]));
+                return;
+            }
+        }
+    }
+
+    private static void CheckPosition(string field, Vector3 position, List<string> problems)
+    {
+        if (!RecordCheck.Finite(position, ContentLimits.MaxMapCoordinate))
+        {
+            problems.Add(Format(field, $"coordinates of at most {ContentLimits.MaxMapCoordinate}", position));
         }
     }
 
@@ -166,6 +271,8 @@ public static class MapCheck
             problems.Add(Format(field, range, distance));
         }
     }
+
+    private static string Format(string field, string expected, Vector3 found) => $"{field}: expected {expected}, found {found}";
 
     private static string Format(string field, string expected, IFormattable found) =>
         string.Create(CultureInfo.InvariantCulture, $"{field}: expected {expected}, found {found}");

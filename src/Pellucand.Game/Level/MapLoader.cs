@@ -1,6 +1,4 @@
-using System.IO;
-using Pellucand.Engine.Assets;
-using Pellucand.Engine.Logging;
+using Pellucand.Game.Board;
 
 namespace Pellucand.Game.Level;
 
@@ -13,27 +11,9 @@ public static class MapLoader
     /// <summary>The map record "Levels/Maps/Map" + <paramref name="map"/>; none when missing, malformed or failing its checks (all logged).</summary>
     public static MapData? Load(int map) => Load(LevelPaths.Map(map));
 
-    public static MapData? Load(string path)
-    {
-        MapData? record = Resources.Load<MapData>(path);
-        if (record is null)
-        {
-            return null;
-        }
+    public static MapData? Load(string path) => TryLoad(path, out MapData? map, out _) ? map : null;
 
-        var problems = MapCheck.Problems(record);
-        if (problems.Count == 0)
-        {
-            return record;
-        }
-
-        string file = Resources.FindFile(path, ".json", ".txt", string.Empty) ?? path;
-        long stamp = File.Exists(file) ? File.GetLastWriteTimeUtc(file).Ticks : 0;
-        foreach (string problem in problems)
-        {
-            Debug.LogOnce(LogLevel.Error, $"map-invalid:{file}:{stamp}:{problem}", $"{file}: {problem}");
-        }
-
-        return null;
-    }
+    /// <summary>As <see cref="Load(string)"/>, with the lines that say what is wrong when it fails.</summary>
+    public static bool TryLoad(string path, out MapData? map, out string? failure) =>
+        RecordLoader.TryLoad(path, MapCheck.Problems, out map, out failure);
 }

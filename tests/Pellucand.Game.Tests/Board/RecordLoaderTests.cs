@@ -46,9 +46,9 @@ public sealed class RecordLoaderTests : IDisposable
 
     [Theory]
     [InlineData("map", "map: expected a map number of 0 or more, found -2")]
-    [InlineData("letter", "Gate2Target[1]: expected a colour letter (ROYGBPHDCNLVTMJ) optionally followed by \"?\", found \"X\"")]
-    [InlineData("white", "Gate1Target[2]: expected a colour letter (ROYGBPHDCNLVTMJ) optionally followed by \"?\", found \"W\"")]
-    [InlineData("empty entry", "Gate3Target[1]: expected a colour letter (ROYGBPHDCNLVTMJ) optionally followed by \"?\", found \"\"")]
+    [InlineData("blank step", "tuts[0]: expected a template path, found \" \"")]
+    [InlineData("pictures", "Gate1Target: expected at most 48 pictures, found 49")]
+    [InlineData("tutorial", "tuts: expected at most 16 tutorial steps, found 17")]
     [InlineData("hard mode", "hardMode: expected 0 (Normal), 1 (Hard) or 2 (SuperHard), found 5")]
     public void AMalformedLevelIsLoggedWithItsFileAndFieldAndTreatedAsMissing(string damage, string problem)
     {
@@ -56,9 +56,9 @@ public sealed class RecordLoaderTests : IDisposable
         switch (damage)
         {
             case "map": level.map = -2; break;
-            case "letter": level.Gate2Target = "G,X,B"; break;
-            case "white": level.Gate1Target = "R,G,W"; break;
-            case "empty entry": level.Gate3Target = "Y,,B"; break;
+            case "blank step": level.tuts[0] = " "; break;
+            case "pictures": level.Gate1Target = string.Join(",", new string('R', 49).ToCharArray()); break;
+            case "tutorial": level.tuts = new List<string>(new string[17]).ConvertAll(_ => "Tuts/Tut1"); break;
             case "hard mode": level.hardMode = (HardMode)5; break;
         }
 
@@ -71,10 +71,10 @@ public sealed class RecordLoaderTests : IDisposable
     [Theory]
     [InlineData("colour", "floorList[0].trayList[1].threadList[2].threadID: expected a colour number from 0 to 15, found 22")]
     [InlineData("hidden slot colour", "floorList[0].trayList[1].threadList[3].threadID: expected a colour number from -1 to 15, found -7")]
-    [InlineData("short tray", "floorList[0].trayList[0].threadList: expected 4 threads on a four-thread tray, found 3")]
-    [InlineData("long tray", "floorList[0].trayList[1].threadList: expected 8 threads on an eight-thread tray, found 9")]
+    [InlineData("long tray", "floorList[0].trayList[1].threadList: expected at most 8 threads on an eight-thread tray, found 9")]
+    [InlineData("long four", "floorList[0].trayList[0].threadList: expected at most 4 threads on a four-thread tray, found 5")]
     [InlineData("key", "floorList[0].trayList[0].threadList[1].keyDataList[0].keyID: expected a colour number from 0 to 15, found -1")]
-    [InlineData("chain lock", "floorList[0].trayList[0].chainLockData: expected the chain lock's colour, found null")]
+    [InlineData("chain lock", "floorList[0].trayList[0].chainLockData.chainLockID: expected a colour number from 0 to 15, found 16")]
     [InlineData("tutorial step", "floorList[0].trayList[0].threadList[0].indexTut: expected a tutorial step of 0 or more, found -1")]
     [InlineData("wire", "floorList[0].trayList[1].wiresData[0].wireType: expected 0 (Wire2) or 1 (Wire3), found 2")]
     [InlineData("box", "floorList[0].trayList[1].boxesData[0].blackBoxType: expected 0 (BlackBox2), 1 (BlackBox3) or 2 (BlackBox4), found 3")]
@@ -87,10 +87,10 @@ public sealed class RecordLoaderTests : IDisposable
         {
             case "colour": eight.threadList[2].threadID = (ThreadID)22; break;
             case "hidden slot colour": eight.threadList[3].isActive = false; eight.threadList[3].threadID = (ThreadID)(-7); break;
-            case "short tray": four.threadList.RemoveAt(3); break;
             case "long tray": eight.threadList.Add(Thread(ThreadID.red)); break;
+            case "long four": four.threadList.Add(Thread(ThreadID.red)); break;
             case "key": four.threadList[1].keyDataList.Add(new KeyData { keyID = ThreadID.empty }); break;
-            case "chain lock": four.chainLockData = null; break;
+            case "chain lock": four.chainLockData!.chainLockID = (ThreadID)16; break;
             case "tutorial step": four.threadList[0].indexTut = -1; break;
             case "wire": eight.wiresData.Add(new WireData { wireType = (WireType)2 }); break;
             case "box": eight.boxesData.Add(new BlackBoxData { blackBoxType = (BlackBoxType)3 }); break;
@@ -100,6 +100,106 @@ public sealed class RecordLoaderTests : IDisposable
 
         Assert.Null(RecordLoader.Load<TableData>("Levels/Table/07"));
         Assert.Equal(new[] { $"{file}: {problem}" }, Debug.Recent);
+    }
+
+    /// <summary>What the builders pass over safely is not a reason to refuse the level.</summary>
+    [Theory]
+    [InlineData("unknown letter")]
+    [InlineData("white")]
+    [InlineData("empty entry")]
+    [InlineData("trailing comma")]
+    [InlineData("short tray")]
+    [InlineData("chain flag without colour")]
+    public void WhatTheBuildersSkipStillLoads(string leniency)
+    {
+        LevelRecord level = GoodLevel();
+        TableData table = GoodTable();
+        switch (leniency)
+        {
+            case "unknown letter": level.Gate2Target = "G,X,B"; break;
+            case "white": level.Gate1Target = "R,G,W"; break;
+            case "empty entry": level.Gate3Target = "Y,,B"; break;
+            case "trailing comma": level.Gate1Target = "R,B,"; break;
+            case "short tray": table.floorList[0].trayList[0].threadList.RemoveAt(3); break;
+            case "chain flag without colour": table.floorList[0].trayList[0].chainLockData = null; break;
+        }
+
+        Write("Levels/LevelData/Level07", JsonUtility.ToJson(level));
+        Write("Levels/Table/07", JsonUtility.ToJson(table));
+
+        Assert.NotNull(RecordLoader.Load<LevelRecord>("Levels/LevelData/Level07"));
+        Assert.NotNull(RecordLoader.Load<TableData>("Levels/Table/07"));
+        Assert.Empty(Debug.Recent);
+    }
+
+    /// <summary>Content a builder cannot use, or that would cost minutes or gigabytes, is refused naming its field.</summary>
+    [Theory]
+    [InlineData("wire over an empty slot", "floorList[0].trayList[0].wiresData[0]: expected a wire over threads in play, found thread slot 3 empty under it")]
+    [InlineData("wire over a missing slot", "floorList[0].trayList[0].wiresData[0]: expected a wire over threads in play, found thread slot 3 empty under it")]
+    [InlineData("floors", "floorList: expected from 1 to 24 floors, found 25")]
+    [InlineData("no floors", "floorList: expected from 1 to 24 floors, found 0")]
+    [InlineData("trays", "floorList[0].trayList: expected at most 8 trays, found 9")]
+    [InlineData("wires", "floorList[0].trayList[1].wiresData: expected at most 8 wires, found 9")]
+    [InlineData("NaN tray", "floorList[0].trayList[1].localPos: expected coordinates of at most 50, found")]
+    [InlineData("far box", "floorList[0].trayList[1].boxesData[0].localPos: expected coordinates of at most 50, found")]
+    public void ContentBeyondWhatCanBeBuiltIsRefused(string damage, string problem)
+    {
+        TableData table = GoodTable();
+        TrayData four = table.floorList[0].trayList[0];
+        TrayData eight = table.floorList[0].trayList[1];
+        var frontWire = new WireData { wireType = WireType.Wire2, localPos = new Pellucand.Engine.Maths.Vector3(0f, 0f, -0.25f) };
+        switch (damage)
+        {
+            case "wire over an empty slot": four.wiresData.Add(frontWire); four.threadList[3].isActive = false; break;
+            case "wire over a missing slot": four.wiresData.Add(frontWire); four.threadList.RemoveAt(3); break;
+            case "floors": while (table.floorList.Count < 25) { table.floorList.Add(new FloorData()); } break;
+            case "no floors": table.floorList.Clear(); break;
+            case "trays": while (table.floorList[0].trayList.Count < 9) { table.floorList[0].trayList.Add(new TrayData()); } break;
+            case "wires": for (int i = 0; i < 9; i++) { eight.wiresData.Add(new WireData()); } break;
+            case "NaN tray": eight.localPos = new Pellucand.Engine.Maths.Vector3(float.NaN, 0f, 0f); break;
+            case "far box": eight.boxesData.Add(new BlackBoxData { localPos = new Pellucand.Engine.Maths.Vector3(0f, 1e9f, 0f) }); break;
+        }
+
+        string file = Write("Levels/Table/07", JsonUtility.ToJson(table));
+
+        Assert.False(RecordLoader.TryLoad("Levels/Table/07", RecordCheck.Problems, out TableData? loaded, out string? failure));
+        Assert.Null(loaded);
+        Assert.StartsWith($"{file}: {problem}", failure, StringComparison.Ordinal);
+        Assert.Single(Debug.Recent);
+    }
+
+    [Fact]
+    public void AWireOverLiveThreadsOfAnyRowLoads()
+    {
+        TableData table = GoodTable();
+        table.floorList[0].trayList[0].wiresData.Add(new WireData { wireType = WireType.Wire2, localPos = new Pellucand.Engine.Maths.Vector3(0f, 0f, -0.25f) });
+        table.floorList[0].trayList[0].threadList[0].isActive = false;
+        table.floorList[0].trayList[1].wiresData.Add(new WireData { wireType = WireType.Wire3, localPos = new Pellucand.Engine.Maths.Vector3(0.25f, 0f, 0.25f) });
+        Write("Levels/Table/07", JsonUtility.ToJson(table));
+
+        Assert.NotNull(RecordLoader.Load<TableData>("Levels/Table/07"));
+    }
+
+    [Theory]
+    [InlineData("missing", null, "expected a TableData record, found no file")]
+    [InlineData("too large", 0, "file: expected a record of at most 1048576 bytes, found 1048577")]
+    [InlineData("not JSON", 1, "")]
+    public void ARecordThatCannotBeReadSaysSoNamingItsFile(string damage, int? kind, string problem)
+    {
+        string file = Path.Combine(root, "Levels/Table/07.json");
+        if (kind == 0)
+        {
+            Write("Levels/Table/07", new string(' ', 1024 * 1024 + 1));
+        }
+        else if (kind == 1)
+        {
+            Write("Levels/Table/07", "{\"floorList\": [[[[");
+        }
+
+        Assert.False(RecordLoader.TryLoad("Levels/Table/07", RecordCheck.Problems, out TableData? loaded, out string? failure), damage);
+        Assert.Null(loaded);
+        Assert.StartsWith(kind is null ? "Levels/Table/07: " : file + ": ", failure, StringComparison.Ordinal);
+        Assert.Contains(problem, failure, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Linq;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Game.Board;
@@ -100,6 +101,50 @@ public sealed class TableTests : BoardFixture
 
         Assert.Equal(4, Table.floorList[0].Trays.Count);
         Assert.Contains(Pellucand.Engine.Logging.Debug.Recent, line => line.Contains("trayList[4]"));
+    }
+
+    /// <summary>
+    /// Past the floor's four slots only an eight-thread tray that extends the floor by the next slot is built; one
+    /// past a gap would stand in play with eight threads never set up.
+    /// </summary>
+    [Theory]
+    [InlineData("four past the slots", 4, "trayList[4]")]
+    [InlineData("eight past a padding entry", 4, "trayList[5]")]
+    [InlineData("eight past two padding entries", 4, "trayList[6]")]
+    [InlineData("eight in the next slot", 5, null)]
+    public void TraysBeyondTheFloorsSlotsAreNeverBuilt(string layout, int trays, string? warned)
+    {
+        Pellucand.Engine.Logging.Debug.ClearRecent();
+        FloorData floor = Floor(0f, Tray(0), Tray(1), Tray(2), Tray(3));
+        TrayData eight = Tray(3, ThreadID.red, ThreadID.red, ThreadID.red, ThreadID.red, ThreadID.blue, ThreadID.blue, ThreadID.blue, ThreadID.blue);
+        eight.isTray8 = true;
+        int padding = layout switch
+        {
+            "eight past a padding entry" => 1,
+            "eight past two padding entries" => 2,
+            _ => 0,
+        };
+        for (int i = 0; i < padding; i++)
+        {
+            floor.trayList.Add(new TrayData { isActive = false });
+        }
+
+        floor.trayList.Add(layout == "four past the slots" ? Tray(3) : eight);
+        Build(TableOf(floor));
+
+        Floor built = Table.floorList[0];
+        Assert.Equal(trays, built.Trays.Count);
+        Assert.All(built.GetComponentsInChildren<Tray>(true), t => Assert.Contains(t, built.Trays.Concat(new[] { built.transform.Find("Tray 0")?.GetComponent<Tray>() })));
+        int eights = built.GetComponentsInChildren<Tray>(true).Count(t => t.isKhay8);
+        Assert.Equal(trays == 5 ? 1 : 0, eights);
+        if (warned is null)
+        {
+            Assert.Equal(ThreadID.blue, built.Trays[4].threads[7].ThreadID);
+        }
+        else
+        {
+            Assert.Contains(Pellucand.Engine.Logging.Debug.Recent, line => line.Contains(warned));
+        }
     }
 
     [Fact]

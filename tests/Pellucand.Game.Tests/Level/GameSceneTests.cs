@@ -137,7 +137,7 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
 
         Assert.Equal(GameState.Prepare, game.gameState);
         Assert.Null(game.table);
-        Assert.Contains(Debug.Recent, line => line.Contains("map 41", System.StringComparison.Ordinal));
+        Assert.Contains(Debug.Recent, line => line.Contains("Levels/Maps/Map41: expected a MapData record, found no file", System.StringComparison.Ordinal));
     }
 
     [Theory]

@@ -53,11 +53,24 @@ public sealed class MapLoaderTests : IDisposable
     [Theory]
     [InlineData("curves", "curves: expected at least one conveyor curve")]
     [InlineData("curve points", "curves[0].points: expected bezier points of a closed curve")]
-    [InlineData("maxSlot", "maxSlot: expected a ring capacity of 1 or more, found 0")]
+    [InlineData("maxSlot", "maxSlot: expected a ring capacity from 1 to 500, found 0")]
+    [InlineData("entry at the end", "posSpawnKnit: expected a distance along the ring from 0 to below 12.9")]
+    [InlineData("crowded ring", "maxSlot: expected at most 81 knits, one per 0.16 of a ring 13.08")]
+    [InlineData("huge ring", "maxSlot: expected a ring capacity from 1 to 500, found 2000000000")]
+    [InlineData("NaN point", "curves[0].points[2]")]
+    [InlineData("infinite point", "curves[0].points[4]")]
+    [InlineData("far point", "curves[0].points[5]: expected coordinates of at most 50, found")]
+    [InlineData("sprawling tube", "tubing: expected a tube whose control points span at most 100 units, found")]
+    [InlineData("sprawling ring", "curves: expected a ring whose control points span at most 500 units, found")]
+    [InlineData("many points", "curves[0].points: expected at most 120 bezier points, found 1800")]
+    [InlineData("NaN board", "boards[0].position")]
+    [InlineData("far tube", "tubing[1]: expected coordinates of at most 50, found")]
+    [InlineData("far queue", "posQueueFix: expected coordinates of at most 50, found")]
+    [InlineData("huge boards", "boardScale: expected a board size above 0 and at most 10, found 1E+30")]
     [InlineData("posSpawnKnit", "posSpawnKnit: expected a distance along the ring from 0 to below")]
     [InlineData("posGetKnit", "boards[1].posGetKnit: expected a distance along curve 0 from 0 to below 13.08")]
     [InlineData("curve", "boards[0].curve: expected a curve index from 0 to 0, found 1")]
-    [InlineData("boardScale", "boardScale: expected a board size above 0, found 0")]
+    [InlineData("boardScale", "boardScale: expected a board size above 0 and at most 10, found 0")]
     [InlineData("boards", "boards: expected at least one picture board")]
     [InlineData("tubing", "tubing: expected bezier points of an open curve (one more than a multiple of 3, at least 4), found 2")]
     [InlineData("priotityThreads", "priotityThreads[1]: expected a colour number from 0 to 15, found 20")]
@@ -69,6 +82,19 @@ public sealed class MapLoaderTests : IDisposable
             case "curves": map.curves.Clear(); break;
             case "curve points": map.curves[0].points.RemoveAt(0); break;
             case "maxSlot": map.maxSlot = 0; break;
+            case "entry at the end": map.posSpawnKnit = 13.06f; break;
+            case "crowded ring": map.maxSlot = 100; break;
+            case "huge ring": map.maxSlot = 2_000_000_000; break;
+            case "NaN point": map.curves[0].points[2] = new Vector3(float.NaN, 0f, 1f); break;
+            case "infinite point": map.curves[0].points[4] = new Vector3(0f, 0f, float.PositiveInfinity); break;
+            case "far point": map.curves[0].points[5] = new Vector3(1e6f, 0f, 0f); break;
+            case "sprawling tube": map.tubing[2] = new Vector3(0f, 0f, 49f); map.tubing[3] = new Vector3(0f, 0f, -49f); break;
+            case "sprawling ring": for (int i = 0; i < 18; i++) { map.curves[0].points[i] = i % 2 == 0 ? new Vector3(-50f, 0f, -50f) : new Vector3(50f, 0f, 50f); } break;
+            case "many points": for (int i = 0; i < 99; i++) { map.curves[0].points.AddRange(map.curves[0].points.GetRange(0, 18)); } break;
+            case "NaN board": map.boards[0].position = new Vector3(0f, float.NaN, 0f); break;
+            case "far tube": map.tubing[1] = new Vector3(0f, -1e7f, 0f); break;
+            case "far queue": map.posQueueFix = new Vector3(0f, 0f, 3e8f); break;
+            case "huge boards": map.boardScale = 1e30f; break;
             case "posSpawnKnit": map.posSpawnKnit = 500f; break;
             case "posGetKnit": map.boards[1].posGetKnit = -1f; break;
             case "curve": map.boards[0].curve = 1; break;

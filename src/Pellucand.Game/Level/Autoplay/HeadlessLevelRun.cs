@@ -27,7 +27,7 @@ public sealed class HeadlessLevelRun : IDisposable
     private float endedAt;
     private bool disposed;
 
-    /// <param name="contentRoot">A content folder to play from instead of the shipped one (tests of altered levels).</param>
+    /// <param name="contentRoot">A content folder to play from instead of the shipped one (altered levels in tests, content tools, stress runs).</param>
     public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null)
     {
         Level = level;
@@ -40,9 +40,13 @@ public sealed class HeadlessLevelRun : IDisposable
         // about a millisecond of a play that lasts tens of them.
         DataFolder.DurableWrites = false;
         Settings.Reload();
-        ContentRoot.Reset();
-        if (contentRoot is not null)
+        if (contentRoot is null)
         {
+            ContentRoot.Reset();
+        }
+        else if (ContentRoot.Path != System.IO.Path.GetFullPath(contentRoot))
+        {
+            // Setting the folder empties the asset caches; a run after run on the same folder keeps them.
             ContentRoot.Path = contentRoot;
         }
 
@@ -92,7 +96,11 @@ public sealed class HeadlessLevelRun : IDisposable
         World.Step(FrameSeconds);
         Frames++;
         GameState state = Game.IsDestroyed ? GameState.Prepare : Game.gameState;
-        if (state == GameState.Win)
+        if (!Game.IsDestroyed && Game.loadFailure is not null)
+        {
+            End(LevelOutcome.LoadFailed);
+        }
+        else if (state == GameState.Win)
         {
             End(LevelOutcome.Won);
         }

@@ -10,6 +10,9 @@ public enum LevelOutcome
 
     /// <summary>Neither won nor lost within the run's cap of game time.</summary>
     Unfinished = 2,
+
+    /// <summary>A record of the level could not be loaded; the level never started.</summary>
+    LoadFailed = 3,
 }
 
 /// <summary>The result of one level played by the bot: outcome, the level clock's seconds spent, touches made.</summary>
@@ -24,6 +27,7 @@ public readonly record struct LevelRunResult(int level, LevelOutcome outcome, Lo
         {
             LevelOutcome.Won => "won",
             LevelOutcome.Lost => loseType == LoseType.OverTime ? "lost (out of time)" : "lost (out of space)",
+            LevelOutcome.LoadFailed => "cannot be loaded",
             _ => "unfinished",
         };
         return string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2:0.0} s of level time, {3} taps", level, how, levelSeconds, taps);

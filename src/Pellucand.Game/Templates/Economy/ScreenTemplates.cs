@@ -15,6 +15,7 @@ public static class ScreenTemplates
     public const string OutOfSpacePath = "Popups/PopupOutOfSpace";
     public const string SettingsPath = "Popups/PopupSettings";
     public const string ConfirmRestartPath = "Popups/PopupConfirmRestart";
+    public const string LoadFailedPath = "Popups/PopupLoadFailed";
 
     public static void Register()
     {
@@ -25,6 +26,7 @@ public static class ScreenTemplates
         TemplateRegistry.Register(OutOfSpacePath, ReviveScreenTemplates.BuildOutOfSpace);
         TemplateRegistry.Register(SettingsPath, SettingsScreenTemplates.BuildSettings);
         TemplateRegistry.Register(ConfirmRestartPath, SettingsScreenTemplates.BuildConfirmRestart);
+        TemplateRegistry.Register(LoadFailedPath, LoadFailedScreenTemplate.Build);
     }
 
     /// <summary>
@@ -47,6 +49,7 @@ public static class ScreenTemplates
         screens.popupLose = Screen<PopupLose>(LosePath, canvas.transform);
         screens.popupSettings = Screen<PopupSettings>(SettingsPath, canvas.transform);
         screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
+        screens.popupLoadFailed = Screen<PopupLoadFailed>(LoadFailedPath, canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
         return screens;
     }

@@ -1,0 +1,174 @@
+using System;
+using System.IO;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Platform;
+using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Level;
+using Pellucand.Game.Scenes;
+using Xunit;
+using LevelRecord = Pellucand.Game.Board.Level;
+
+namespace Pellucand.Game.Tests.Level;
+
+/// <summary>Levels one of whose records cannot be loaded.</summary>
+[Collection("Game state")]
+public sealed class LevelLoadFailureTests : SmallContentFixture
+{
+    /// <summary>Each damage names the file and the field that the screen must show.</summary>
+    [Theory]
+    [InlineData("unloadable level", "Level01.json: ")]
+    [InlineData("unloadable table", "Table/01.json: ")]
+    [InlineData("missing table", "Levels/Table/01: expected a TableData record, found no file")]
+    [InlineData("failing table", "Table/01.json: floorList[0].trayList[0].threadList[1].threadID: expected a colour number from 0 to 15, found 40")]
+    [InlineData("missing map", "Levels/Maps/Map41: expected a MapData record, found no file")]
+    [InlineData("failing view", "LevelView/1.json: camSize: expected a number from 0 to 1000, found -3")]
+    [InlineData("failing pictures", "PicData/red.json: spriteSheetName: expected a folder name")]
+    [InlineData("missing pictures", "PicData/red: expected a PicData record, found no file")]
+    [InlineData("no tiles", "PicSprites/nothing: expected the tile images")]
+    [InlineData("huge tile", "huge_0.png: expected an image of at most 128×128 pixels, found 16384×16384")]
+    [InlineData("no pictures", "Level01.json: Gate1Target: expected at least one picture on the 2 boards of map 1, found none")]
+    public void ALevelWithARecordThatCannotLoadNeverStartsAndSaysWhichFileAndField(string damage, string shown)
+    {
+        WriteGoodLevel();
+        switch (damage)
+        {
+            case "unloadable level": Write("Levels/LevelData/Level01.json", "{\"map\": 1, \"Gate1Target\": "); break;
+            case "unloadable table": Write("Levels/Table/01.json", "{\"floorList\": [{\"trayList\": 7}]}"); break;
+            case "missing table": File.Delete(Path.Combine(Content, "Levels/Table/01.json")); break;
+            case "failing table": Write("Levels/Table/01.json", JsonUtility.ToJson(Table((ThreadID)40))); break;
+            case "missing map": WriteLevel(new LevelRecord { map = 41, Gate1Target = "R" }); break;
+            case "failing view": Write("Levels/LevelView/1.json", JsonUtility.ToJson(new LevelViewData { camSize = -3f })); break;
+            case "failing pictures": Write("PicData/red.json", "{\"spriteSheetName\": \"../../Levels\", \"threadID\": 0}"); break;
+            case "missing pictures": File.Delete(Path.Combine(Content, "PicData/red.json")); break;
+            case "no tiles": Write("PicData/red.json", "{\"spriteSheetName\": \"nothing\", \"threadID\": 0}"); break;
+            case "huge tile": WriteHugeTile(); break;
+            case "no pictures": WriteLevel(new LevelRecord { map = 1, Gate1Target = "X, ,", Gate2Target = "," }); break;
+        }
+
+        GameManager game = GameScene.Build();
+        for (int i = 0; i < 120; i++)
+        {
+            World.Step(1f / 60f);
+        }
+
+        Assert.Equal(GameState.Prepare, game.gameState);
+        Assert.NotNull(game.loadFailure);
+        Assert.Contains(shown, game.loadFailure, StringComparison.Ordinal);
+        Assert.Null(game.table);
+        Assert.Null(game.enviroment);
+        Assert.Equal(0, game.goal);
+
+        PopupLoadFailed screen = CanvasManager.instance!.popupLoadFailed!;
+        Assert.True(screen.isOpen);
+        Assert.Equal(game.loadFailure.Replace(Content + "/", string.Empty, StringComparison.Ordinal), screen.messageText!.text);
+        Assert.True(CanvasManager.instance.isBlockForPopupOpen);
+        Assert.Equal(1, Player.instance!.playerData[ItemID.level]);
+    }
+
+    [Fact]
+    public void BackFromAFailedReplayPlaysTheProgressLevelAndNeverRaisesIt()
+    {
+        WriteGoodLevel();
+        Write("Levels/LevelData/Level02.json", JsonUtility.ToJson(new LevelRecord { map = 1, Gate1Target = "R" }));
+        Write("Levels/Table/02.json", "not a table");
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        Player.instance!.playerData[ItemID.isRetry] = 2;
+        World.Step(1f / 60f);
+        GameManager failed = GameManager.instance!;
+        Assert.Equal((2, GameState.Prepare), (failed.levelPlay, failed.gameState));
+
+        CanvasManager.instance!.popupLoadFailed!.backButton!.onClick.Invoke();
+        for (int i = 0; i < 5; i++)
+        {
+            World.Step(1f / 60f);
+        }
+
+        GameManager game = GameManager.instance!;
+        Assert.NotSame(failed, game);
+        Assert.Equal((1, GameState.Playing), (game.levelPlay, game.gameState));
+        Assert.Null(game.loadFailure);
+        Assert.Equal((1, 0), (Player.instance!.playerData[ItemID.level], Player.instance.playerData[ItemID.isRetry]));
+    }
+
+    [Fact]
+    public void BackFromABrokenProgressLevelTriesItAgainAndKeepsTheProgress()
+    {
+        WriteGoodLevel();
+        File.Delete(Path.Combine(Content, "Levels/Table/01.json"));
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        World.Step(1f / 60f);
+        CanvasManager.instance!.popupLoadFailed!.backButton!.onClick.Invoke();
+        for (int i = 0; i < 5; i++)
+        {
+            World.Step(1f / 60f);
+        }
+
+        Assert.Equal(GameState.Prepare, GameManager.instance!.gameState);
+        Assert.True(CanvasManager.instance!.popupLoadFailed!.isOpen);
+        Assert.Equal(1, Player.instance!.playerData[ItemID.level]);
+    }
+
+    /// <summary>Gates and trays the builders pass over, in a level loaded by its number.</summary>
+    [Fact]
+    public void ALevelLoadedByNumberSkipsUnknownLettersEmptyEntriesMissingSlotsAndChainFlagsWithoutAColour()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R,X,", Gate2Target = ",B?" });
+        TableData table = Table(ThreadID.red);
+        table.floorList[0].trayList[0].threadList.RemoveAt(3);
+        table.floorList[0].trayList[0].hasChainLock = true;
+        Write("Levels/Table/01.json", JsonUtility.ToJson(table));
+
+        GameManager game = GameScene.Build();
+        World.Step(1f / 60f);
+        World.Step(1f / 60f);
+
+        Assert.True(game.gameState == GameState.Playing, game.loadFailure);
+        Assert.Equal(new[] { ThreadID.red }, game.listBoard[0].uIImageSplitter!.picToDraws.ConvertAll(p => p.id));
+        Assert.True(game.listBoard[1].uIImageSplitter!.picToDraws[0].isHoiCham);
+        Assert.Contains("Unknown thread ID code: X", Debug.Recent);
+        Tray tray = game.table!.floorList[0].Trays[0];
+        Assert.False(tray.threads[3].gameObject.activeSelf);
+        Assert.Null(tray.chainLock);
+        Assert.Empty(game.table.chainLocks);
+    }
+
+    private void WriteGoodLevel()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B" });
+        Write("Levels/Table/01.json", JsonUtility.ToJson(Table(ThreadID.red)));
+    }
+
+    private void WriteLevel(LevelRecord level) => Write("Levels/LevelData/Level01.json", JsonUtility.ToJson(level));
+
+
+    /// <summary>A tile whose header claims 16384 pixels square: 24 bytes on disk, a gigabyte once decoded.</summary>
+    private void WriteHugeTile()
+    {
+        string folder = Path.Combine(Content, "PicSprites", "huge", "huge");
+        Directory.CreateDirectory(folder);
+        byte[] header = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0x40, 0, 0, 0, 0x40, 0, 8, 6, 0, 0, 0];
+        File.WriteAllBytes(Path.Combine(folder, "huge_0.png"), header);
+        Write("PicData/red.json", "{\"spriteSheetName\": \"huge\", \"threadID\": 0}");
+    }
+
+    /// <summary>One floor: a tray whose second thread has <paramref name="second"/>, then a blue tray.</summary>
+    private static TableData Table(ThreadID second)
+    {
+        var red = new TrayData { isActive = true };
+        var blue = new TrayData { isActive = true };
+        for (int i = 0; i < 4; i++)
+        {
+            red.threadList.Add(new ThreadData { isActive = true, threadID = i == 1 ? second : ThreadID.red });
+            blue.threadList.Add(new ThreadData { isActive = true, threadID = ThreadID.blue });
+        }
+
+        var table = new TableData();
+        table.floorList.Add(new FloorData { trayList = { red, blue } });
+        return table;
+    }
+}
