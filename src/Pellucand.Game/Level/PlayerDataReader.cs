@@ -95,7 +95,7 @@ internal static class PlayerDataReader
         ClassRecord comparer = AsClass(dictionary.GetRawValue("Comparer"), "item.Comparer");
         ExpectComparer(comparer);
 
-        var item = hashSize == 0 ? new Dictionary<ItemID, int>() : new Dictionary<ItemID, int>(hashSize);
+        Dictionary<ItemID, int> item = CollectionState.ReadBackTable(hashSize);
         if (hashSize > 0)
         {
             if (dictionary.GetRawValue("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
@@ -180,12 +180,7 @@ internal static class PlayerDataReader
             throw Bad($"levelRandom._size: expected 0 to {items.Length}, found {size}");
         }
 
-        int version = AsInt32(list, "_version");
-        var result = new List<int>();
-        CollectionState.ListItems(result) = items;
-        CollectionState.ListSize(result) = size;
-        CollectionState.ListVersion(result) = version;
-        return result;
+        return CollectionState.Restored(items, size, AsInt32(list, "_version"));
     }
 
     private static ClassRecord AsClass(object? value, string field) =>
