@@ -15,7 +15,25 @@ namespace Pellucand.Game.Level;
 /// </summary>
 internal static class PlayerDataReader
 {
+    /// <summary>
+    /// Every failure, whatever the decoder or the record throws, is a file that holds no record: a damaged save
+    /// must never stop the game at start.
+    /// </summary>
     public static bool TryRead(byte[] bytes, out PlayerData? data, out string problem)
+    {
+        try
+        {
+            return TryReadGraph(bytes, out data, out problem);
+        }
+        catch (Exception e)
+        {
+            data = null;
+            problem = $"{e.GetType().Name}: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool TryReadGraph(byte[] bytes, out PlayerData? data, out string problem)
     {
         data = null;
         if (bytes.Length == 0)
