@@ -2,7 +2,7 @@ using System;
 using Process = System.Diagnostics.Process;
 using System.IO;
 using System.Linq;
-using System.Threading.Tasks;
+using System.Threading;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
@@ -161,9 +161,11 @@ public sealed class SaveRobustnessTests : PlayerStoreFixture
 
     private Player RestartWithin(TimeSpan limit)
     {
-        Task<Player> start = Task.Run(Restart);
-        Assert.True(start.Wait(limit), "the start blocked on the file in the save's place");
-        return start.Result;
+        Player? started = null;
+        var starter = new Thread(() => started = Restart()) { IsBackground = true };
+        starter.Start();
+        Assert.True(starter.Join(limit), "the start blocked on the file in the save's place");
+        return started!;
     }
 
     /// <summary>Points the first member reference to <paramref name="comparerId"/> at an id no record has.</summary>
