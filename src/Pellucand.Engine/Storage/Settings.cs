@@ -227,12 +227,37 @@ public static class Settings
             return;
         }
 
+        int index = 0;
         foreach (JsonProperty entry in entries.EnumerateObject())
         {
-            if (!read(entry.Name, entry.Value))
+            // A name or text that is not valid UTF-8 parses but cannot be decoded: that entry alone is dropped.
+            string name;
+            try
             {
-                bad.Add($"{section}.{entry.Name}");
+                name = entry.Name;
             }
+            catch (InvalidOperationException)
+            {
+                bad.Add($"{section}[{index++}]");
+                continue;
+            }
+
+            bool readable;
+            try
+            {
+                readable = read(name, entry.Value);
+            }
+            catch (InvalidOperationException)
+            {
+                readable = false;
+            }
+
+            if (!readable)
+            {
+                bad.Add($"{section}.{name}");
+            }
+
+            index++;
         }
     }
 

@@ -104,6 +104,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryWhoseNameOrTextIsNotUtf8IsDroppedAloneKeepingTheRest()
+    {
+        Directory.CreateDirectory(folder);
+        byte[] text = [.. "{\"ints\":{\"Coins\":500,\""u8, 0xE6, .. "x\":1},\"strings\":{\"s\":\""u8, 0xC3, .. "\",\"t\":\"ok\"}}"u8];
+        File.WriteAllBytes(FilePath, text);
+
+        Assert.Equal(500, Settings.GetInt("Coins"));
+        Assert.Equal("ok", Settings.GetString("t"));
+        Assert.False(Settings.HasKey("s"));
+        Assert.Contains(Debug.Recent, l => l.Contains("unreadable entries (ints[1], strings.s)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ALeftoverTemporaryFileFromACrashedWriteDoesNotBreakTheNextStart()
     {
         Settings.SetInt("Coins", 90);

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Level;
 
@@ -13,28 +12,14 @@ namespace Pellucand.Forge.Stress;
 /// plays no level; "lost" is an intact save whose progress did not survive, a readable save set aside, a
 /// damaged save not kept byte for byte, or an odd thing in the save's place moved or changed.
 /// </summary>
-public sealed class SaveStress
+public sealed class SaveStress : StressRun
 {
-    private const int ShownFailures = 8;
-
-    private readonly StressFolder folder;
-    private readonly TextWriter output;
-    private readonly int tries;
-    private readonly Random random;
     private readonly bool allTruncations;
-    private readonly StressTally tally = new("save");
-    private int shown;
 
     public SaveStress(StressFolder folder, TextWriter output, int tries, int seed, bool allTruncations)
-    {
-        this.folder = folder;
-        this.output = output;
-        this.tries = tries;
-        this.allTruncations = allTruncations;
-        random = new Random(seed);
-    }
+        : base("save", folder, output, tries, seed) => this.allTruncations = allTruncations;
 
-    public int Run() => StressWatch.Run(tally, output, TimeSpan.FromSeconds(20), beat =>
+    protected override void Loop(Action beat)
     {
         List<(byte[] Save, byte[] Settings)> bases = RealSaves();
         byte[] settings = bases[0].Settings;
@@ -44,7 +29,7 @@ public sealed class SaveStress
             TryOddity(settings, oddity);
         }
 
-        for (int b = 0; b < bases.Count && tally.Tries < tries; b++)
+        for (int b = 0; b < bases.Count && Tally.Tries < Tries; b++)
         {
             if (b > 0 && !allTruncations)
             {
@@ -53,7 +38,7 @@ public sealed class SaveStress
 
             foreach (byte[] cut in FileMutator.Truncations(bases[b].Save))
             {
-                if (tally.Tries >= tries)
+                if (Tally.Tries >= Tries)
                 {
                     break;
                 }
@@ -63,18 +48,18 @@ public sealed class SaveStress
             }
         }
 
-        while (tally.Tries < tries)
+        while (Tally.Tries < Tries)
         {
             beat();
-            byte[] save = bases[random.Next(bases.Count)].Save;
-            TryBytes(FileMutator.Mutate(save, random), settings);
+            byte[] save = bases[Random.Next(bases.Count)].Save;
+            TryBytes(FileMutator.Mutate(save, Random), settings);
         }
-    });
+    }
 
     private List<(byte[] Save, byte[] Settings)> RealSaves() =>
     [
-        folder.MakeRealFiles(_ => { }),
-        folder.MakeRealFiles(player =>
+        Folder.MakeRealFiles(_ => { }),
+        Folder.MakeRealFiles(player =>
         {
             player.playerData[ItemID.level] = 57;
             player.playerData[ItemID.isRetry] = 56;
@@ -82,7 +67,7 @@ public sealed class SaveStress
             player.playerData[ItemID.NF_ChainLock] = 1;
             player.playerData[ItemID.sound] = 0;
         }),
-        folder.MakeRealFiles(player =>
+        Folder.MakeRealFiles(player =>
         {
             player.playerData[ItemID.level] = 233;
             for (int i = 0; i < 9; i++)
@@ -98,13 +83,13 @@ public sealed class SaveStress
     /// <summary>Things that are not a save file standing where it belongs.</summary>
     private IEnumerable<Action<string>> Oddities(byte[] save)
     {
-        yield return path => folder.MakeFifo(path);
+        yield return path => Folder.MakeFifo(path);
         yield return path => Directory.CreateDirectory(path);
         yield return path => File.CreateSymbolicLink(path, "/dev/zero");
         yield return path => File.CreateSymbolicLink(path, "/dev/urandom");
         yield return path => File.CreateSymbolicLink(path, "/dev/null");
-        yield return path => File.CreateSymbolicLink(path, Path.Combine(folder.Path, "nowhere"));
-        yield return path => File.CreateSymbolicLink(path, folder.Path);
+        yield return path => File.CreateSymbolicLink(path, Path.Combine(Folder.Path, "nowhere"));
+        yield return path => File.CreateSymbolicLink(path, Folder.Path);
         yield return path =>
         {
             using var stream = new FileStream(path, FileMode.Create);
@@ -119,28 +104,28 @@ public sealed class SaveStress
 
     private void TryOddity(byte[] settings, Action<string> place)
     {
-        folder.Clear();
-        File.WriteAllBytes(folder.SettingsFile, settings);
-        place(folder.SaveFile);
-        bool regular = FileKind.Of(folder.SaveFile) == FileKindResult.Regular;
-        byte[]? before = regular && new FileInfo(folder.SaveFile).Length <= SaveSystem.MaxFileBytes ? File.ReadAllBytes(folder.SaveFile) : null;
-        string? link = new FileInfo(folder.SaveFile).LinkTarget;
-        bool directory = link is null && Directory.Exists(folder.SaveFile);
+        Folder.Clear();
+        File.WriteAllBytes(Folder.SettingsFile, settings);
+        place(Folder.SaveFile);
+        bool regular = FileKind.Of(Folder.SaveFile) == FileKindResult.Regular;
+        byte[]? before = regular && new FileInfo(Folder.SaveFile).Length <= SaveSystem.MaxFileBytes ? File.ReadAllBytes(Folder.SaveFile) : null;
+        string? link = new FileInfo(Folder.SaveFile).LinkTarget;
+        bool directory = link is null && Directory.Exists(Folder.SaveFile);
         SaveRead expected = SaveSystem.ReadPlayer(out PlayerData? data, out _);
-        if (!Start(out GameStartProbe? probe, "odd file"))
+        if (!Start(out GameStartProbe probe, "odd file"))
         {
             return;
         }
 
         if (expected == SaveRead.Loaded)
         {
-            JudgeIntact(probe!, data!, before!, "odd file");
+            JudgeIntact(probe, data!, before!, "odd file");
         }
-        else if (link is not null && new FileInfo(folder.SaveFile).LinkTarget != link && expected == SaveRead.Unreadable)
+        else if (link is not null && new FileInfo(Folder.SaveFile).LinkTarget != link && expected == SaveRead.Unreadable)
         {
             Lose("a link in the save's place was moved or replaced");
         }
-        else if (directory && !Directory.Exists(folder.SaveFile))
+        else if (directory && !Directory.Exists(Folder.SaveFile))
         {
             Lose("a folder in the save's place was moved");
         }
@@ -148,27 +133,27 @@ public sealed class SaveStress
 
     private void TryBytes(byte[] save, byte[] settings)
     {
-        folder.Clear();
-        File.WriteAllBytes(folder.SettingsFile, settings);
-        File.WriteAllBytes(folder.SaveFile, save);
+        Folder.Clear();
+        File.WriteAllBytes(Folder.SettingsFile, settings);
+        File.WriteAllBytes(Folder.SaveFile, save);
         SaveRead expected = SaveSystem.ReadPlayer(out PlayerData? data, out _);
-        if (!Start(out GameStartProbe? probe, Describe(save)))
+        if (!Start(out GameStartProbe probe, Describe(save)))
         {
             return;
         }
 
         if (expected == SaveRead.Loaded)
         {
-            JudgeIntact(probe!, data!, save, Describe(save));
+            JudgeIntact(probe, data!, save, Describe(save));
             return;
         }
 
-        string[] aside = folder.Aside("player.fun");
+        string[] aside = Folder.Aside("player.fun");
         if (aside.Length != 1 || !File.ReadAllBytes(aside[0]).AsSpan().SequenceEqual(save))
         {
             Lose($"a damaged save was not kept byte for byte ({aside.Length} copies): {Describe(save)}");
         }
-        else if (probe!.Notices == 0)
+        else if (probe.Notices == 0)
         {
             Lose($"a damaged save was set aside without telling the player: {Describe(save)}");
         }
@@ -176,7 +161,7 @@ public sealed class SaveStress
 
     private void JudgeIntact(GameStartProbe probe, PlayerData data, byte[] save, string what)
     {
-        if (folder.Aside("player.fun").Length > 0)
+        if (Folder.Aside("player.fun").Length > 0)
         {
             Lose($"a readable save was set aside: {what}");
         }
@@ -185,47 +170,4 @@ public sealed class SaveStress
             Lose($"a readable save at level {data[ItemID.level]} started at level {probe.Level}: {what}");
         }
     }
-
-    /// <summary>One start; false (and counted) when it crashed.</summary>
-    private bool Start(out GameStartProbe? probe, string what)
-    {
-        tally.Tries++;
-        probe = null;
-        try
-        {
-            probe = GameStartProbe.Run(folder.Path);
-        }
-        catch (Exception e)
-        {
-            tally.Crashes++;
-            Show($"crash: {e.GetType().Name}: {e.Message} on {what}\n{e.StackTrace}");
-            return false;
-        }
-
-        if (probe.State != Game.Level.GameState.Playing)
-        {
-            tally.Crashes++;
-            Show($"no level started (state {probe.State}, level {probe.Level}) on {what}");
-            return false;
-        }
-
-        return true;
-    }
-
-    private void Lose(string why)
-    {
-        tally.Lost++;
-        Show("lost: " + why);
-    }
-
-    private void Show(string line)
-    {
-        if (shown++ < ShownFailures)
-        {
-            output.WriteLine(line);
-        }
-    }
-
-    private static string Describe(byte[] save) =>
-        save.Length <= 48 ? $"{save.Length} bytes [{Convert.ToHexString(save)}]" : $"{save.Length} bytes [{Convert.ToHexString(save.AsSpan(0, 48))}…] hash {save.Aggregate(17, (h, b) => (h * 31) + b):X8}";
 }
