@@ -48,6 +48,7 @@ public static class ScreenTemplates
         screens.popupSettings = Screen<PopupSettings>(SettingsPath, canvas.transform);
         screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
+        StorageNoticeTemplate.Build(canvas.transform);
         return screens;
     }
 
