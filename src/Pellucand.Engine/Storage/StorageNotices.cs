@@ -15,6 +15,9 @@ public sealed class StorageNotices : EngineSystem
     /// <summary>Posts a notice to the running world; without one it has only its log line.</summary>
     public static void Post(string text) => World.Current?.GetSystem<StorageNotices>().Add(text);
 
+    /// <summary>Every notice posted to this world, shown or not.</summary>
+    public IReadOnlyCollection<string> Posted => posted;
+
     /// <summary>Notices posted and not yet taken, oldest first.</summary>
     public IReadOnlyList<string> Pending => pending;
 

@@ -53,7 +53,7 @@ public sealed class GameStartProbe
             LevelPlaying = player.playerData[ItemID.levelPlaying],
             KeepsInMemory = player.KeepsInMemory,
             State = game.IsDestroyed ? GameState.Prepare : game.gameState,
-            Notices = world.FindSystem<StorageNotices>()?.Pending.Count ?? 0,
+            Notices = world.FindSystem<StorageNotices>()?.Posted.Count ?? 0,
         };
     }
 }
