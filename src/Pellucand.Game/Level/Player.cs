@@ -33,6 +33,9 @@ public class Player : Behaviour
     // player's progress intact, so this run plays on in memory and never writes over it.
     private bool keepsInMemory;
 
+    // Set while the last save failed: the file is behind the record in memory.
+    private bool unsaved;
+
     /// <summary>Whether this run keeps its progress in memory only, leaving a save file it could not read alone.</summary>
     public bool KeepsInMemory => keepsInMemory;
 
@@ -84,9 +87,11 @@ public class Player : Behaviour
         if (SaveSystem.SavePlayer(this))
         {
             playerData = playerData.Copy();
+            unsaved = false;
         }
         else
         {
+            unsaved = true;
             StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: false));
         }
     }
@@ -130,6 +135,17 @@ public class Player : Behaviour
         registered = this;
         registeredGeneration = World.Generation;
 
+        // A scene load in a run whose progress lives in memory goes on from memory, not from the file.
+        HeldProgress? held = World.Current?.FindSystem<HeldProgress>();
+        if (held?.record is { } record)
+        {
+            playerData = record;
+            keepsInMemory = held.keepsInMemory;
+            unsaved = !keepsInMemory;
+            held.record = null;
+            return;
+        }
+
         if (Settings.GetInt(FirstLoginKey) == 0)
         {
             // A save without the flag means the settings were lost, not the progress: keep the save.
@@ -152,9 +168,17 @@ public class Player : Behaviour
 
     protected override void OnDestroy()
     {
-        if (registered == this)
+        if (registered != this)
         {
-            registered = null;
+            return;
+        }
+
+        registered = null;
+        if ((keepsInMemory || unsaved) && World.Current is { } world)
+        {
+            HeldProgress held = world.GetSystem<HeldProgress>();
+            held.record = playerData;
+            held.keepsInMemory = keepsInMemory;
         }
     }
 

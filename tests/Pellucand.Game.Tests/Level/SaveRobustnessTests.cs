@@ -105,9 +105,10 @@ public sealed class SaveRobustnessTests : PlayerStoreFixture
         FileSystemInfo before = new FileInfo(SavePath);
         Player restarted = RestartWithin(TimeSpan.FromSeconds(10));
         restarted.playerData[ItemID.level] = 58;
+        Player nextScene = NextScene(restarted);
 
-        Assert.True(restarted.KeepsInMemory);
-        Assert.Equal(58, restarted.playerData[ItemID.level]);
+        Assert.True(nextScene.KeepsInMemory);
+        Assert.Equal(58, nextScene.playerData[ItemID.level]);
         Assert.Contains(CannotRead, Notices());
         Assert.Empty(Directory.GetFiles(Folder, "player.fun.damaged-*"));
         var after = new FileInfo(SavePath);
@@ -130,12 +131,16 @@ public sealed class SaveRobustnessTests : PlayerStoreFixture
         player.playerData[ItemID.level] = 10;
 
         Assert.Equal(9, SaveSystem.LoadPlayer()![ItemID.level]);
-        Assert.Equal(10, player.playerData[ItemID.level]);
         Assert.Contains(CannotWrite, Notices());
 
+        // The next scene goes on from what was played, not from the file that is behind it.
+        player = NextScene(player);
+        Assert.Equal(10, player.playerData[ItemID.level]);
+
         Directory.Delete(temp);
-        player.playerData[ItemID.level] = 11;
-        Assert.Equal(11, SaveSystem.LoadPlayer()![ItemID.level]);
+        player.playerData[ItemID.isRetry] = 4;
+        PlayerData saved = SaveSystem.LoadPlayer()!;
+        Assert.Equal((10, 4), (saved[ItemID.level], saved[ItemID.isRetry]));
     }
 
     [Fact]
@@ -155,6 +160,14 @@ public sealed class SaveRobustnessTests : PlayerStoreFixture
         Assert.Equal(31, restarted.playerData[ItemID.level]);
         Assert.False(File.Exists(temp));
         Assert.All(others, other => Assert.True(File.Exists(other), other));
+    }
+
+    /// <summary>A load of the game scene in the same run: the scene's player store goes and a new one comes.</summary>
+    private Player NextScene(Player player)
+    {
+        EngineObject.Destroy(player.gameObject);
+        World.Step(1f / 60f);
+        return CreatePlayer();
     }
 
     private static string[] Notices() => World.Current!.GetSystem<StorageNotices>().Pending.ToArray();
