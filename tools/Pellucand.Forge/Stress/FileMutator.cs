@@ -20,6 +20,20 @@ public static class FileMutator
         }
     }
 
+    /// <summary>Each hostile number written over each four bytes of <paramref name="file"/>, one at a time.</summary>
+    public static IEnumerable<byte[]> NumbersEverywhere(byte[] file)
+    {
+        for (int at = 0; at + 4 <= file.Length; at++)
+        {
+            foreach (int number in HostileNumbers)
+            {
+                var bytes = new List<byte>(file);
+                WriteNumber(bytes, at, number);
+                yield return bytes.ToArray();
+            }
+        }
+    }
+
     public static byte[] Mutate(byte[] file, Random random)
     {
         var bytes = new List<byte>(file);

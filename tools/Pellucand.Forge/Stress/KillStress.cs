@@ -21,7 +21,7 @@ public sealed class KillStress : StressRun
     public const string SettingsWord = "settings";
     public const string CounterKey = "stressKillCounter";
 
-    private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(15);
 
     private readonly TextWriter report;
     private int level;

@@ -48,6 +48,21 @@ public sealed class SaveStress : StressRun
             }
         }
 
+        // Every hostile length, count or id at every place of the save with the most in it.
+        if (allTruncations)
+        {
+            foreach (byte[] hostile in FileMutator.NumbersEverywhere(bases[^1].Save))
+            {
+                if (Tally.Tries >= Tries)
+                {
+                    break;
+                }
+
+                beat();
+                TryBytes(hostile, settings);
+            }
+        }
+
         while (Tally.Tries < Tries)
         {
             beat();
