@@ -20,6 +20,17 @@ public static class FileMutator
         }
     }
 
+    /// <summary>The file with one bit flipped, for every <paramref name="stride"/>-th bit of it.</summary>
+    public static IEnumerable<byte[]> BitFlips(byte[] file, int stride = 1)
+    {
+        for (int bit = 0; bit < file.Length * 8; bit += stride)
+        {
+            byte[] bytes = (byte[])file.Clone();
+            bytes[bit / 8] ^= (byte)(1 << (bit % 8));
+            yield return bytes;
+        }
+    }
+
     /// <summary>Each hostile number written over each four bytes of <paramref name="file"/>, one at a time.</summary>
     public static IEnumerable<byte[]> NumbersEverywhere(byte[] file)
     {

@@ -29,38 +29,17 @@ public sealed class SaveStress : StressRun
             TryOddity(settings, oddity);
         }
 
-        for (int b = 0; b < bases.Count && Tally.Tries < Tries; b++)
+        // Every truncation and every flipped bit of each save (the short form: of the first, every few);
+        // then every hostile length, count or id at every place of the save with the most in it.
+        for (int b = 0; b < (allTruncations ? bases.Count : 1); b++)
         {
-            if (b > 0 && !allTruncations)
-            {
-                break;
-            }
-
-            foreach (byte[] cut in FileMutator.Truncations(bases[b].Save))
-            {
-                if (Tally.Tries >= Tries)
-                {
-                    break;
-                }
-
-                beat();
-                TryBytes(cut, settings);
-            }
+            TryAll(FileMutator.Truncations(bases[b].Save), beat, allTruncations ? 1 : 2, save => TryBytes(save, settings));
+            TryAll(FileMutator.BitFlips(bases[b].Save, allTruncations ? 1 : 7), beat, 1, save => TryBytes(save, settings));
         }
 
-        // Every hostile length, count or id at every place of the save with the most in it.
         if (allTruncations)
         {
-            foreach (byte[] hostile in FileMutator.NumbersEverywhere(bases[^1].Save))
-            {
-                if (Tally.Tries >= Tries)
-                {
-                    break;
-                }
-
-                beat();
-                TryBytes(hostile, settings);
-            }
+            TryAll(FileMutator.NumbersEverywhere(bases[^1].Save), beat, 1, save => TryBytes(save, settings));
         }
 
         while (Tally.Tries < Tries)
@@ -126,8 +105,7 @@ public sealed class SaveStress : StressRun
         byte[]? before = regular && new FileInfo(Folder.SaveFile).Length <= SaveSystem.MaxFileBytes ? File.ReadAllBytes(Folder.SaveFile) : null;
         string? link = new FileInfo(Folder.SaveFile).LinkTarget;
         bool directory = link is null && Directory.Exists(Folder.SaveFile);
-        SaveRead expected = SaveSystem.ReadPlayer(out PlayerData? data, out _);
-        if (!Start(out GameStartProbe probe, "odd file"))
+        if (!ReadFirst(out SaveRead expected, out PlayerData? data, "odd file") || !Start(out GameStartProbe probe, "odd file"))
         {
             return;
         }
@@ -151,8 +129,7 @@ public sealed class SaveStress : StressRun
         Folder.Clear();
         File.WriteAllBytes(Folder.SettingsFile, settings);
         File.WriteAllBytes(Folder.SaveFile, save);
-        SaveRead expected = SaveSystem.ReadPlayer(out PlayerData? data, out _);
-        if (!Start(out GameStartProbe probe, Describe(save)))
+        if (!ReadFirst(out SaveRead expected, out PlayerData? data, Describe(save)) || !Start(out GameStartProbe probe, Describe(save)))
         {
             return;
         }
@@ -171,6 +148,25 @@ public sealed class SaveStress : StressRun
         else if (probe.Notices == 0)
         {
             Lose($"a damaged save was set aside without telling the player: {Describe(save)}");
+        }
+    }
+
+    /// <summary>What the game's reader makes of the file before the start; its failure is a crash of the try.</summary>
+    private bool ReadFirst(out SaveRead read, out PlayerData? data, string what)
+    {
+        try
+        {
+            read = SaveSystem.ReadPlayer(out data, out _);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Tally.Tries++;
+            Tally.Crashes++;
+            Show($"crash: {e.GetType().Name}: {e.Message} reading {what}\n{e.StackTrace}");
+            read = SaveRead.Damaged;
+            data = null;
+            return false;
         }
     }
 

@@ -32,22 +32,9 @@ public sealed class SettingsStress : StressRun
             TryOddity(oddity);
         }
 
-        IEnumerable<byte[]> cuts = FileMutator.Truncations(settings);
-        int stride = allTruncations ? 1 : 3;
-        int n = 0;
-        foreach (byte[] cut in cuts)
-        {
-            if (Tally.Tries >= Tries)
-            {
-                break;
-            }
-
-            if (n++ % stride == 0)
-            {
-                beat();
-                TryBytes(cut);
-            }
-        }
+        // Every truncation and every flipped bit (the short form: every few).
+        TryAll(FileMutator.Truncations(settings), beat, allTruncations ? 1 : 3, TryBytes);
+        TryAll(FileMutator.BitFlips(settings, allTruncations ? 1 : 5), beat, 1, TryBytes);
 
         while (Tally.Tries < Tries)
         {

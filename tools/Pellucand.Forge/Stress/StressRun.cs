@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Pellucand.Game.Level;
@@ -36,6 +37,25 @@ public abstract class StressRun
     public int Run() => StressWatch.Run(Tally, output, TimeSpan.FromSeconds(20), Loop);
 
     protected abstract void Loop(Action beat);
+
+    /// <summary>Tries every <paramref name="stride"/>-th file of <paramref name="files"/> while tries are left.</summary>
+    protected void TryAll(IEnumerable<byte[]> files, Action beat, int stride, Action<byte[]> attempt)
+    {
+        int n = 0;
+        foreach (byte[] file in files)
+        {
+            if (Tally.Tries >= Tries)
+            {
+                return;
+            }
+
+            if (n++ % stride == 0)
+            {
+                beat();
+                attempt(file);
+            }
+        }
+    }
 
     /// <summary>One start; false (and counted) when it crashed or played no level.</summary>
     protected bool Start(out GameStartProbe probe, string what)
