@@ -52,6 +52,10 @@ public sealed class CommandArguments
         return ParseInt(positional[index], what);
     }
 
+    /// <summary>The positional value at <paramref name="index"/> as given; <paramref name="what"/> names it in the error.</summary>
+    public string Text(int index, string what) =>
+        index < positional.Count ? positional[index] : throw new UsageException($"missing {what}");
+
     public int IntOption(string name, int fallback) =>
         Take(name) is string text ? ParseInt(text, "--" + name) : fallback;
 

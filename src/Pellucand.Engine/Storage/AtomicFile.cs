@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Text;
+using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Storage;
 
@@ -11,6 +12,8 @@ namespace Pellucand.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
@@ -20,14 +23,57 @@ public static class AtomicFile
             Directory.CreateDirectory(dir);
         }
 
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string temp = TemporaryPath(path);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(DataFolder.IsDurable(full));
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(DataFolder.IsDurable(full));
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder in the file's place: the old file stays as it was, and so does the folder.
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>The temporary file a write of <paramref name="path"/> goes through before it is renamed.</summary>
+    public static string TemporaryPath(string path) => path + TemporarySuffix;
+
+    /// <summary>
+    /// Removes the temporary file a write of <paramref name="path"/> left behind when the game was stopped in the
+    /// middle of it. Only that one name is touched, and only when it is a regular file.
+    /// </summary>
+    public static void RemoveStaleTemporary(string path)
+    {
+        string temp = TemporaryPath(path);
+        if (FileKind.Of(temp) != FileKindResult.Regular || (File.GetAttributes(temp) & FileAttributes.ReparsePoint) != 0)
+        {
+            return;
         }
 
-        File.Move(temp, path, overwrite: true);
+        if (TryDelete(temp))
+        {
+            Debug.LogWarning($"removed \"{temp}\", left behind by a write that was cut off");
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));

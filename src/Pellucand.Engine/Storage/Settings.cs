@@ -18,6 +18,13 @@ public static class Settings
 {
     public const string FileName = "settings.json";
 
+    // Far above real settings (a few kilobytes of switches and small records); a larger file is not ours.
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private const string NoticeSubject = "settings";
+
+    private static readonly byte[] Utf8Mark = [0xEF, 0xBB, 0xBF];
+
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
@@ -87,6 +94,7 @@ public static class Settings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogOnce(LogLevel.Error, "settings-unwritable:" + path, $"settings file \"{path}\" cannot be written ({e.Message}); changes are kept in memory only");
+            StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: false));
         }
     }
 
@@ -121,29 +129,34 @@ public static class Settings
 
     private static Store Load(string path)
     {
-        if (!File.Exists(path))
+        AtomicFile.RemoveStaleTemporary(path);
+        switch (StoredFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string problem))
         {
-            return new Store();
-        }
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Damaged(path, e.Message);
+            case StoredFileRead.Missing:
+                return new Store();
+            case StoredFileRead.TooLarge:
+                return Damaged(path, problem);
+            case StoredFileRead.NotAFile:
+            case StoredFileRead.Unreadable:
+                // Not damage: the file may hold the player's settings intact, so it is neither moved nor written.
+                Debug.LogError($"settings file \"{path}\" cannot be read ({problem}); it is left as it is, starting from defaults, changes are not saved");
+                StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: true));
+                return new Store { WriteBlocked = true };
         }
 
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(Utf8Mark) ? bytes.AsMemory(Utf8Mark.Length) : bytes;
+            document = JsonDocument.Parse(json);
         }
         catch (JsonException e)
         {
             return Damaged(path, $"not valid JSON at line {(e.LineNumber ?? 0) + 1}");
+        }
+        catch (ArgumentException e)
+        {
+            return Damaged(path, e.Message);
         }
 
         using (document)
@@ -188,8 +201,13 @@ public static class Settings
 
             if (bad.Count > 0)
             {
-                string copy = CopyAside(path);
-                Debug.LogError($"settings file \"{path}\" has unreadable entries ({string.Join(", ", bad)}); they are dropped, the rest is kept, a copy is kept as \"{copy}\"");
+                string? copy = CopyAside(path);
+                if (copy is not null)
+                {
+                    StorageNotices.Post(StorageNoticeText.Damaged(NoticeSubject, copy));
+                }
+
+                Debug.LogError($"settings file \"{path}\" has unreadable entries ({string.Join(", ", bad)}); they are dropped, the rest is kept, {(copy is null ? "no copy could be kept" : $"a copy is kept as \"{copy}\"")}");
             }
 
             return loaded;
@@ -209,12 +227,37 @@ public static class Settings
             return;
         }
 
+        int index = 0;
         foreach (JsonProperty entry in entries.EnumerateObject())
         {
-            if (!read(entry.Name, entry.Value))
+            // A name or text that is not valid UTF-8 parses but cannot be decoded: that entry alone is dropped.
+            string name;
+            try
             {
-                bad.Add($"{section}.{entry.Name}");
+                name = entry.Name;
             }
+            catch (InvalidOperationException)
+            {
+                bad.Add($"{section}[{index++}]");
+                continue;
+            }
+
+            bool readable;
+            try
+            {
+                readable = read(name, entry.Value);
+            }
+            catch (InvalidOperationException)
+            {
+                readable = false;
+            }
+
+            if (!readable)
+            {
+                bad.Add($"{section}.{name}");
+            }
+
+            index++;
         }
     }
 
@@ -246,14 +289,16 @@ public static class Settings
         {
             // The damaged file could not be moved; keep it untouched rather than write over it.
             Debug.LogError($"settings file \"{path}\" is damaged ({why}) and cannot be set aside ({e.Message}); starting from defaults, changes are not saved");
+            StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: true));
             return new Store { WriteBlocked = true };
         }
 
         Debug.LogError($"settings file \"{path}\" is damaged ({why}); kept as \"{aside}\", starting from defaults");
+        StorageNotices.Post(StorageNoticeText.Damaged(NoticeSubject, aside));
         return new Store();
     }
 
-    private static string CopyAside(string path)
+    private static string? CopyAside(string path)
     {
         try
         {
@@ -261,7 +306,8 @@ public static class Settings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"(no copy: {e.Message})";
+            Debug.LogError($"settings file \"{path}\" could not be copied aside ({e.Message})");
+            return null;
         }
     }
 
@@ -269,7 +315,7 @@ public static class Settings
     {
         if (data.WriteBlocked)
         {
-            throw new IOException("the damaged settings file is still in the way");
+            throw new IOException("the settings file that could not be read is still in its place");
         }
 
         using var stream = new MemoryStream();

@@ -21,6 +21,42 @@ internal static class CollectionState
     /// <summary>The bucket count, 0 while the map has never held an entry.</summary>
     public static int HashSize(Dictionary<ItemID, int> dictionary) => dictionary.EnsureCapacity(0);
 
+    /// <summary>
+    /// An empty map as reading a file leaves it before its pairs go in: no table for a hash size of 0, else a
+    /// table of that size. The formatter restores the written size rather than growing from nothing, so a map
+    /// read back keeps the bucket count its history gave it.
+    /// </summary>
+    public static Dictionary<ItemID, int> ReadBackTable(int hashSize) => hashSize == 0 ? new() : new(hashSize);
+
+    /// <summary>
+    /// The map as writing it and reading it back leaves it: the same table size and change counter, the pairs in
+    /// the order they were written (emptied places are gone).
+    /// </summary>
+    public static Dictionary<ItemID, int> ReadBack(Dictionary<ItemID, int> dictionary)
+    {
+        Dictionary<ItemID, int> copy = ReadBackTable(HashSize(dictionary));
+        foreach (KeyValuePair<ItemID, int> pair in dictionary)
+        {
+            copy.Add(pair.Key, pair.Value);
+        }
+
+        DictionaryVersion(copy) = DictionaryVersion(dictionary);
+        return copy;
+    }
+
+    /// <summary>The list as writing it and reading it back leaves it: its whole array (capacity and unused tail), count and change counter.</summary>
+    public static List<int> ReadBack(List<int> list) => Restored((int[])ListItems(list).Clone(), list.Count, ListVersion(list));
+
+    /// <summary>A list holding exactly the written array, count and change counter.</summary>
+    public static List<int> Restored(int[] items, int size, int version)
+    {
+        var result = new List<int>();
+        ListItems(result) = items;
+        ListSize(result) = size;
+        ListVersion(result) = version;
+        return result;
+    }
+
     // Field accessors bind to the generic definition, so they are declared with its type parameters.
     private static class ListFields<T>
     {

@@ -40,7 +40,7 @@ public partial class GameManager
             gameState = GameState.Win;
             if (player is not null)
             {
-                player.playerData[ItemID.level] = level + 1;
+                player.playerData[ItemID.level] = PlayerDataCheck.NextLevel(level);
             }
         }
 

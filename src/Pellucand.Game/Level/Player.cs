@@ -11,6 +11,8 @@ public class Player : Behaviour
 {
     public const string FirstLoginKey = "firstLogin";
 
+    private const string NoticeSubject = "progress";
+
     private static Player? registered;
     private static int registeredGeneration;
 
@@ -26,6 +28,16 @@ public class Player : Behaviour
     // While above zero, item writes are saved together when the last deferral ends.
     private int savesDeferred;
     private bool saveOwed;
+
+    // Set when the save file is there but could not be read for a reason other than damage: it may hold the
+    // player's progress intact, so this run plays on in memory and never writes over it.
+    private bool keepsInMemory;
+
+    // Set while the last save failed: the file is behind the record in memory.
+    private bool unsaved;
+
+    /// <summary>Whether this run keeps its progress in memory only, leaving a save file it could not read alone.</summary>
+    public bool KeepsInMemory => keepsInMemory;
 
     /// <summary>
     /// Holds the saves of item writes until the returned scope ends, then saves once if anything was written: a
@@ -67,27 +79,48 @@ public class Player : Behaviour
     /// </summary>
     public void SavePlayer()
     {
+        if (keepsInMemory)
+        {
+            return;
+        }
+
         if (SaveSystem.SavePlayer(this))
         {
             playerData = playerData.Copy();
+            unsaved = false;
+        }
+        else
+        {
+            unsaved = true;
+            StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: false));
         }
     }
 
     /// <summary>
-    /// Loads the save file. A missing or unreadable file never leaves the player without progress: an unreadable
-    /// file is kept aside under a new name, and play starts again from the first-start record.
+    /// Loads the save file. A missing or damaged file never leaves the player without progress: a damaged file
+    /// (whatever its fault) is kept aside under a new name, the player is told, and play starts again from the
+    /// first-start record. A file that cannot be read for another reason is left alone and play goes on in memory.
     /// </summary>
     public void LoadPlayer()
     {
-        PlayerData? loaded = SaveSystem.LoadPlayer();
-        if (loaded is not null)
+        switch (SaveSystem.ReadPlayer(out PlayerData? loaded, out _))
         {
-            playerData = loaded;
-            return;
+            case SaveRead.Loaded:
+                playerData = loaded!;
+                return;
+            case SaveRead.Missing:
+                StartFresh();
+                return;
+            case SaveRead.Damaged when SetAsideDamagedFile() is { } aside:
+                StorageNotices.Post(StorageNoticeText.Damaged(NoticeSubject, aside));
+                StartFresh();
+                return;
+            default:
+                keepsInMemory = true;
+                StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: true));
+                StartFresh();
+                return;
         }
-
-        SetAsideDamagedFile();
-        StartFresh();
     }
 
     protected override void Awake()
@@ -102,10 +135,21 @@ public class Player : Behaviour
         registered = this;
         registeredGeneration = World.Generation;
 
+        // A scene load in a run whose progress lives in memory goes on from memory, not from the file.
+        HeldProgress? held = World.Current?.FindSystem<HeldProgress>();
+        if (held?.record is { } record)
+        {
+            playerData = record;
+            keepsInMemory = held.keepsInMemory;
+            unsaved = !keepsInMemory;
+            held.record = null;
+            return;
+        }
+
         if (Settings.GetInt(FirstLoginKey) == 0)
         {
             // A save without the flag means the settings were lost, not the progress: keep the save.
-            if (SaveSystem.FileExists)
+            if (SaveSystem.AnythingAtPath)
             {
                 LoadPlayer();
             }
@@ -124,9 +168,17 @@ public class Player : Behaviour
 
     protected override void OnDestroy()
     {
-        if (registered == this)
+        if (registered != this)
         {
-            registered = null;
+            return;
+        }
+
+        registered = null;
+        if ((keepsInMemory || unsaved) && World.Current is { } world)
+        {
+            HeldProgress held = world.GetSystem<HeldProgress>();
+            held.record = playerData;
+            held.keepsInMemory = keepsInMemory;
         }
     }
 
@@ -147,22 +199,21 @@ public class Player : Behaviour
         }
     }
 
-    private static void SetAsideDamagedFile()
+    /// <summary>Moves the damaged save out of the way; returns its new path, or none when it could not be moved.</summary>
+    private static string? SetAsideDamagedFile()
     {
         string path = SaveSystem.FilePath;
-        if (!File.Exists(path))
-        {
-            return;
-        }
-
         try
         {
             string aside = AtomicFile.SetAside(path);
             Debug.LogError($"save file \"{path}\" is damaged; kept as \"{aside}\", starting from a new record");
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"save file \"{path}\" is damaged and could not be kept aside ({e.Message}); starting from a new record");
+            // Writing a new save would destroy the only copy of the damaged one.
+            Debug.LogError($"save file \"{path}\" is damaged and could not be kept aside ({e.Message}); it is left as it is, progress is kept in memory");
+            return null;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Pellucand.Game.Board;
 
 namespace Pellucand.Game.Level;
 
@@ -37,22 +38,32 @@ public class PlayerData
         {
             Player? player = Player.instance;
 
-            // Writing what the player's record already holds changes nothing on disk; a level start and a win
-            // write several such values, and each save is a synced file write.
+            // Writing what the player's record already holds changes nothing on disk (replacing a value leaves
+            // the map's change counter as it is); a level start and a win write several such values, and each
+            // save is a synced file write. The write is still announced.
             bool unchanged = player is not null && player.playerData.item.TryGetValue(key, out int held) && held == value;
             item[key] = value;
+            if (player is not null && !ReferenceEquals(player.playerData, this))
+            {
+                player.playerData.item[key] = value;
+            }
+
+            GameEvent.RaiseItemChanged(key);
             if (player is null || unchanged)
             {
                 return;
             }
 
-            player.playerData.item[key] = value;
             player.ItemWritten();
         }
     }
 
     internal Dictionary<ItemID, int> Items => item;
 
-    /// <summary>A new record holding the same items and list: what reading back the file just written yields.</summary>
-    internal PlayerData Copy() => new(new Dictionary<ItemID, int>(item), new List<int>(levelRandom));
+    /// <summary>
+    /// A new record in the state that reading back the file just written leaves: the same items and list, and the
+    /// same history the file records (change counters, table size, list capacity), so the next save writes what
+    /// a save after a real read-back would.
+    /// </summary>
+    internal PlayerData Copy() => new(CollectionState.ReadBack(item), CollectionState.ReadBack(levelRandom ?? new List<int>()));
 }

@@ -15,7 +15,25 @@ namespace Pellucand.Game.Level;
 /// </summary>
 internal static class PlayerDataReader
 {
+    /// <summary>
+    /// Every failure, whatever the decoder or the record throws, is a file that holds no record: a damaged save
+    /// must never stop the game at start.
+    /// </summary>
     public static bool TryRead(byte[] bytes, out PlayerData? data, out string problem)
+    {
+        try
+        {
+            return TryReadGraph(bytes, out data, out problem);
+        }
+        catch (Exception e)
+        {
+            data = null;
+            problem = $"{e.GetType().Name}: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool TryReadGraph(byte[] bytes, out PlayerData? data, out string problem)
     {
         data = null;
         if (bytes.Length == 0)
@@ -95,7 +113,7 @@ internal static class PlayerDataReader
         ClassRecord comparer = AsClass(dictionary.GetRawValue("Comparer"), "item.Comparer");
         ExpectComparer(comparer);
 
-        var item = hashSize == 0 ? new Dictionary<ItemID, int>() : new Dictionary<ItemID, int>(hashSize);
+        Dictionary<ItemID, int> item = CollectionState.ReadBackTable(hashSize);
         if (hashSize > 0)
         {
             if (dictionary.GetRawValue("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
@@ -180,12 +198,7 @@ internal static class PlayerDataReader
             throw Bad($"levelRandom._size: expected 0 to {items.Length}, found {size}");
         }
 
-        int version = AsInt32(list, "_version");
-        var result = new List<int>();
-        CollectionState.ListItems(result) = items;
-        CollectionState.ListSize(result) = size;
-        CollectionState.ListVersion(result) = version;
-        return result;
+        return CollectionState.Restored(items, size, AsInt32(list, "_version"));
     }
 
     private static ClassRecord AsClass(object? value, string field) =>

@@ -9,11 +9,14 @@ namespace Pellucand.Game.Level;
 public static class SaveSystem
 {
     // Far above a real save (a few kilobytes); a larger file is not ours.
-    private const long MaxFileBytes = 16 * 1024 * 1024;
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     public static string FilePath => DataFolder.File(SaveFormat.FileName);
 
     public static bool FileExists => File.Exists(FilePath);
+
+    /// <summary>Whether anything at all stands at the save's path (a file, a folder, a link, a pipe).</summary>
+    public static bool AnythingAtPath => FileKind.Of(FilePath) != FileKindResult.Missing || File.Exists(FilePath);
 
     /// <summary>
     /// Writes the player's record. The new file replaces the old one only once it is complete, so a crash
@@ -36,34 +39,35 @@ public static class SaveSystem
     }
 
     /// <summary>The record in the save file, or none when there is no file or it holds anything else (logged).</summary>
-    public static PlayerData? LoadPlayer()
+    public static PlayerData? LoadPlayer() => ReadPlayer(out PlayerData? data, out _) == SaveRead.Loaded ? data : null;
+
+    /// <summary>
+    /// Reads the save file and tells how it went: a record, no file, a damaged file (whatever its fault), or a
+    /// file that cannot be read for another reason (permissions, a folder, pipe or device in its place), which
+    /// may still hold intact progress. Every outcome but a record is logged with the path.
+    /// </summary>
+    public static SaveRead ReadPlayer(out PlayerData? data, out string problem)
     {
         string path = FilePath;
-        if (!File.Exists(path))
+        data = null;
+        AtomicFile.RemoveStaleTemporary(path);
+        StoredFileRead read = StoredFile.TryRead(path, MaxFileBytes, out byte[] bytes, out problem);
+        switch (read)
         {
-            Debug.LogError("Save file not found in " + path);
-            return null;
+            case StoredFileRead.Missing:
+                Debug.LogError("Save file not found in " + path);
+                return SaveRead.Missing;
+            case StoredFileRead.NotAFile:
+            case StoredFileRead.Unreadable:
+                Debug.LogError($"save file \"{path}\" cannot be read ({problem}); it is left as it is");
+                return SaveRead.Unreadable;
+            case StoredFileRead.Read when PlayerDataReader.TryRead(bytes, out data, out problem):
+                PlayerDataCheck.Apply(data!, path);
+                return SaveRead.Loaded;
         }
 
-        string problem;
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
-            {
-                problem = $"{info.Length} bytes is too large for a save";
-            }
-            else if (PlayerDataReader.TryRead(File.ReadAllBytes(path), out PlayerData? data, out problem))
-            {
-                return data;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-
+        data = null;
         Debug.LogError($"save file \"{path}\" holds no player record: {problem}");
-        return null;
+        return SaveRead.Damaged;
     }
 }

@@ -1,8 +1,11 @@
 using System;
 using System.IO;
+using System.Threading;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 using Xunit;
+using Process = System.Diagnostics.Process;
 
 namespace Pellucand.Engine.Tests.Storage;
 
@@ -101,6 +104,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryWhoseNameOrTextIsNotUtf8IsDroppedAloneKeepingTheRest()
+    {
+        Directory.CreateDirectory(folder);
+        byte[] text = [.. "{\"ints\":{\"Coins\":500,\""u8, 0xE6, .. "x\":1},\"strings\":{\"s\":\""u8, 0xC3, .. "\",\"t\":\"ok\"}}"u8];
+        File.WriteAllBytes(FilePath, text);
+
+        Assert.Equal(500, Settings.GetInt("Coins"));
+        Assert.Equal("ok", Settings.GetString("t"));
+        Assert.False(Settings.HasKey("s"));
+        Assert.Contains(Debug.Recent, l => l.Contains("unreadable entries (ints[1], strings.s)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ALeftoverTemporaryFileFromACrashedWriteDoesNotBreakTheNextStart()
     {
         Settings.SetInt("Coins", 90);
@@ -113,6 +129,77 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(91, Settings.GetInt("Coins"));
         Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.DoesNotContain(Debug.Recent, l => l.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    [InlineData("a link to an endless device")]
+    public void AFileThatCannotBeReadIsLeftAloneAndTheGameGoesOnInMemory(string oddity)
+    {
+        using World world = World.Create();
+        Directory.CreateDirectory(folder);
+        switch (oddity)
+        {
+            case "a folder":
+                Directory.CreateDirectory(FilePath);
+                break;
+            case "a named pipe":
+                using (Process mkfifo = Process.Start("mkfifo", FilePath))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                break;
+        }
+
+        var before = new FileInfo(FilePath);
+        int read = -1;
+        var reader = new Thread(() => read = Settings.GetInt("Coins", 7)) { IsBackground = true };
+        reader.Start();
+        Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "reading the settings blocked");
+        Assert.Equal(7, read);
+
+        Settings.SetInt("Coins", 40);
+        Assert.Equal(40, Settings.GetInt("Coins"));
+        var after = new FileInfo(FilePath);
+        Assert.Equal((before.Attributes, before.LinkTarget), (after.Attributes, after.LinkTarget));
+        Assert.Empty(Directory.GetFiles(folder, "settings.json.damaged-*"));
+        Assert.Contains("Your settings cannot be kept: its file cannot be read. The game plays on.", world.GetSystem<StorageNotices>().Pending);
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySettingsIsDamageSetAsideUnread()
+    {
+        using World world = World.Create();
+        Directory.CreateDirectory(folder);
+        using (var stream = new FileStream(FilePath, FileMode.Create))
+        {
+            stream.SetLength(Settings.MaxFileBytes + 1L);
+        }
+
+        Assert.Equal(0, Settings.GetInt("Coins"));
+
+        string aside = Assert.Single(Directory.GetFiles(folder, "settings.json.damaged-*"));
+        Assert.Equal(Settings.MaxFileBytes + 1L, new FileInfo(aside).Length);
+        Assert.Contains($"Your settings file was damaged; a copy was kept as {Path.GetFileName(aside)}", world.GetSystem<StorageNotices>().Pending);
+    }
+
+    [Fact]
+    public void AStartRemovesTheTemporaryFileOfAWriteThatWasCutOff()
+    {
+        Settings.SetInt("Coins", 90);
+        File.WriteAllText(FilePath + ".tmp", "{\"ints\":{\"Coi");
+        File.WriteAllText(Path.Combine(folder, "other.tmp"), "someone else's");
+
+        Restart();
+        Assert.Equal(90, Settings.GetInt("Coins"));
+
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.True(File.Exists(Path.Combine(folder, "other.tmp")));
     }
 
     [Fact]

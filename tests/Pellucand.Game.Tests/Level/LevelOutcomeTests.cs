@@ -162,6 +162,18 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         base.Dispose();
     }
 
+    [Fact]
+    public void A_win_at_the_highest_progress_level_keeps_it_rather_than_wrapping_round()
+    {
+        GameManager game = StartFirstLevel();
+        Player.instance!.playerData[ItemID.level] = int.MaxValue;
+
+        game.Win();
+
+        Assert.Equal(int.MaxValue, Player.instance!.playerData[ItemID.level]);
+        Assert.Equal(int.MaxValue, SaveSystem.LoadPlayer()![ItemID.level]);
+    }
+
     private GameManager StartFirstLevel()
     {
         GameScene.Register();

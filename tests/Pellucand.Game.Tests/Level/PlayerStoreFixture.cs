@@ -29,10 +29,16 @@ public abstract class PlayerStoreFixture : IDisposable
     /// <summary>Starts the game again on the same data folder: a new world, settings read from disk, a new player.</summary>
     protected Player Restart()
     {
+        NewWorld();
+        return CreatePlayer();
+    }
+
+    /// <summary>A new start of the game on the same data folder, with nothing in it yet.</summary>
+    protected void NewWorld()
+    {
         World.Dispose();
         Settings.Reload();
         World = World.Create();
-        return CreatePlayer();
     }
 
     protected static Player CreatePlayer() => new GameObject("Player").AddComponent<Player>();

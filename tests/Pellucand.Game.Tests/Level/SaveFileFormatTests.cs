@@ -132,52 +132,17 @@ public class SaveFileFormatTests
         return keys;
     }
 
-    private static BinaryFormatter Formatter(SaveNames? names = null) => new() { Binder = names ?? new SaveNames() };
+    private static BinaryFormatter Formatter() => StandardFormatter.Create();
 
-    /// <summary>
-    /// The formatter's output for <paramref name="graph"/>. Its binder is not asked for the name of the pair array
-    /// in the dictionary's member list, so that one string still carries the CLR name of the key; it is put under
-    /// the save file's name here, and every other byte is the formatter's own.
-    /// </summary>
-    private static byte[] FormatterBytes(object graph)
+    private static byte[] FormatterBytes(object graph) => StandardFormatter.Bytes(graph, new Dictionary<Type, string>
     {
-        var names = new SaveNames(new Dictionary<Type, string>
-        {
-            [typeof(LongValues)] = SaveFormat.RecordName,
-            [typeof(StringList)] = SaveFormat.RecordName,
-            [typeof(ExtraMember)] = SaveFormat.RecordName,
-            [typeof(SwappedMembers)] = SaveFormat.RecordName,
-        });
-        using var stream = new MemoryStream();
-        Formatter(names).Serialize(stream, graph);
-        string unbound = $"{SaveFormat.KeyValuePairDefinition}[[{typeof(ItemID).FullName}, {typeof(ItemID).Assembly.FullName}],{SaveFormat.Int32Argument}][]";
-        return ReplaceString(stream.ToArray(), unbound, SaveFormat.KeyValuePairArrayName);
-    }
+        [typeof(LongValues)] = SaveFormat.RecordName,
+        [typeof(StringList)] = SaveFormat.RecordName,
+        [typeof(ExtraMember)] = SaveFormat.RecordName,
+        [typeof(SwappedMembers)] = SaveFormat.RecordName,
+    });
 
-    /// <summary>Replaces a length-prefixed string of the graph (at most one occurrence) by another.</summary>
-    private static byte[] ReplaceString(byte[] bytes, string from, string to)
-    {
-        byte[] old = Prefixed(from);
-        int at = bytes.AsSpan().IndexOf(old);
-        if (at < 0)
-        {
-            return bytes;
-        }
-
-        Assert.True(bytes.AsSpan(at + old.Length).IndexOf(old) < 0, "the string occurs more than once");
-        return [.. bytes.AsSpan(0, at), .. Prefixed(to), .. bytes.AsSpan(at + old.Length)];
-    }
-
-    private static byte[] Prefixed(string text)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream))
-        {
-            writer.Write(text);
-        }
-
-        return stream.ToArray();
-    }
+    private static byte[] ReplaceString(byte[] bytes, string from, string to) => StandardFormatter.ReplaceString(bytes, from, to);
 
     [Serializable]
     private sealed class LongValues

@@ -51,6 +51,7 @@ public static class ScreenTemplates
         screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
         screens.popupLoadFailed = Screen<PopupLoadFailed>(LoadFailedPath, canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
+        StorageNoticeTemplate.Build(canvas.transform);
         return screens;
     }
 

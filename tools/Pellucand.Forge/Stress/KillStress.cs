@@ -1,0 +1,241 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using Pellucand.Engine.Storage;
+using Pellucand.Game.Level;
+
+namespace Pellucand.Forge.Stress;
+
+/// <summary>
+/// The kill stress: a real game process (<c>stress kill child</c>) saves progress and settings in a loop and is
+/// killed at a random moment; then the game starts on what it left. The start must find a readable save and
+/// settings file, none set aside, and progress and the settings counter at the last write it acknowledged or
+/// the one after it (the write in flight may or may not have landed). Anything else is "lost".
+/// </summary>
+public sealed class KillStress : StressRun
+{
+    public const string StartedLine = "started";
+    public const string SavedWord = "saved";
+    public const string SettingsWord = "settings";
+    public const string CounterKey = "stressKillCounter";
+
+    private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(15);
+
+    private readonly TextWriter report;
+    private int level;
+    private int counter;
+    private int leftTemporary;
+    private int landedUnacknowledged;
+
+    public KillStress(StressFolder folder, TextWriter output, int tries, int seed)
+        : base("kill", folder, output, tries, seed) => report = output;
+
+    protected override void Loop(Action beat)
+    {
+        Folder.Clear();
+        GameStartProbe first = GameStartProbe.Run(Folder.Path);
+        level = first.Level;
+        while (Tally.Tries < Tries)
+        {
+            beat();
+            KillOnce();
+        }
+
+        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}");
+    }
+
+    private void KillOnce()
+    {
+        var acknowledged = new Acknowledged();
+        using Process child = StartChild(acknowledged);
+        var clock = Stopwatch.StartNew();
+        while (!acknowledged.Started && !child.HasExited && clock.Elapsed < ChildStartLimit)
+        {
+            Thread.Sleep(5);
+        }
+
+        if (!acknowledged.Started)
+        {
+            Tally.Tries++;
+            if (child.HasExited)
+            {
+                Tally.Crashes++;
+                Show($"the game process ended by itself at start (exit {child.ExitCode}): {acknowledged.Errors}");
+            }
+            else
+            {
+                Tally.Hangs++;
+                Show($"the game process did not start within {ChildStartLimit.TotalSeconds:0} s");
+                child.Kill(entireProcessTree: true);
+            }
+
+            return;
+        }
+
+        // Most kills land in the save loop; a few at its very start.
+        Thread.Sleep(Random.Next(8) == 0 ? Random.Next(5) : Random.Next(10, 400));
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        if (child.ExitCode == 0)
+        {
+            Tally.Crashes++;
+            Show("the game process ended by itself");
+        }
+
+        (int Saved, int Settings) last;
+        lock (acknowledged)
+        {
+            last = (acknowledged.Saved ?? level, acknowledged.Settings ?? counter);
+        }
+
+        Judge(last.Saved, last.Settings);
+    }
+
+    private void Judge(int savedLevel, int settingsCounter)
+    {
+        string what = $"kill after level {savedLevel}, counter {settingsCounter} acknowledged";
+        if (File.Exists(AtomicFile.TemporaryPath(Folder.SaveFile)) || File.Exists(AtomicFile.TemporaryPath(Folder.SettingsFile)))
+        {
+            leftTemporary++;
+        }
+        SaveRead read = SaveSystem.ReadPlayer(out PlayerData? data, out string problem);
+        if (read != SaveRead.Loaded)
+        {
+            Tally.Tries++;
+            Lose($"the save is {read} ({problem}) after a {what}");
+            return;
+        }
+
+        int onDisk = data![ItemID.level];
+        Settings.Reload();
+        int counterOnDisk = Settings.GetInt(CounterKey);
+        if (!Start(out GameStartProbe probe, what))
+        {
+            return;
+        }
+
+        if (onDisk == savedLevel + 1 || counterOnDisk == settingsCounter + 1)
+        {
+            landedUnacknowledged++;
+        }
+
+        if (onDisk < savedLevel || onDisk > savedLevel + 1 || probe.Level != onDisk)
+        {
+            Lose($"progress {onDisk} on disk, {probe.Level} at start, after a {what}");
+        }
+
+        if (counterOnDisk < settingsCounter || counterOnDisk > settingsCounter + 1)
+        {
+            Lose($"settings counter {counterOnDisk} after a {what}");
+        }
+
+        if (Folder.Aside("player.fun").Length + Folder.Aside(Settings.FileName).Length > 0)
+        {
+            Lose($"a file was set aside after a {what}");
+        }
+
+        if (File.Exists(AtomicFile.TemporaryPath(Folder.SaveFile)) || File.Exists(AtomicFile.TemporaryPath(Folder.SettingsFile)))
+        {
+            Lose($"a temporary file outlived the start after a {what}");
+        }
+
+        level = probe.Level;
+        counter = counterOnDisk;
+    }
+
+    private Process StartChild(Acknowledged acknowledged)
+    {
+        string host = Environment.ProcessPath ?? "dotnet";
+        var info = new ProcessStartInfo(host)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        if (string.Equals(Path.GetFileNameWithoutExtension(host), "dotnet", StringComparison.Ordinal))
+        {
+            info.ArgumentList.Add(typeof(KillStress).Assembly.Location);
+        }
+
+        foreach (string word in new[] { "stress", "kill", "child", Folder.Path })
+        {
+            info.ArgumentList.Add(word);
+        }
+
+        var child = new Process { StartInfo = info };
+        child.OutputDataReceived += (_, e) => acknowledged.Take(e.Data);
+        child.ErrorDataReceived += (_, e) => acknowledged.Error(e.Data);
+        child.Start();
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        return child;
+    }
+
+    /// <summary>What the child said it had written, read from its output as it comes.</summary>
+    private sealed class Acknowledged
+    {
+        private readonly List<string> errors = new();
+
+        public bool Started { get; private set; }
+
+        public int? Saved { get; private set; }
+
+        public int? Settings { get; private set; }
+
+        public string Errors
+        {
+            get
+            {
+                lock (this)
+                {
+                    return string.Join(" | ", errors);
+                }
+            }
+        }
+
+        public void Take(string? line)
+        {
+            if (line is null)
+            {
+                return;
+            }
+
+            lock (this)
+            {
+                string[] words = line.Split(' ');
+                if (line == StartedLine)
+                {
+                    Started = true;
+                }
+                else if (words.Length == 2 && int.TryParse(words[1], out int value))
+                {
+                    if (words[0] == SavedWord)
+                    {
+                        Saved = value;
+                    }
+                    else if (words[0] == SettingsWord)
+                    {
+                        Settings = value;
+                    }
+                }
+            }
+        }
+
+        public void Error(string? line)
+        {
+            if (line is not null)
+            {
+                lock (this)
+                {
+                    if (errors.Count < 20)
+                    {
+                        errors.Add(line);
+                    }
+                }
+            }
+        }
+    }
+}
