@@ -8,7 +8,7 @@ namespace Pellucand.Game.Boosters;
 public class SwapThreadFeelingConfig
 {
     /// <summary>Upward local shift per floor step while the floors spread; small, so the stack still reads as one table.</summary>
-    public float yOffset = 0.3f;
+    public float yOffset = 0.25f;
 
     /// <summary>Kept in the record; not read.</summary>
     public float yOffsetEachFloor;

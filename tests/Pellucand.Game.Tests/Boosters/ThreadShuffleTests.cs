@@ -214,4 +214,45 @@ public sealed class ThreadShuffleTests : BoardFixture
         Assert.Equal(6, colours.Count);
         Assert.Equal(new[] { green, red, green, red, green, red }, colours.Values.Reverse());
     }
+
+    [Fact]
+    public void StaggeredThreadsLeaveMinDelayApartAndTheTopFloorStartsBackFirst()
+    {
+        Boards(new[] { red, blue });
+        Build(TableOf(Floor(0f, Tray(0, red)), Floor(0.7f, Tray(3, blue))));
+        var feeling = Game.gameObject.AddComponent<SwapThreadFeeling>();
+        feeling.swapThreadFeelingConfig = new SwapThreadFeelingConfig
+        {
+            delayEachExplode = 1f,
+            minDelay = 0.25f,
+            randomRangeAtExplode = 0f,
+            floorMovementStayTime = 3f,
+            floorReturnMovementDelayTime = 0.5f,
+            floorReturnMovementTime = 0.2f,
+        };
+        List<ThreadInGame> order = Standing();
+        Dictionary<ThreadInGame, Vector3> homes = order.ToDictionary(t => t, t => t.transform.localPosition);
+        Vector3 low = Table.floorList[0].transform.localPosition;
+        Vector3 high = Table.floorList[1].transform.localPosition;
+
+        ThreadShuffle.Play(feeling);
+        var leftAt = new Dictionary<ThreadInGame, int>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            Step();
+            foreach (ThreadInGame thread in order.Where(t => !leftAt.ContainsKey(t) && t.transform.localPosition != homes[t]))
+            {
+                leftAt[thread] = frame;
+            }
+        }
+
+        // Frames of 1/60 s: the k-th thread leaves 0.25 s (15 frames) after the one before it.
+        Assert.Equal(order.Select((t, k) => 15 * k), order.Select(t => leftAt[t] - leftAt[order[0]]));
+
+        Assert.Equal(low, Table.floorList[0].transform.localPosition);
+        Assert.Equal(high.y + 0.25f, Table.floorList[1].transform.localPosition.y, 3);
+        StepSeconds(0.25f);
+        Assert.Equal(high.y, Table.floorList[1].transform.localPosition.y, 3);
+        Assert.Equal(low, Table.floorList[0].transform.localPosition);
+    }
 }
