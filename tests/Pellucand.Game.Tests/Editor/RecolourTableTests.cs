@@ -1,9 +1,12 @@
 using System.Collections.Generic;
 using System.Linq;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Engine.Maths;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Editor;
+using Pellucand.Game.Templates.Board;
 using Pellucand.Game.Tests.Board;
 using Xunit;
 using static Pellucand.Game.Board.ThreadID;
@@ -58,5 +61,36 @@ public sealed class RecolourTableTests : BoardFixture
         Assert.Equal((true, false, 3), (generator.allowTray4, generator.allowTray8, generator.difficulty));
         Assert.Equal(3, trays.Count);
         Assert.All(trays, t => Assert.Equal(TrayType.Tray4, t.trayType));
+    }
+
+    [Fact]
+    public void ThePreviewReplacesItsTraysAndLogsOneLinePerTray()
+    {
+        var holder = new GameObject("Generator");
+        ThreadTrayGenerator generator = holder.AddComponent<ThreadTrayGenerator>();
+        generator.allowTray4 = true;
+        generator.allowTray8 = true;
+        generator.inputColors.Add(new ColorInputData { inputColor = new List<string> { "R", "R", "R", "R", "R", "R", "G", "G", "G" } });
+        generator.tray4Template = TemplateRegistry.Instantiate(BoardTemplates.Tray4Path);
+        generator.tray8Template = TemplateRegistry.Instantiate(BoardTemplates.Tray8Path);
+        generator.tray4Template!.SetActive(false);
+        generator.tray8Template!.SetActive(false);
+        generator.listLayerPos = new[] { new Vector3(0f, 0f, 1f), default, new Vector3(0f, 0f, -1f), default };
+        generator.listLayerPos8 = new[] { new Vector3(0f, 0f, 0.5f), default, default };
+        generator.rootTray = new GameObject("Preview").transform;
+
+        generator.Test();
+        Step();
+        Debug.ClearRecent();
+        generator.Test();
+        Step();
+
+        Assert.Equal(2, generator.rootTray.childCount);
+        Assert.Equal(
+            new[] { "Tray 0 (Layer 0) Type: Tray8, Pos: (0, 0), Colors: G,G,G,R,R,R,R,R", "Tray 1 (Layer 0) Type: Tray4, Pos: (0, 2), Colors: R" },
+            Debug.Recent.Where(l => l.Contains("Tray ")).Select(l => l[l.IndexOf("Tray ")..]));
+        Tray small = generator.rootTray.GetChild(1).GetComponent<Tray>()!;
+        Assert.Equal(new Vector3(0f, 0f, -1f), small.transform.localPosition);
+        Assert.Equal(new[] { true, false, false, false }, small.threads.Select(t => t.gameObject.activeSelf));
     }
 }
