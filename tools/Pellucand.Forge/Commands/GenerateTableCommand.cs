@@ -9,6 +9,7 @@ using Pellucand.Engine.Storage;
 using Pellucand.Game.Board;
 using Pellucand.Game.Editor;
 using Pellucand.Game.Level;
+using Pellucand.Game.Level.Autoplay;
 using LevelRecord = Pellucand.Game.Board.Level;
 
 namespace Pellucand.Forge.Commands;
@@ -22,7 +23,7 @@ public sealed class GenerateTableCommand : IForgeCommand
     public string Name => "generate-table";
 
     public string Arguments =>
-        "N [--gate1 R,G,...] [--gate2 ..] [--gate3 ..] [--gate4 ..] [--difficulty 0-4] [--type 1|2] [--no-tray4] [--no-tray8] [--seed S] [--content DIR] [--force]";
+        "N [--gate1 R,G,...] [--gate2 ..] [--gate3 ..] [--gate4 ..] [--difficulty 0-4] [--type 1|2] [--no-tray4] [--no-tray8] [--seed S] [--content DIR] [--force] [--play RUNS]";
 
     public string Summary =>
         "generate the table of level N from its gate strings (or the --gate colours) and write Levels/Table/N, checked as the game loads it";
@@ -38,6 +39,7 @@ public sealed class GenerateTableCommand : IForgeCommand
         int seed = args.IntOption("seed", number);
         string? content = args.TextOption("content");
         bool force = args.Flag("force");
+        int plays = args.IntOption("play", 0);
         args.RejectUnknown(1);
         if (number < 1)
         {
@@ -59,12 +61,43 @@ public sealed class GenerateTableCommand : IForgeCommand
             throw new UsageException("--no-tray4 and --no-tray8 together leave no tray to fill");
         }
 
-        using World world = World.Create();
         if (content is not null)
         {
             ContentRoot.Path = content;
         }
 
+        int code;
+        using (World.Create())
+        {
+            code = Generate(number, gates, difficulty, type, tray4, tray8, seed, force, output);
+        }
+
+        if (code != CommandDispatcher.Success || plays <= 0)
+        {
+            return code;
+        }
+
+        // The level as the game plays it from that content folder: its map, its pictures and the new table.
+        string root = ContentRoot.Path;
+        int won = 0;
+        for (int run = 1; run <= plays; run++)
+        {
+            using var play = new HeadlessLevelRun(number, run, contentRoot: root);
+            while (play.Step())
+            {
+            }
+
+            LevelRunResult result = play.Result();
+            won += result.won ? 1 : 0;
+            output.WriteLine($"  seed {run}: {result.Describe()}");
+        }
+
+        output.WriteLine($"bot: {won} of {plays} won");
+        return CommandDispatcher.Success;
+    }
+
+    private static int Generate(int number, string?[] gates, int difficulty, int type, bool tray4, bool tray8, int seed, bool force, TextWriter output)
+    {
         LevelRecord? level = gates.Any(g => g is not null)
             ? new LevelRecord { Gate1Target = gates[0] ?? string.Empty, Gate2Target = gates[1] ?? string.Empty, Gate3Target = gates[2] ?? string.Empty, Gate4Target = gates[3] ?? string.Empty }
             : RecordLoader.Load<LevelRecord>(LevelPaths.Level(number));
