@@ -124,6 +124,29 @@ public sealed class ThreadShuffleTests : BoardFixture
     }
 
     [Fact]
+    public void ABlackCoverStillUnderATrayStaysShutWhenAnotherTrayLeavesDuringTheShuffle()
+    {
+        Boards(new[] { red, blue, green });
+        TrayData black = Tray(0, red, red, red, blue);
+        black.isTrayBlack = true;
+        TrayData single = Tray(1, green);
+        for (int i = 1; i < 4; i++)
+        {
+            single.threadList[i].isActive = false;
+        }
+
+        Build(TableOf(Floor(0f, black), Floor(0.7f, Tray(0, blue, blue, green, green), single)));
+        ThreadsOf(1, 1)[0].OnTap();
+        Step();
+        ThreadShuffle.Play();
+        StepSeconds(EffectSeconds);
+
+        Assert.All(ThreadsOf(0, 0), t => Assert.True(t.isBlockByTrayBlack));
+        Assert.True(TrayAt(0, 0).isBlackTray);
+        Assert.True(TrayAt(0, 0).trayHoiCham!.activeSelf);
+    }
+
+    [Fact]
     public void ThreadsUnderABlackCoverOrABoxStayPutAndHeldAndHiddenOnesStayHidden()
     {
         Boards(new[] { red, blue, green, yellow });
