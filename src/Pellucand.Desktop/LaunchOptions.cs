@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --fps N              frame-rate cap (default 60; 0 runs uncapped, for measuring)
           --level N            start at progress level N (kept in the player's save)
           --autoplay           let the bot play, going on from every end screen to the next attempt
+          --shuffle-at S       shuffle the table's threads S seconds into every level (to watch the effect)
           --editor             accepted, but only logs a line: the level editor scene does not exist yet
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
@@ -50,6 +51,9 @@ public sealed class LaunchOptions
     public int? level { get; private set; }
 
     public bool autoplay { get; private set; }
+
+    /// <summary>Seconds into every level at which the thread shuffle plays; none leaves it to the player.</summary>
+    public float? shuffleAt { get; private set; }
 
     public bool editor { get; private set; }
 
@@ -167,6 +171,20 @@ public sealed class LaunchOptions
                     }
 
                     options.targetFps = fps;
+                    break;
+                case "--shuffle-at":
+                    if (!Value(args, ref i, arg, out string? at, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (!float.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f) || float.IsInfinity(seconds))
+                    {
+                        error = $"--shuffle-at wants seconds of 0 or more, not \"{at}\"";
+                        return null;
+                    }
+
+                    options.shuffleAt = seconds;
                     break;
                 case "--level":
                     if (!Count(args, ref i, arg, 1, out int level, ref error))

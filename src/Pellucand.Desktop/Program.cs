@@ -68,6 +68,11 @@ public static class Program
             StartBot();
         }
 
+        if (options.shuffleAt is float shuffleAt)
+        {
+            ShuffleTrigger.Start(shuffleAt);
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
     }

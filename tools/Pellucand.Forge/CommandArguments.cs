@@ -74,6 +74,9 @@ public sealed class CommandArguments
         return value;
     }
 
+    /// <summary>The text of option --<paramref name="name"/>, or none when it is not given.</summary>
+    public string? TextOption(string name) => Take(name);
+
     public bool Flag(string name) => Take(name) is string text && text != "false";
 
     /// <summary>Fails on anything the command did not read, so that a misspelt option is not silently ignored.</summary>

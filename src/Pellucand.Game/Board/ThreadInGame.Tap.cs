@@ -24,7 +24,7 @@ public partial class ThreadInGame : ITapHandler
     {
         GameManager? game = GameManager.instance;
         CanvasManager? canvas = CanvasManager.instance;
-        if (game is null || game.gameState != GameState.Playing || (canvas is not null && canvas.isBlockForPopupOpen))
+        if (game is null || game.gameState != GameState.Playing || game.blockForSwapThread || (canvas is not null && canvas.isBlockForPopupOpen))
         {
             return;
         }

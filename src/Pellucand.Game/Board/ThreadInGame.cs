@@ -132,7 +132,8 @@ public partial class ThreadInGame : Behaviour
     /// <summary>The blocking test: a tray directly above keeps the thread covered and small.</summary>
     public void CheckingRaycastBlock()
     {
-        if (state != ThreadState.Idle || canClick || IsDestroyed)
+        // While the shuffle has the table out of place a look upward sees the wrong trays; it tests again afterwards.
+        if (state != ThreadState.Idle || canClick || IsDestroyed || GameManager.instance is { blockForSwapThread: true })
         {
             return;
         }

@@ -27,7 +27,7 @@ public sealed partial class Wire : ITapHandler
 
         CanvasManager? canvas = CanvasManager.instance;
         bool screenHolds = canvas is not null && (canvas.isBlockForPopupOpen || (canvas.popupPlay is not null && canvas.popupPlay.blockForTutBooster));
-        if (screenHolds || blockForPunchScale || !canClick || game.isWaitingShowTut || game.blockWireJump)
+        if (screenHolds || blockForPunchScale || !canClick || game.isWaitingShowTut || game.blockWireJump || game.blockForSwapThread)
         {
             return;
         }
