@@ -4,10 +4,10 @@ using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Core;
 
-/// <summary>Templates registered by path, shared by every world of the process.</summary>
+/// <summary>Templates registered by path in the running world's services, shared by the worlds that use them.</summary>
 public static class TemplateRegistry
 {
-    private static readonly Dictionary<string, Template> ByPath = new(StringComparer.Ordinal);
+    private static Dictionary<string, Template> ByPath => WorldServices.Get<Registered>().ByPath;
 
     public static void Register(string path, Func<GameObject> build) => ByPath[Normalize(path)] = new Template(Normalize(path), build);
 
@@ -36,4 +36,9 @@ public static class TemplateRegistry
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    private sealed class Registered
+    {
+        internal Dictionary<string, Template> ByPath { get; } = new(StringComparer.Ordinal);
+    }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Pellucand.Engine.Core;
 
 namespace Pellucand.Engine.Logging;
 
@@ -10,25 +11,30 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The one logger. Hosts add sinks (console, file); tests read <see cref="Recent"/>.</summary>
+/// <summary>
+/// The one logger. Its sinks and recent lines belong to the running world's services: a host adds sinks (console,
+/// file) on the thread its world runs on; tests read <see cref="Recent"/>.
+/// </summary>
 public static class Debug
 {
-    private static readonly List<Action<LogLevel, string>> Sinks = new();
-    private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
-
     /// <summary>The last lines written, oldest first, capped so that long runs stay small.</summary>
-    public static List<string> Recent { get; } = new();
+    public static List<string> Recent => WorldServices.Get<Lines>().Recent;
 
-    public static int RecentCapacity { get; set; } = 512;
+    public static int RecentCapacity
+    {
+        get => WorldServices.Get<Lines>().RecentCapacity;
+        set => WorldServices.Get<Lines>().RecentCapacity = value;
+    }
 
-    public static void AddSink(Action<LogLevel, string> sink) => Sinks.Add(sink);
+    public static void AddSink(Action<LogLevel, string> sink) => WorldServices.Get<Lines>().Sinks.Add(sink);
 
-    public static void ClearSinks() => Sinks.Clear();
+    public static void ClearSinks() => WorldServices.Get<Lines>().Sinks.Clear();
 
     public static void ClearRecent()
     {
-        Recent.Clear();
-        OnceKeys.Clear();
+        Lines log = WorldServices.Get<Lines>();
+        log.Recent.Clear();
+        log.OnceKeys.Clear();
     }
 
     public static void Log(string message) => Write(LogLevel.Info, message);
@@ -40,7 +46,7 @@ public static class Debug
     /// <summary>Writes the line only the first time this key is seen (a missing asset is reported once).</summary>
     public static void LogOnce(LogLevel level, string key, string message)
     {
-        if (OnceKeys.Add(key))
+        if (WorldServices.Get<Lines>().OnceKeys.Add(key))
         {
             Write(level, message);
         }
@@ -48,15 +54,29 @@ public static class Debug
 
     public static void Write(LogLevel level, string message)
     {
-        if (Recent.Count >= RecentCapacity)
+        Lines log = WorldServices.Get<Lines>();
+        List<string> recent = log.Recent;
+        if (recent.Count >= log.RecentCapacity)
         {
-            Recent.RemoveAt(0);
+            recent.RemoveAt(0);
         }
 
-        Recent.Add(message);
-        for (int i = 0; i < Sinks.Count; i++)
+        recent.Add(message);
+        List<Action<LogLevel, string>> sinks = log.Sinks;
+        for (int i = 0; i < sinks.Count; i++)
         {
-            Sinks[i](level, message);
+            sinks[i](level, message);
         }
+    }
+
+    private sealed class Lines
+    {
+        internal List<Action<LogLevel, string>> Sinks { get; } = new();
+
+        internal HashSet<string> OnceKeys { get; } = new(StringComparer.Ordinal);
+
+        internal List<string> Recent { get; } = new();
+
+        internal int RecentCapacity { get; set; } = 512;
     }
 }

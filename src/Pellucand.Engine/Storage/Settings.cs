@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Storage;
@@ -21,9 +22,6 @@ public static class Settings
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
-
-    private static Store? store;
-    private static string? loadedFrom;
 
     public static string FilePath => DataFolder.File(FileName);
 
@@ -67,8 +65,9 @@ public static class Settings
 
     public static void DeleteAll()
     {
-        store = new Store();
-        loadedFrom = FilePath;
+        Held held = WorldServices.Get<Held>();
+        held.store = new Store();
+        held.loadedFrom = FilePath;
         Save();
     }
 
@@ -93,22 +92,24 @@ public static class Settings
     /// <summary>Forgets what is in memory so the next read loads the file again (a restart, or another data folder).</summary>
     public static void Reload()
     {
-        store = null;
-        loadedFrom = null;
+        Held held = WorldServices.Get<Held>();
+        held.store = null;
+        held.loadedFrom = null;
     }
 
     private static Store Data
     {
         get
         {
+            Held held = WorldServices.Get<Held>();
             string path = FilePath;
-            if (store is null || loadedFrom != path)
+            if (held.store is null || held.loadedFrom != path)
             {
-                store = Load(path);
-                loadedFrom = path;
+                held.store = Load(path);
+                held.loadedFrom = path;
             }
 
-            return store;
+            return held.store;
         }
     }
 
@@ -309,6 +310,13 @@ public static class Settings
         }
 
         return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
+    }
+
+    // What the running world's services hold in memory, and the file it came from.
+    private sealed class Held
+    {
+        internal Store? store;
+        internal string? loadedFrom;
     }
 
     private sealed class Store

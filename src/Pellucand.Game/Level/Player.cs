@@ -11,17 +11,11 @@ public class Player : Behaviour
 {
     public const string FirstLoginKey = "firstLogin";
 
-    private static Player? registered;
-    private static int registeredGeneration;
-
     /// <summary>The record in memory; replaced by the copy read back from the file after every save.</summary>
     public PlayerData playerData = new();
 
     /// <summary>The live player of the running world, if any.</summary>
-    public static Player? instance =>
-        registered is not null && World.Current is not null && registeredGeneration == World.Generation && !registered.IsDestroyed
-            ? registered
-            : null;
+    public static Player? instance => WorldSingleton<Player>.Instance;
 
     // While above zero, item writes are saved together when the last deferral ends.
     private int savesDeferred;
@@ -92,15 +86,10 @@ public class Player : Behaviour
 
     protected override void Awake()
     {
-        Player? existing = instance;
-        if (existing is not null && existing != this)
+        if (!WorldSingleton<Player>.ClaimOrStandAside(this, disable: false))
         {
-            Destroy(gameObject);
             return;
         }
-
-        registered = this;
-        registeredGeneration = World.Generation;
 
         if (Settings.GetInt(FirstLoginKey) == 0)
         {
@@ -124,10 +113,7 @@ public class Player : Behaviour
 
     protected override void OnDestroy()
     {
-        if (registered == this)
-        {
-            registered = null;
-        }
+        WorldSingleton<Player>.Release(this);
     }
 
     private void StartFresh()

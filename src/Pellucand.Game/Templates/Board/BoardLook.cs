@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
@@ -29,7 +30,7 @@ public static class BoardLook
     /// <summary>Where the fruit sit in a cup, in kit units of the cup.</summary>
     public static readonly Vector3[] FruitPlaces = BuildFruitPlaces();
 
-    private static readonly Dictionary<ThreadID, Mesh> Heaps = new();
+    private static readonly ConcurrentDictionary<ThreadID, Mesh> Heaps = new();
 
     /// <summary>The fruit heaped in a cup of <paramref name="id"/>, as one mesh (one draw per cup).</summary>
     public static Mesh Heap(ThreadID id)
