@@ -255,6 +255,8 @@ public static class Resources
 
     private static object? LoadWith(Loader loader, Type type, string path)
     {
+        // The content folder first: finding it may clear the caches, which must not happen under a cache in hand.
+        string root = ContentRoot.Path;
         Dictionary<Type, Dictionary<string, object>> assets = WorldServices.Get<Caches>().Assets;
         if (!assets.TryGetValue(type, out Dictionary<string, object>? cache))
         {
@@ -267,7 +269,7 @@ public static class Resources
             return cached;
         }
 
-        if (loader.Extensions.Count > 0 && AssetPath.FindFile(ContentRoot.Path, path, loader.Extensions) is null)
+        if (loader.Extensions.Count > 0 && AssetPath.FindFile(root, path, loader.Extensions) is null)
         {
             ReportMissing(path, type.Name);
             return null;

@@ -8,6 +8,9 @@ namespace Pellucand.Engine.Tests.Storage;
 
 public sealed class SettingsTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-settings-" + Guid.NewGuid().ToString("N"));
 
     public SettingsTests()
@@ -23,6 +26,7 @@ public sealed class SettingsTests : IDisposable
     {
         Settings.Reload();
         Directory.Delete(folder, recursive: true);
+        host.Dispose();
     }
 
     private static void Restart() => Settings.Reload();

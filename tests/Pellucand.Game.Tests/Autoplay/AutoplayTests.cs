@@ -11,7 +11,6 @@ using Xunit;
 namespace Pellucand.Game.Tests.Autoplay;
 
 /// <summary>The bot playing the shipped levels headless, and what it reports.</summary>
-[Collection("Game state")]
 public sealed class AutoplayTests
 {
     public static TheoryData<int> Levels()

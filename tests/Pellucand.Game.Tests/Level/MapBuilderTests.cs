@@ -13,7 +13,6 @@ using Xunit;
 namespace Pellucand.Game.Tests.Level;
 
 /// <summary>The shipped maps laid out in a level: every board takes the knits passing its own pick-up point and marker.</summary>
-[Collection("Game state")]
 public sealed class MapBuilderTests : BoardScene
 {
     [Theory]

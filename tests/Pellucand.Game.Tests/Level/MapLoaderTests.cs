@@ -12,12 +12,14 @@ using Matrix = System.Numerics.Matrix4x4;
 
 namespace Pellucand.Game.Tests.Level;
 
-[Collection("Game state")]
 public sealed class MapLoaderTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     public MapLoaderTests() => Debug.ClearRecent();
 
-    public void Dispose() => ContentRoot.Reset();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(1, 1, 2)]
@@ -78,7 +80,7 @@ public sealed class MapLoaderTests : IDisposable
             default: map.priotityThreads[1] = (ThreadID)20; break;
         }
 
-        string root = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "pellucand-test-" + Guid.NewGuid().ToString("N"));
         string file = Path.Combine(root, "Levels", "Maps", "Map9.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, JsonUtility.ToJson(map, true));

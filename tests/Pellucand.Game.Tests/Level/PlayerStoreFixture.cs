@@ -1,37 +1,32 @@
 using System;
-using System.IO;
 using Pellucand.Engine.Core;
-using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Level;
 
 namespace Pellucand.Game.Tests.Level;
 
-/// <summary>A fresh data folder and a fresh world per test; <see cref="Restart"/> plays a new start of the game.</summary>
+/// <summary>A fresh data folder and a fresh world per test, in a <see cref="TestHost"/>; <see cref="Restart"/> plays a new start of the game.</summary>
 public abstract class PlayerStoreFixture : IDisposable
 {
     protected PlayerStoreFixture()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        DataFolder.Path = Folder;
-        Settings.Reload();
-        Debug.ClearRecent();
-        World = World.Create();
+        TestHost = new TestHost();
+        Folder = TestHost.DataPath;
     }
 
+    protected TestHost TestHost { get; }
+
+    /// <summary>The data folder.</summary>
     protected string Folder { get; }
 
-    protected World World { get; private set; }
+    protected World World => TestHost.World;
 
     protected static string SavePath => SaveSystem.FilePath;
 
     /// <summary>Starts the game again on the same data folder: a new world, settings read from disk, a new player.</summary>
     protected Player Restart()
     {
-        World.Dispose();
-        Settings.Reload();
-        World = World.Create();
+        TestHost.Restart();
         return CreatePlayer();
     }
 
@@ -39,17 +34,7 @@ public abstract class PlayerStoreFixture : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
-        Settings.Reload();
-        DataFolder.Path = Path.GetTempPath();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-
+        TestHost.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -12,6 +12,8 @@ namespace Pellucand.Game.Level.Autoplay;
 /// One level played by the bot without a window: the shipped content, a fresh data folder of its own, recording
 /// platform fakes, the player's progress at the level, the game scene, and a loop stepped at a fixed 1/60 s
 /// until the level is won or lost or the cap of game time is reached. Tests and the Forge share it.
+/// A run has engine services of its own, current on its thread while it lives, so runs on several threads play
+/// side by side; a thread that plays many runs may hand each the same services to keep its loaded content.
 /// </summary>
 public sealed class HeadlessLevelRun : IDisposable
 {
@@ -21,17 +23,19 @@ public sealed class HeadlessLevelRun : IDisposable
     public const float CapSeconds = 420f;
 
     private readonly string folder;
-    private readonly IRandomSource previousRandom;
+    private readonly WorldServices.Scope scope;
     private readonly int capFrames;
     private LevelOutcome? outcome;
     private float endedAt;
     private bool disposed;
 
-    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds)
+    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, WorldServices? services = null)
     {
         Level = level;
         capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
-        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play", Guid.NewGuid().ToString("N"));
+        Services = services ?? new WorldServices();
+        scope = WorldServices.Use(Services);
+        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Path = folder;
 
@@ -41,7 +45,6 @@ public sealed class HeadlessLevelRun : IDisposable
         Settings.Reload();
         ContentRoot.Reset();
         PlatformServices.InstallRecordingFakes();
-        previousRandom = Rng.Source;
         Rng.Seed(seed);
 
         World = World.Create();
@@ -54,6 +57,9 @@ public sealed class HeadlessLevelRun : IDisposable
 
     public int Level { get; }
 
+    /// <summary>The engine services the run plays with.</summary>
+    public WorldServices Services { get; }
+
     public World World { get; }
 
     public GameManager Game { get; }
@@ -65,9 +71,9 @@ public sealed class HeadlessLevelRun : IDisposable
     public bool Finished => outcome is not null;
 
     /// <summary>Plays level <paramref name="level"/> to its end and cleans up after itself.</summary>
-    public static LevelRunResult Play(int level, int seed = 1)
+    public static LevelRunResult Play(int level, int seed = 1, WorldServices? services = null)
     {
-        using var run = new HeadlessLevelRun(level, seed);
+        using var run = new HeadlessLevelRun(level, seed, CapSeconds, services);
         while (run.Step())
         {
         }
@@ -120,10 +126,11 @@ public sealed class HeadlessLevelRun : IDisposable
 
         disposed = true;
         World.Dispose();
-        Rng.Source = previousRandom;
+
+        // Services handed in live on: leave nothing in them that points at the folder about to go.
         PlatformServices.Reset();
-        DataFolder.Path = System.IO.Path.GetTempPath();
         Settings.Reload();
+        scope.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);
