@@ -30,7 +30,7 @@ public partial class ThreadInGame : Behaviour
     /// <summary>Share of its full width a covered cup keeps.</summary>
     private const float CoveredWidth = 0.8f;
 
-    private static readonly RaycastHit[] Hits = new RaycastHit[16];
+    private static RaycastHit[] Hits => Physics.ScratchHits;
 
     public ThreadID ThreadID;
 

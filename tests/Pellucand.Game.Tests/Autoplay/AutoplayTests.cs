@@ -137,6 +137,59 @@ public sealed class AutoplayTests
         Assert.False(TableSight.LooksFree(cup));
     }
 
+    // Plays side by side, on threads of their own or stepped in turn on one thread, end exactly as each ends alone:
+    // a clock, random source, registry or buffer shared between worlds would move their times or taps.
+    [Fact]
+    public void PlaysRunAtOnceEndExactlyAsEachEndsAlone()
+    {
+        int[] levels = { 2, 5, 6, 2 };
+        var alone = new LevelRunResult[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            alone[i] = HeadlessLevelRun.Play(levels[i], seed: i + 1);
+        }
+
+        var threaded = new LevelRunResult[levels.Length];
+        var workers = new System.Threading.Thread[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int index = i;
+            workers[i] = new System.Threading.Thread(() => threaded[index] = HeadlessLevelRun.Play(levels[index], seed: index + 1));
+            workers[i].Start();
+        }
+
+        foreach (System.Threading.Thread worker in workers)
+        {
+            worker.Join();
+        }
+
+        var runs = new HeadlessLevelRun[2];
+        var interleaved = new LevelRunResult[2];
+        for (int i = 0; i < 2; i++)
+        {
+            runs[i] = new HeadlessLevelRun(levels[i], seed: i + 1);
+        }
+
+        bool going = true;
+        while (going)
+        {
+            going = false;
+            foreach (HeadlessLevelRun run in runs)
+            {
+                going |= run.Step();
+            }
+        }
+
+        for (int i = 1; i >= 0; i--)
+        {
+            interleaved[i] = runs[i].Result();
+            runs[i].Dispose();
+        }
+
+        Assert.Equal(alone, threaded);
+        Assert.Equal(alone[..2], interleaved);
+    }
+
     [Theory]
     [InlineData("play 1", "level 1: won, ")]
     [InlineData("bench level 1 --runs 1", "bytes allocated per frame: ")]
