@@ -16,10 +16,7 @@ namespace Pellucand.Game.Tests.Level;
 public sealed class MapBuilderTests : BoardScene
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(ShippedContent.Maps), MemberType = typeof(ShippedContent))]
     public void EveryBoardTakesTheKnitAtItsMarkerAndNoOtherBoardDoes(int number)
     {
         GameSceneMarkers.Register();

@@ -26,13 +26,22 @@ public sealed class MapLoaderTests : IDisposable
     [InlineData(2, 2, 3)]
     [InlineData(3, 1, 4)]
     [InlineData(4, 2, 4)]
-    public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number, int curves, int boards)
+    public void TheFirstShippedMapsHaveTheirCurvesAndBoards(int number, int curves, int boards)
+    {
+        MapData? map = MapLoader.Load(number);
+
+        Assert.NotNull(map);
+        Assert.Equal((curves, boards), (map.curves.Count, map.boards.Count));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedContent.Maps), MemberType = typeof(ShippedContent))]
+    public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number)
     {
         MapData? map = MapLoader.Load(number);
 
         Assert.Empty(Debug.Recent);
         Assert.NotNull(map);
-        Assert.Equal((curves, boards), (map.curves.Count, map.boards.Count));
         Vector3 entry = PointOnRing(map, map.posSpawnKnit);
         Vector3 tubeEnd = map.tubing[^1];
         Assert.True(new Vector3(entry.x - tubeEnd.x, 0f, entry.z - tubeEnd.z).magnitude < 0.05f, "the tube ends over the entry point");
