@@ -18,7 +18,7 @@ public static class ContentRoot
     {
         get
         {
-            State state = WorldServices.Get<State>();
+            ContentRootState state = WorldServices.Get<ContentRootState>();
             if (state.path is null)
             {
                 string found = Find(AppContext.BaseDirectory);
@@ -36,7 +36,7 @@ public static class ContentRoot
 
         set
         {
-            State state = WorldServices.Get<State>();
+            ContentRootState state = WorldServices.Get<ContentRootState>();
             state.path = System.IO.Path.GetFullPath(value);
             state.searched = null;
             Resources.ClearCache();
@@ -50,7 +50,7 @@ public static class ContentRoot
     /// </summary>
     public static void Reset()
     {
-        State state = WorldServices.Get<State>();
+        ContentRootState state = WorldServices.Get<ContentRootState>();
         if (state.path is not null && state.path != state.searched)
         {
             Resources.ClearCache();
@@ -92,7 +92,7 @@ public static class ContentRoot
         return fallback;
     }
 
-    private sealed class State
+    private sealed class ContentRootState
     {
         internal string? path;
 

@@ -48,7 +48,7 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(loader);
         Loaders[typeof(T)] = new Loader(path => loader(path), extensions ?? Array.Empty<string>(), shared);
-        WorldServices.Get<Caches>().Assets.Remove(typeof(T));
+        WorldServices.Get<AssetCaches>().Assets.Remove(typeof(T));
     }
 
     public static bool HasLoader<T>() => FindLoader(typeof(T)) is not null;
@@ -157,7 +157,7 @@ public static class Resources
     /// <summary>Drops cached text, assets and folder listings (content changed on disk, or another content folder).</summary>
     public static void ClearCache()
     {
-        Caches caches = WorldServices.Get<Caches>();
+        AssetCaches caches = WorldServices.Get<AssetCaches>();
         caches.Texts.Clear();
         caches.Assets.Clear();
         caches.Listings.Clear();
@@ -171,7 +171,7 @@ public static class Resources
         string root = ContentRoot.Path;
         string? normal = string.IsNullOrWhiteSpace(folder) ? string.Empty : AssetPath.Normalize(folder);
         var key = new ListingKey(normal ?? folder, includeSubfolders, extensions);
-        Dictionary<ListingKey, List<string>> listings = WorldServices.Get<Caches>().Listings;
+        Dictionary<ListingKey, List<string>> listings = WorldServices.Get<AssetCaches>().Listings;
         if (!listings.TryGetValue(key, out List<string>? paths))
         {
             paths = ListFiles(root, normal, includeSubfolders, extensions, out bool found);
@@ -257,7 +257,7 @@ public static class Resources
     {
         // The content folder first: finding it may clear the caches, which must not happen under a cache in hand.
         string root = ContentRoot.Path;
-        Dictionary<Type, Dictionary<string, object>> assets = WorldServices.Get<Caches>().Assets;
+        Dictionary<Type, Dictionary<string, object>> assets = WorldServices.Get<AssetCaches>().Assets;
         if (!assets.TryGetValue(type, out Dictionary<string, object>? cache))
         {
             cache = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -332,7 +332,7 @@ public static class Resources
         {
             var info = new FileInfo(file);
             long stamp = info.LastWriteTimeUtc.Ticks ^ (info.Length << 20);
-            Dictionary<string, CachedText> texts = WorldServices.Get<Caches>().Texts;
+            Dictionary<string, CachedText> texts = WorldServices.Get<AssetCaches>().Texts;
             if (texts.TryGetValue(file, out CachedText? cached) && cached.Stamp == stamp)
             {
                 return cached.Text;
@@ -351,7 +351,7 @@ public static class Resources
 
     private sealed record CachedText(long Stamp, string Text);
 
-    private sealed class Caches
+    private sealed class AssetCaches
     {
         internal Dictionary<Type, Dictionary<string, object>> Assets { get; } = new();
 

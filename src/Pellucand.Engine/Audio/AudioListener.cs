@@ -12,11 +12,11 @@ public sealed class AudioListener : Behaviour
     /// <summary>Master volume, 0..1.</summary>
     public static float volume
     {
-        get => WorldServices.Get<Master>().volume;
-        set => WorldServices.Get<Master>().volume = Mathf.Clamp01(value);
+        get => WorldServices.Get<MasterVolume>().volume;
+        set => WorldServices.Get<MasterVolume>().volume = Mathf.Clamp01(value);
     }
 
-    private sealed class Master
+    private sealed class MasterVolume
     {
         internal float volume = 1f;
     }

@@ -14,8 +14,8 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Installed by the host; silent by default and when set to none.</summary>
     public static IAudioBackend Backend
     {
-        get => WorldServices.Get<Device>().backend;
-        set => WorldServices.Get<Device>().backend = value ?? SilentAudioBackend.Instance;
+        get => WorldServices.Get<SoundDevice>().backend;
+        set => WorldServices.Get<SoundDevice>().backend = value ?? SilentAudioBackend.Instance;
     }
 
     /// <summary>Enabled sources of this world.</summary>
@@ -41,7 +41,7 @@ public sealed class AudioSystem : EngineSystem
 
     internal void Remove(AudioSource source) => sources.Remove(source);
 
-    private sealed class Device
+    private sealed class SoundDevice
     {
         internal IAudioBackend backend = SilentAudioBackend.Instance;
     }

@@ -30,8 +30,8 @@ public static class Rng
 {
     public static IRandomSource Source
     {
-        get => WorldServices.Get<Held>().source;
-        set => WorldServices.Get<Held>().source = value;
+        get => WorldServices.Get<RandomSourceHeld>().source;
+        set => WorldServices.Get<RandomSourceHeld>().source = value;
     }
 
     public static float value => Source.NextFloat();
@@ -45,7 +45,7 @@ public static class Rng
 
     public static void Seed(int seed) => Source = new SeededRandom(seed);
 
-    private sealed class Held
+    private sealed class RandomSourceHeld
     {
         internal IRandomSource source = new SeededRandom();
     }

@@ -10,7 +10,7 @@ namespace Pellucand.Engine.Core;
 /// </summary>
 public static class SceneManager
 {
-    private static Dictionary<string, Action> Builders => WorldServices.Get<Registered>().Builders;
+    private static Dictionary<string, Action> Builders => WorldServices.Get<SceneBuilders>().Builders;
 
     public static void Register(string sceneName, Action build) => Builders[sceneName] = build;
 
@@ -44,7 +44,7 @@ public static class SceneManager
         return op;
     }
 
-    private sealed class Registered
+    private sealed class SceneBuilders
     {
         internal Dictionary<string, Action> Builders { get; } = new(StringComparer.Ordinal);
     }

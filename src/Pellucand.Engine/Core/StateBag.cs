@@ -16,7 +16,7 @@ public sealed class StateBag
     public T Get<T>()
         where T : class, new()
     {
-        int index = Slot<T>.Index;
+        int index = StateSlot<T>.Index;
         object?[] held = items;
         if ((uint)index < (uint)held.Length && held[index] is T found)
         {
@@ -32,7 +32,7 @@ public sealed class StateBag
     public T? Find<T>()
         where T : class
     {
-        int index = Slot<T>.Index;
+        int index = StateSlot<T>.Index;
         object?[] held = items;
         return (uint)index < (uint)held.Length ? held[index] as T : null;
     }
@@ -40,7 +40,7 @@ public sealed class StateBag
     public void Set<T>(T? value)
         where T : class
     {
-        int index = Slot<T>.Index;
+        int index = StateSlot<T>.Index;
         if (index >= items.Length)
         {
             Array.Resize(ref items, Math.Max(index + 1, items.Length * 2));
@@ -49,14 +49,14 @@ public sealed class StateBag
         items[index] = value;
     }
 
-    private static class SlotCounter
+    private static class StateSlotCounter
     {
         // Only ever counts up, atomically: it hands each state type its index, and holds no state of a world.
         internal static int next = -1;
     }
 
-    private static class Slot<T>
+    private static class StateSlot<T>
     {
-        internal static readonly int Index = Interlocked.Increment(ref SlotCounter.next);
+        internal static readonly int Index = Interlocked.Increment(ref StateSlotCounter.next);
     }
 }

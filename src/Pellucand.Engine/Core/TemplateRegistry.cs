@@ -7,7 +7,7 @@ namespace Pellucand.Engine.Core;
 /// <summary>Templates registered by path in the running world's services, shared by the worlds that use them.</summary>
 public static class TemplateRegistry
 {
-    private static Dictionary<string, Template> ByPath => WorldServices.Get<Registered>().ByPath;
+    private static Dictionary<string, Template> ByPath => WorldServices.Get<TemplateTable>().ByPath;
 
     public static void Register(string path, Func<GameObject> build) => ByPath[Normalize(path)] = new Template(Normalize(path), build);
 
@@ -37,7 +37,7 @@ public static class TemplateRegistry
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 
-    private sealed class Registered
+    private sealed class TemplateTable
     {
         internal Dictionary<string, Template> ByPath { get; } = new(StringComparer.Ordinal);
     }

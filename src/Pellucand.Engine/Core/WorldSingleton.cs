@@ -13,7 +13,7 @@ public static class WorldSingleton<T>
     {
         get
         {
-            T? held = World.Current?.State.Find<Held>()?.value;
+            T? held = World.Current?.State.Find<RegisteredInstance>()?.value;
             return held is not null && !held.IsDestroyed ? held : null;
         }
     }
@@ -42,12 +42,12 @@ public static class WorldSingleton<T>
     }
 
     /// <summary>Registers <paramref name="candidate"/>, replacing any instance registered before it.</summary>
-    public static void Claim(T candidate) => World.Require().State.Get<Held>().value = candidate;
+    public static void Claim(T candidate) => World.Require().State.Get<RegisteredInstance>().value = candidate;
 
     /// <summary>Forgets <paramref name="candidate"/> if it is the registered instance.</summary>
     public static void Release(T candidate)
     {
-        Held? held = World.Current?.State.Find<Held>();
+        RegisteredInstance? held = World.Current?.State.Find<RegisteredInstance>();
         if (held is not null && ReferenceEquals(held.value, candidate))
         {
             held.value = null;
@@ -55,9 +55,9 @@ public static class WorldSingleton<T>
     }
 
     /// <summary>Whether <paramref name="candidate"/> is the registered instance, destroyed or not.</summary>
-    public static bool IsRegistered(T candidate) => ReferenceEquals(World.Current?.State.Find<Held>()?.value, candidate);
+    public static bool IsRegistered(T candidate) => ReferenceEquals(World.Current?.State.Find<RegisteredInstance>()?.value, candidate);
 
-    private sealed class Held
+    private sealed class RegisteredInstance
     {
         internal T? value;
     }

@@ -18,21 +18,21 @@ public enum LogLevel
 public static class Debug
 {
     /// <summary>The last lines written, oldest first, capped so that long runs stay small.</summary>
-    public static List<string> Recent => WorldServices.Get<Lines>().Recent;
+    public static List<string> Recent => WorldServices.Get<LogLines>().Recent;
 
     public static int RecentCapacity
     {
-        get => WorldServices.Get<Lines>().RecentCapacity;
-        set => WorldServices.Get<Lines>().RecentCapacity = value;
+        get => WorldServices.Get<LogLines>().RecentCapacity;
+        set => WorldServices.Get<LogLines>().RecentCapacity = value;
     }
 
-    public static void AddSink(Action<LogLevel, string> sink) => WorldServices.Get<Lines>().Sinks.Add(sink);
+    public static void AddSink(Action<LogLevel, string> sink) => WorldServices.Get<LogLines>().Sinks.Add(sink);
 
-    public static void ClearSinks() => WorldServices.Get<Lines>().Sinks.Clear();
+    public static void ClearSinks() => WorldServices.Get<LogLines>().Sinks.Clear();
 
     public static void ClearRecent()
     {
-        Lines log = WorldServices.Get<Lines>();
+        LogLines log = WorldServices.Get<LogLines>();
         log.Recent.Clear();
         log.OnceKeys.Clear();
     }
@@ -46,7 +46,7 @@ public static class Debug
     /// <summary>Writes the line only the first time this key is seen (a missing asset is reported once).</summary>
     public static void LogOnce(LogLevel level, string key, string message)
     {
-        if (WorldServices.Get<Lines>().OnceKeys.Add(key))
+        if (WorldServices.Get<LogLines>().OnceKeys.Add(key))
         {
             Write(level, message);
         }
@@ -54,7 +54,7 @@ public static class Debug
 
     public static void Write(LogLevel level, string message)
     {
-        Lines log = WorldServices.Get<Lines>();
+        LogLines log = WorldServices.Get<LogLines>();
         List<string> recent = log.Recent;
         if (recent.Count >= log.RecentCapacity)
         {
@@ -69,7 +69,7 @@ public static class Debug
         }
     }
 
-    private sealed class Lines
+    private sealed class LogLines
     {
         internal List<Action<LogLevel, string>> Sinks { get; } = new();
 

@@ -32,12 +32,12 @@ public static class PlatformServices
         set => Installed.notifications = value;
     }
 
-    private static Set Installed => WorldServices.Get<Set>();
+    private static InstalledPlatform Installed => WorldServices.Get<InstalledPlatform>();
 
     /// <summary>Back to fresh local stand-ins.</summary>
     public static void Reset()
     {
-        Set set = Installed;
+        InstalledPlatform set = Installed;
         set.store = null;
         set.analytics = null;
         set.haptics = null;
@@ -48,7 +48,7 @@ public static class PlatformServices
     public static RecordingPlatform InstallRecordingFakes()
     {
         var fakes = new RecordingPlatform();
-        Set set = Installed;
+        InstalledPlatform set = Installed;
         set.store = fakes.Store;
         set.analytics = fakes.Analytics;
         set.haptics = fakes.Haptics;
@@ -56,7 +56,7 @@ public static class PlatformServices
         return fakes;
     }
 
-    private sealed class Set
+    private sealed class InstalledPlatform
     {
         internal IStore? store;
         internal IAnalytics? analytics;

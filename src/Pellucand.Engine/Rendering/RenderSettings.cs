@@ -23,9 +23,9 @@ public static class RenderSettings
     }
 
     // Read outside a world (a host between scenes), the defaults of a world not yet made.
-    private static Values Current => World.Current?.State.Get<Values>() ?? new Values();
+    private static RenderValues Current => World.Current?.State.Get<RenderValues>() ?? new RenderValues();
 
-    private sealed class Values
+    private sealed class RenderValues
     {
         internal Color ambient = DefaultAmbient;
         internal float rim = 0.25f;

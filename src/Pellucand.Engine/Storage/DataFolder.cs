@@ -14,7 +14,7 @@ public static class DataFolder
     {
         get
         {
-            State state = WorldServices.Get<State>();
+            DataFolderState state = WorldServices.Get<DataFolderState>();
             string? path = state.path;
             if (path is null)
             {
@@ -34,7 +34,7 @@ public static class DataFolder
 
         set
         {
-            State state = WorldServices.Get<State>();
+            DataFolderState state = WorldServices.Get<DataFolderState>();
             state.path = System.IO.Path.GetFullPath(value);
 
             // A new folder is the player's until its host says otherwise.
@@ -49,14 +49,14 @@ public static class DataFolder
     /// </summary>
     public static bool DurableWrites
     {
-        get => WorldServices.Get<State>().durableWrites;
-        set => WorldServices.Get<State>().durableWrites = value;
+        get => WorldServices.Get<DataFolderState>().durableWrites;
+        set => WorldServices.Get<DataFolderState>().durableWrites = value;
     }
 
     /// <summary>Whether a write to <paramref name="fullPath"/> must reach the disk: anywhere but a folder named not durable.</summary>
     internal static bool IsDurable(string fullPath)
     {
-        State state = WorldServices.Get<State>();
+        DataFolderState state = WorldServices.Get<DataFolderState>();
         string? path = state.path;
         if (state.durableWrites || path is null)
         {
@@ -72,7 +72,7 @@ public static class DataFolder
     /// <summary>The full path of a file in the data folder; a leading '/' (as in "/player.fun") is allowed.</summary>
     public static string File(string name) => System.IO.Path.Combine(Path, name.TrimStart('/', '\\'));
 
-    private sealed class State
+    private sealed class DataFolderState
     {
         internal string? path;
         internal bool durableWrites = true;

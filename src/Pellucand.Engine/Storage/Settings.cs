@@ -65,7 +65,7 @@ public static class Settings
 
     public static void DeleteAll()
     {
-        Held held = WorldServices.Get<Held>();
+        SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
         held.store = new Store();
         held.loadedFrom = FilePath;
         Save();
@@ -92,7 +92,7 @@ public static class Settings
     /// <summary>Forgets what is in memory so the next read loads the file again (a restart, or another data folder).</summary>
     public static void Reload()
     {
-        Held held = WorldServices.Get<Held>();
+        SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
         held.store = null;
         held.loadedFrom = null;
     }
@@ -101,7 +101,7 @@ public static class Settings
     {
         get
         {
-            Held held = WorldServices.Get<Held>();
+            SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
             string path = FilePath;
             if (held.store is null || held.loadedFrom != path)
             {
@@ -313,7 +313,7 @@ public static class Settings
     }
 
     // What the running world's services hold in memory, and the file it came from.
-    private sealed class Held
+    private sealed class SettingsInMemory
     {
         internal Store? store;
         internal string? loadedFrom;

@@ -42,7 +42,7 @@ public static class BlenderShowcaseScene
             return KitSceneName;
         }
 
-        WorldServices.Get<Asked>().value = word;
+        WorldServices.Get<BlenderShowcaseAsk>().value = word;
         return SceneName;
     }
 
@@ -83,7 +83,7 @@ public static class BlenderShowcaseScene
         var driver = new GameObject("Showcase").AddComponent<ShowcaseDriver>();
         driver.cups = cups;
         driver.count = count;
-        driver.script = WorldServices.Get<Asked>().value ?? string.Empty;
+        driver.script = WorldServices.Get<BlenderShowcaseAsk>().value ?? string.Empty;
     }
 
     private static void BuildKit()
@@ -340,7 +340,7 @@ public static class BlenderShowcaseScene
     }
 
     // What the host asked the showcase for, kept with the running world's services until the scene is built.
-    private sealed class Asked
+    private sealed class BlenderShowcaseAsk
     {
         internal string? value;
     }

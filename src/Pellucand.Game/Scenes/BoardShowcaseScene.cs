@@ -42,7 +42,7 @@ public static class BoardShowcaseScene
     /// <summary>The scene to open for the showcase option, remembering its tap list.</summary>
     public static string SceneFor(string? tapList)
     {
-        WorldServices.Get<Asked>().value = tapList;
+        WorldServices.Get<BoardShowcaseAsk>().value = tapList;
         return SceneName;
     }
 
@@ -94,7 +94,7 @@ public static class BoardShowcaseScene
         jar.bold = true;
         ShowcaseSceneUI.Place(jar, 270f, 36f);
         driver.jarLabel = jar;
-        driver.steps = BoardShowcaseScript.Parse(WorldServices.Get<Asked>().value);
+        driver.steps = BoardShowcaseScript.Parse(WorldServices.Get<BoardShowcaseAsk>().value);
     }
 
     // The level's camera: orthographic, pitched down over the table, with one warm key light.
@@ -135,7 +135,7 @@ public static class BoardShowcaseScene
     }
 
     // What the host asked the showcase for, kept with the running world's services until the scene is built.
-    private sealed class Asked
+    private sealed class BoardShowcaseAsk
     {
         internal string? value;
     }

@@ -41,7 +41,7 @@ public static class ConveyorShowcaseScene
     /// <summary>The scene for the showcase option's word: "full" starts with the posts paused, so the ring fills up.</summary>
     public static string SceneFor(string? word)
     {
-        WorldServices.Get<Asked>().value = word == "full";
+        WorldServices.Get<ConveyorShowcaseAsk>().value = word == "full";
         return SceneName;
     }
 
@@ -152,7 +152,7 @@ public static class ConveyorShowcaseScene
         Picker picker = post.AddComponent<Picker>();
         picker.posGetKnit = distance;
         picker.threadID = id;
-        picker.paused = WorldServices.Get<Asked>().value;
+        picker.paused = WorldServices.Get<ConveyorShowcaseAsk>().value;
         return picker;
     }
 
@@ -290,7 +290,7 @@ public static class ConveyorShowcaseScene
     }
 
     // What the host asked the showcase for, kept with the running world's services until the scene is built.
-    private sealed class Asked
+    private sealed class ConveyorShowcaseAsk
     {
         internal bool value;
     }

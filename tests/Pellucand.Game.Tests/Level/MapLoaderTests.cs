@@ -45,7 +45,7 @@ public sealed class MapLoaderTests : IDisposable
         Vector3 entry = PointOnRing(map, map.posSpawnKnit);
         Vector3 tubeEnd = map.tubing[^1];
         Assert.True(new Vector3(entry.x - tubeEnd.x, 0f, entry.z - tubeEnd.z).magnitude < 0.05f, "the tube ends over the entry point");
-        float halfWidth = BoardLook.FrameWidth / 2f * map.boardScale;
+        float halfWidth = PictureBoardLook.FrameWidth / 2f * map.boardScale;
         for (int i = 0; i < map.boards.Count; i++)
         {
             MapBoardData board = map.boards[i];

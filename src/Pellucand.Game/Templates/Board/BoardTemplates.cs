@@ -27,8 +27,8 @@ public static class BoardTemplates
         TemplateRegistry.Register(KeyPath, KeyTemplate.Build);
         TemplateRegistry.Register(ChainLockPath, ChainLockTemplate.Build);
         TemplateRegistry.Register(KeyQueuePath, KeyQueueTemplate.Build);
-        TemplateRegistry.Register(BreakTrayPath, EffectTemplates.BreakTray);
-        TemplateRegistry.Register(BreakHoiChamPath, EffectTemplates.BreakHoiCham);
+        TemplateRegistry.Register(BreakTrayPath, BreakEffectTemplates.BreakTray);
+        TemplateRegistry.Register(BreakHoiChamPath, BreakEffectTemplates.BreakHoiCham);
         foreach (BlackBoxType type in new[] { BlackBoxType.BlackBox2, BlackBoxType.BlackBox3, BlackBoxType.BlackBox4 })
         {
             TemplateRegistry.Register("Templates/" + type, () => BlackBoxTemplate.Build(type));

@@ -80,7 +80,7 @@ public static class ConveyorTemplates
 
 
     /// <summary>Glass a little more tinted than the jar's, so that the thin tube still shows against the table.</summary>
-    public static Material TubeGlass => WorldServices.Get<Glass>().material ??= new Material("Tube Glass") { color = new Color(0.62f, 0.8f, 0.95f, 0.42f), transparent = true };
+    public static Material TubeGlass => WorldServices.Get<TubeGlassMaterial>().material ??= new Material("Tube Glass") { color = new Color(0.62f, 0.8f, 0.95f, 0.42f), transparent = true };
 
     private static Mesh GlassTube(BezierPath bezier)
     {
@@ -99,7 +99,7 @@ public static class ConveyorTemplates
         return b.Build("Glass Tube");
     }
 
-    private sealed class Glass
+    private sealed class TubeGlassMaterial
     {
         internal Material? material;
     }

@@ -19,7 +19,7 @@ public static class KitMaterials
     public const string WaterColorProperty = "_WaterColor";
 
     // Materials can be changed by whoever holds them, so each world's services keep their own.
-    private static Held Made => WorldServices.Get<Held>();
+    private static KitMaterialSet Made => WorldServices.Get<KitMaterialSet>();
 
     /// <summary>A lit opaque material of one colour, one per colour.</summary>
     public static Material Solid(Color color)
@@ -127,7 +127,7 @@ public static class KitMaterials
         return texture;
     }
 
-    private sealed class Held
+    private sealed class KitMaterialSet
     {
         internal Dictionary<Color, Material> Solids { get; } = new();
 
