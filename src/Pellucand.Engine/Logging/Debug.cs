@@ -28,6 +28,9 @@ public static class Debug
 
     public static void AddSink(Action<LogLevel, string> sink) => WorldServices.Get<LogLines>().Sinks.Add(sink);
 
+    /// <summary>The sinks of the running world's services, for a host that starts other services writing to the same place.</summary>
+    public static IReadOnlyList<Action<LogLevel, string>> Sinks => WorldServices.Get<LogLines>().Sinks;
+
     public static void ClearSinks() => WorldServices.Get<LogLines>().Sinks.Clear();
 
     public static void ClearRecent()

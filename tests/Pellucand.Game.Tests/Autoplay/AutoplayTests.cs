@@ -190,6 +190,25 @@ public sealed class AutoplayTests
         Assert.Equal(alone[..2], interleaved);
     }
 
+    // A run plays in services of its own; what it reports must still reach the sinks of the host that started it
+    // (the Forge's error output), and only those.
+    [Fact]
+    public void ARunsLogLinesReachTheSinksOfTheThreadThatStartedIt()
+    {
+        using var host = new TestHost(createWorld: false);
+        var heard = new System.Collections.Generic.List<string>();
+        Engine.Logging.Debug.AddSink((_, line) => heard.Add(line));
+
+        using (var run = new HeadlessLevelRun(1))
+        {
+            Engine.Logging.Debug.LogError("from the run");
+        }
+
+        Assert.DoesNotContain("from the run", Engine.Logging.Debug.Recent);
+        Engine.Logging.Debug.Log("from the host");
+        Assert.Equal(new[] { "from the run", "from the host" }, heard.FindAll(l => l.StartsWith("from the", System.StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("play 1", "level 1: won, ")]
     [InlineData("bench level 1 --runs 1", "bytes allocated per frame: ")]

@@ -34,7 +34,7 @@ public sealed class LevelBench
     /// <summary>The warm-up stops here even if the JIT never goes quiet.</summary>
     public const double WarmUpCapSeconds = 60.0;
 
-    private readonly WorldServices services = new();
+    private readonly WorldServices services = HeadlessLevelRun.ServicesLikeCaller();
 
     public long frames;
     public double wallSeconds;

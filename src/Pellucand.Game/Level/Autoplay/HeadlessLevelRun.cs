@@ -1,7 +1,9 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
 using Pellucand.Engine.Platform;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Scenes;
@@ -33,7 +35,7 @@ public sealed class HeadlessLevelRun : IDisposable
     {
         Level = level;
         capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
-        Services = services ?? new WorldServices();
+        Services = services ?? ServicesLikeCaller();
         scope = WorldServices.Use(Services);
         folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -59,6 +61,22 @@ public sealed class HeadlessLevelRun : IDisposable
 
     /// <summary>The engine services the run plays with.</summary>
     public WorldServices Services { get; }
+
+    /// <summary>Fresh services for runs started from this thread, whose log lines go to this thread's sinks (the Forge's error output).</summary>
+    public static WorldServices ServicesLikeCaller()
+    {
+        var sinks = new List<Action<LogLevel, string>>(Debug.Sinks);
+        var services = new WorldServices();
+        using (WorldServices.Use(services))
+        {
+            foreach (Action<LogLevel, string> sink in sinks)
+            {
+                Debug.AddSink(sink);
+            }
+        }
+
+        return services;
+    }
 
     public World World { get; }
 
