@@ -11,8 +11,8 @@ public static class Time
     /// <summary>Seconds of scaled time in the current frame (the fixed step inside a physics step).</summary>
     public static float deltaTime
     {
-        get => World.CurrentClock.deltaTime;
-        internal set => World.CurrentClock.deltaTime = value;
+        get => World.currentDelta;
+        internal set => World.CurrentClock.deltaTime = World.currentDelta = value;
     }
 
     public static float unscaledDeltaTime

@@ -27,6 +27,16 @@ public sealed partial class World : IDisposable
     [ThreadStatic]
     private static World? current;
 
+    // The clock of the thread's current world, kept beside it so that Time, read thousands of times a frame,
+    // costs one thread-local read.
+    [ThreadStatic]
+    private static Clock? currentClock;
+
+    // Time.deltaTime of the thread's current world, kept as a plain value beside it: the most read of all, and a
+    // thread-local float is cheaper to read than a field behind a thread-local reference.
+    [ThreadStatic]
+    internal static float currentDelta;
+
     // The clock a thread reads while no world runs on it.
     [ThreadStatic]
     private static Clock? idleClock;
@@ -39,8 +49,8 @@ public sealed partial class World : IDisposable
     {
         Services = services;
         id = System.Threading.Interlocked.Increment(ref lastId);
-        Routines = new RoutineScheduler();
-        Invokes = new InvokeScheduler();
+        Routines = new RoutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
     }
 
     /// <summary>The world running on this thread, if any.</summary>
@@ -60,7 +70,7 @@ public sealed partial class World : IDisposable
 
     internal Clock Clock { get; } = new();
 
-    internal static Clock CurrentClock => current?.Clock ?? (idleClock ??= new Clock());
+    internal static Clock CurrentClock => currentClock ?? IdleClock();
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -81,7 +91,7 @@ public sealed partial class World : IDisposable
     {
         current?.Dispose();
         var world = new World(WorldServices.Current);
-        current = world;
+        MakeCurrent(world);
         return world;
     }
 
@@ -125,7 +135,7 @@ public sealed partial class World : IDisposable
         // A world stepped from another thread than the one that made it runs there with its own state.
         if (current != this)
         {
-            current = this;
+            MakeCurrent(this);
             WorldServices.MakeCurrent(Services);
         }
 
@@ -137,7 +147,7 @@ public sealed partial class World : IDisposable
             clock.frameCount++;
             clock.unscaledDeltaTime = frameSeconds;
             clock.unscaledTime += frameSeconds;
-            clock.deltaTime = scaled;
+            clock.deltaTime = currentDelta = scaled;
             clock.time += scaled;
 
             RunPendingStarts();
@@ -147,7 +157,7 @@ public sealed partial class World : IDisposable
             }
 
             RunPhysicsSteps(scaled);
-            clock.deltaTime = scaled;
+            clock.deltaTime = currentDelta = scaled;
 
             for (int i = 0; i < systems.Count; i++)
             {
@@ -203,9 +213,18 @@ public sealed partial class World : IDisposable
     {
         if (current == this)
         {
-            current = null;
+            MakeCurrent(null);
         }
     }
+
+    private static void MakeCurrent(World? world)
+    {
+        current = world;
+        currentClock = world?.Clock;
+        currentDelta = world?.Clock.deltaTime ?? idleClock?.deltaTime ?? 0f;
+    }
+
+    private static Clock IdleClock() => idleClock ??= new Clock();
 
     internal int RootIndexOf(GameObject go) => go.inRoots ? roots.IndexOf(go) : -1;
 
@@ -218,7 +237,7 @@ public sealed partial class World : IDisposable
         {
             fixedAccumulator -= step;
             clock.inFixedTimeStep = true;
-            clock.deltaTime = step;
+            clock.deltaTime = currentDelta = step;
             clock.fixedTime += step;
             CallEach(fixedUpdaters, Behaviour.FrameHooks.FixedUpdate);
             for (int i = 0; i < systems.Count; i++)
