@@ -41,8 +41,10 @@ public sealed class ParallelLevelBench
     public void Run(int threads, TextWriter output)
     {
         Threads = threads;
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
         OneThreadPlaysPerSecond = Measure(1, out double oneSeconds);
-        output.WriteLine(FormattableString.Invariant($"one thread: {playsPerThread} plays in {oneSeconds:0.000} s, {OneThreadPlaysPerSecond:0.0} plays per second"));
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        output.WriteLine(FormattableString.Invariant($"one thread: {playsPerThread} plays in {oneSeconds:0.000} s, {OneThreadPlaysPerSecond:0.0} plays per second, {allocated / 1024 / 1024} MiB allocated with the warm-up"));
         AllCoresPlaysPerSecond = Measure(threads, out double allSeconds);
         output.WriteLine(FormattableString.Invariant($"all cores ({threads} threads): {threads * playsPerThread} plays in {allSeconds:0.000} s, {AllCoresPlaysPerSecond:0.0} plays per second"));
     }
