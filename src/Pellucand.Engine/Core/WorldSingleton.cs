@@ -54,9 +54,6 @@ public static class WorldSingleton<T>
         }
     }
 
-    /// <summary>Whether <paramref name="candidate"/> is the registered instance, destroyed or not.</summary>
-    public static bool IsRegistered(T candidate) => ReferenceEquals(World.Current?.State.Find<RegisteredInstance>()?.value, candidate);
-
     private sealed class RegisteredInstance
     {
         internal T? value;

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 
