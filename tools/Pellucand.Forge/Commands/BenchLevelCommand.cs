@@ -12,10 +12,10 @@ public sealed class BenchLevelCommand : IForgeCommand
 
     public string Arguments => "N [--runs R] [--seed S] [--parallel [--plays P] [--threads T]]";
 
-    public string Summary => "play level N with the bot R times (default 6, the first to warm up until the JIT is quiet); print the real-time ratio and bytes allocated per frame; with --parallel, P plays (default 40) on one thread and then on each of T threads at once (default: one per core), ending with the speed-up";
+    public string Summary => "play level N with the bot R times (default 6, the first to warm up until the JIT is quiet); print the real-time ratio and bytes allocated per frame; with --parallel, P plays (default 100) on one thread and then on each of T threads at once (default: one per core), ending with the speed-up";
 
     /// <summary>Measured plays a thread makes with --parallel: a play of a level is tens of milliseconds.</summary>
-    public const int DefaultParallelPlays = 40;
+    public const int DefaultParallelPlays = 100;
 
     public int Run(CommandArguments args, TextWriter output)
     {
