@@ -22,6 +22,7 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> startBatch = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    // Only ever counts up, atomically, to number the worlds of the process.
     private static int lastId;
 
     [ThreadStatic]
