@@ -1,4 +1,5 @@
 using Xunit;
 
-// The engine keeps one current world per process, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test runs in a test host of its own, whose engine services belong to its thread, so test classes run
+// side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

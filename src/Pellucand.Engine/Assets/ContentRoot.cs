@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Assets;
@@ -13,34 +14,31 @@ public static class ContentRoot
     public const string FolderName = "content";
     public const string SolutionFile = "Pellucand.slnx";
 
-    private static string? path;
-
-    // The folder last found by searching, while the asset caches hold what was loaded from it.
-    private static string? searched;
-
     public static string Path
     {
         get
         {
-            if (path is null)
+            ContentRootState state = WorldServices.Get<ContentRootState>();
+            if (state.path is null)
             {
                 string found = Find(AppContext.BaseDirectory);
-                if (found != searched)
+                if (found != state.searched)
                 {
                     Resources.ClearCache();
-                    searched = found;
+                    state.searched = found;
                 }
 
-                path = found;
+                state.path = found;
             }
 
-            return path;
+            return state.path;
         }
 
         set
         {
-            path = System.IO.Path.GetFullPath(value);
-            searched = null;
+            ContentRootState state = WorldServices.Get<ContentRootState>();
+            state.path = System.IO.Path.GetFullPath(value);
+            state.searched = null;
             Resources.ClearCache();
         }
     }
@@ -52,13 +50,14 @@ public static class ContentRoot
     /// </summary>
     public static void Reset()
     {
-        if (path is not null && path != searched)
+        ContentRootState state = WorldServices.Get<ContentRootState>();
+        if (state.path is not null && state.path != state.searched)
         {
             Resources.ClearCache();
-            searched = null;
+            state.searched = null;
         }
 
-        path = null;
+        state.path = null;
     }
 
     /// <summary>
@@ -91,5 +90,13 @@ public static class ContentRoot
         string fallback = solutionFolder ?? beside;
         Debug.LogOnce(LogLevel.Warning, "content-root-missing", $"content folder not found from \"{start}\"; using \"{fallback}\"");
         return fallback;
+    }
+
+    private sealed class ContentRootState
+    {
+        internal string? path;
+
+        // The folder last found by searching, while the asset caches hold what was loaded from it.
+        internal string? searched;
     }
 }

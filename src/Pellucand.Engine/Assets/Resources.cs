@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.IO;
 using System.Runtime.CompilerServices;
@@ -14,17 +15,15 @@ namespace Pellucand.Engine.Assets;
 /// asked for here; those assets are cached and shared. A missing path gives none and is logged once; a
 /// malformed record gives none and is logged with its file and field. Nothing here throws to the caller.
 /// Loading a <see cref="GameObject"/> gives the registered object template at that path.
+/// Loaders are code and serve every world of the process; the caches belong to the running world's services.
 /// </summary>
 public static class Resources
 {
     /// <summary>Extensions tried for text and records: JSON, plain text, then the path exactly as written.</summary>
     public static readonly IReadOnlyList<string> TextExtensions = new[] { ".json", ".txt", string.Empty };
 
-    private static readonly Dictionary<Type, Loader> Loaders = new();
-    private static readonly HashSet<Type> TypesPrepared = new();
-    private static readonly Dictionary<Type, Dictionary<string, object>> AssetCache = new();
-    private static readonly Dictionary<string, CachedText> TextCache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<ListingKey, List<string>> ListingCache = new();
+    private static readonly ConcurrentDictionary<Type, Loader> Loaders = new();
+    private static readonly ConcurrentDictionary<Type, bool> TypesPrepared = new();
 
     static Resources()
     {
@@ -49,7 +48,7 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(loader);
         Loaders[typeof(T)] = new Loader(path => loader(path), extensions ?? Array.Empty<string>(), shared);
-        AssetCache.Remove(typeof(T));
+        WorldServices.Get<AssetCaches>().Assets.Remove(typeof(T));
     }
 
     public static bool HasLoader<T>() => FindLoader(typeof(T)) is not null;
@@ -158,9 +157,10 @@ public static class Resources
     /// <summary>Drops cached text, assets and folder listings (content changed on disk, or another content folder).</summary>
     public static void ClearCache()
     {
-        TextCache.Clear();
-        AssetCache.Clear();
-        ListingCache.Clear();
+        AssetCaches caches = WorldServices.Get<AssetCaches>();
+        caches.Texts.Clear();
+        caches.Assets.Clear();
+        caches.Listings.Clear();
     }
 
     // Listings are kept like the assets: a picture board lists a colour's hundreds of tiles for every new picture,
@@ -171,12 +171,13 @@ public static class Resources
         string root = ContentRoot.Path;
         string? normal = string.IsNullOrWhiteSpace(folder) ? string.Empty : AssetPath.Normalize(folder);
         var key = new ListingKey(normal ?? folder, includeSubfolders, extensions);
-        if (!ListingCache.TryGetValue(key, out List<string>? paths))
+        Dictionary<ListingKey, List<string>> listings = WorldServices.Get<AssetCaches>().Listings;
+        if (!listings.TryGetValue(key, out List<string>? paths))
         {
             paths = ListFiles(root, normal, includeSubfolders, extensions, out bool found);
             if (found)
             {
-                ListingCache[key] = paths;
+                listings[key] = paths;
             }
         }
 
@@ -240,7 +241,7 @@ public static class Resources
         }
 
         // A type registers its loader in its static constructor; run it once, then look again.
-        if (TypesPrepared.Add(type))
+        if (TypesPrepared.TryAdd(type, true))
         {
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
             if (Loaders.TryGetValue(type, out loader))
@@ -254,10 +255,13 @@ public static class Resources
 
     private static object? LoadWith(Loader loader, Type type, string path)
     {
-        if (!AssetCache.TryGetValue(type, out Dictionary<string, object>? cache))
+        // The content folder first: finding it may clear the caches, which must not happen under a cache in hand.
+        string root = ContentRoot.Path;
+        Dictionary<Type, Dictionary<string, object>> assets = WorldServices.Get<AssetCaches>().Assets;
+        if (!assets.TryGetValue(type, out Dictionary<string, object>? cache))
         {
             cache = new Dictionary<string, object>(StringComparer.Ordinal);
-            AssetCache[type] = cache;
+            assets[type] = cache;
         }
 
         if (cache.TryGetValue(path, out object? cached))
@@ -265,7 +269,7 @@ public static class Resources
             return cached;
         }
 
-        if (loader.Extensions.Count > 0 && AssetPath.FindFile(ContentRoot.Path, path, loader.Extensions) is null)
+        if (loader.Extensions.Count > 0 && AssetPath.FindFile(root, path, loader.Extensions) is null)
         {
             ReportMissing(path, type.Name);
             return null;
@@ -328,13 +332,14 @@ public static class Resources
         {
             var info = new FileInfo(file);
             long stamp = info.LastWriteTimeUtc.Ticks ^ (info.Length << 20);
-            if (TextCache.TryGetValue(file, out CachedText? cached) && cached.Stamp == stamp)
+            Dictionary<string, CachedText> texts = WorldServices.Get<AssetCaches>().Texts;
+            if (texts.TryGetValue(file, out CachedText? cached) && cached.Stamp == stamp)
             {
                 return cached.Text;
             }
 
             string text = File.ReadAllText(file);
-            TextCache[file] = new CachedText(stamp, text);
+            texts[file] = new CachedText(stamp, text);
             return text;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -345,6 +350,15 @@ public static class Resources
     }
 
     private sealed record CachedText(long Stamp, string Text);
+
+    private sealed class AssetCaches
+    {
+        internal Dictionary<Type, Dictionary<string, object>> Assets { get; } = new();
+
+        internal Dictionary<string, CachedText> Texts { get; } = new(StringComparer.Ordinal);
+
+        internal Dictionary<ListingKey, List<string>> Listings { get; } = new();
+    }
 
     // Extensions compare by reference: they are a loader's own list, or none for every file.
     private readonly record struct ListingKey(string Folder, bool IncludeSubfolders, IReadOnlyList<string>? Extensions)

@@ -5,19 +5,17 @@ namespace Pellucand.Engine.Audio;
 
 /// <summary>
 /// Keeps time for the enabled audio sources of the world and tells the backend when their volume, pitch or
-/// loop flag change. The backend is the process's sound device (one per host), so it is held statically.
+/// loop flag change. The backend is the sound device of the world's services (one per host).
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private static IAudioBackend backend = SilentAudioBackend.Instance;
-
     private readonly List<AudioSource> sources = new();
 
     /// <summary>Installed by the host; silent by default and when set to none.</summary>
     public static IAudioBackend Backend
     {
-        get => backend;
-        set => backend = value ?? SilentAudioBackend.Instance;
+        get => WorldServices.Get<SoundDevice>().backend;
+        set => WorldServices.Get<SoundDevice>().backend = value ?? SilentAudioBackend.Instance;
     }
 
     /// <summary>Enabled sources of this world.</summary>
@@ -42,4 +40,9 @@ public sealed class AudioSystem : EngineSystem
     }
 
     internal void Remove(AudioSource source) => sources.Remove(source);
+
+    private sealed class SoundDevice
+    {
+        internal IAudioBackend backend = SilentAudioBackend.Instance;
+    }
 }

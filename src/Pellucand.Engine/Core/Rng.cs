@@ -25,10 +25,14 @@ public sealed class SeededRandom : IRandomSource
     public int NextInt(int minInclusive, int maxExclusive) => random.Next(minInclusive, maxExclusive);
 }
 
-/// <summary>The game's random numbers, through one injectable source.</summary>
+/// <summary>The game's random numbers, through one injectable source of the running world's services.</summary>
 public static class Rng
 {
-    public static IRandomSource Source { get; set; } = new SeededRandom();
+    public static IRandomSource Source
+    {
+        get => WorldServices.Get<RandomSourceHeld>().source;
+        set => WorldServices.Get<RandomSourceHeld>().source = value;
+    }
 
     public static float value => Source.NextFloat();
 
@@ -40,4 +44,9 @@ public static class Rng
     public static float Range(float min, float max) => min + ((max - min) * Source.NextFloat());
 
     public static void Seed(int seed) => Source = new SeededRandom(seed);
+
+    private sealed class RandomSourceHeld
+    {
+        internal IRandomSource source = new SeededRandom();
+    }
 }

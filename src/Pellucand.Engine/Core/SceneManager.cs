@@ -4,10 +4,13 @@ using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Core;
 
-/// <summary>Scenes by name. A scene is code that builds its objects; the game registers its scenes at start.</summary>
+/// <summary>
+/// Scenes by name, in the running world's services. A scene is code that builds its objects; the game registers
+/// its scenes at start.
+/// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static Dictionary<string, Action> Builders => WorldServices.Get<SceneBuilders>().Builders;
 
     public static void Register(string sceneName, Action build) => Builders[sceneName] = build;
 
@@ -39,5 +42,10 @@ public static class SceneManager
         var op = new SceneLoadOperation(sceneName, build, immediate: false);
         World.Require().RequestSceneLoad(op);
         return op;
+    }
+
+    private sealed class SceneBuilders
+    {
+        internal Dictionary<string, Action> Builders { get; } = new(StringComparer.Ordinal);
     }
 }

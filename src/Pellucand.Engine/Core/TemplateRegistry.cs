@@ -4,10 +4,10 @@ using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Core;
 
-/// <summary>Templates registered by path, shared by every world of the process.</summary>
+/// <summary>Templates registered by path in the running world's services, shared by the worlds that use them.</summary>
 public static class TemplateRegistry
 {
-    private static readonly Dictionary<string, Template> ByPath = new(StringComparer.Ordinal);
+    private static Dictionary<string, Template> ByPath => WorldServices.Get<TemplateTable>().ByPath;
 
     /// <summary>
     /// Registers the builder at <paramref name="path"/>. Scenes register their templates every time they load; the same
@@ -52,4 +52,9 @@ public static class TemplateRegistry
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    private sealed class TemplateTable
+    {
+        internal Dictionary<string, Template> ByPath { get; } = new(StringComparer.Ordinal);
+    }
 }

@@ -6,7 +6,8 @@ namespace Pellucand.Engine.Core;
 
 /// <summary>
 /// The running engine: the objects of the scene, the frame loop and the systems it drives.
-/// One world is current at a time; hosts (window, tests, tools) create it and call <see cref="Step"/>.
+/// One world is current per thread; hosts (window, tests, tools) create it and call <see cref="Step"/>. Worlds on
+/// different threads run side by side, each with its own clock, managers and <see cref="WorldServices"/>.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -21,19 +22,56 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> startBatch = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    // Only ever counts up, atomically, to number the worlds of the process.
+    private static int lastId;
+
+    [ThreadStatic]
+    private static World? current;
+
+    // The clock of the thread's current world, kept beside it so that Time, read thousands of times a frame,
+    // costs one thread-local read.
+    [ThreadStatic]
+    private static Clock? currentClock;
+
+    // Time.deltaTime of the thread's current world, kept as a plain value beside it: the most read of all, and a
+    // thread-local float is cheaper to read than a field behind a thread-local reference.
+    [ThreadStatic]
+    internal static float currentDelta;
+
+    // The clock a thread reads while no world runs on it.
+    [ThreadStatic]
+    private static Clock? idleClock;
+
+    private readonly int id;
     private float fixedAccumulator;
     private bool listsNeedCompaction;
 
-    private World()
+    private World(WorldServices services)
     {
-        Routines = new RoutineScheduler();
-        Invokes = new InvokeScheduler();
+        Services = services;
+        id = System.Threading.Interlocked.Increment(ref lastId);
+        Routines = new RoutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
     }
 
-    public static World? Current { get; private set; }
+    /// <summary>The world running on this thread, if any.</summary>
+    public static World? Current => current;
 
-    /// <summary>Bumped whenever a new world becomes current; static caches compare against it.</summary>
-    public static int Generation { get; private set; }
+    /// <summary>
+    /// A number of the world current on this thread, unique in the process (0 with none): a reference kept from an
+    /// earlier world can be told from one of this world by it.
+    /// </summary>
+    public static int Generation => current?.id ?? 0;
+
+    /// <summary>The services this world runs with; current on the thread while the world is.</summary>
+    public WorldServices Services { get; }
+
+    /// <summary>State of the world's own that static accessors keep (main light, render settings, managers).</summary>
+    public StateBag State { get; } = new();
+
+    internal Clock Clock { get; } = new();
+
+    internal static Clock CurrentClock => currentClock ?? IdleClock();
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -46,14 +84,15 @@ public sealed partial class World : IDisposable
 
     public IReadOnlyList<EngineSystem> Systems => systems;
 
-    /// <summary>Makes a fresh world current, resetting time; the previous world is disposed.</summary>
+    /// <summary>
+    /// Makes a fresh world current on this thread, with a fresh clock and the thread's current services; the
+    /// thread's previous world is disposed.
+    /// </summary>
     public static World Create()
     {
-        Current?.Dispose();
-        Time.Reset();
-        var world = new World();
-        Current = world;
-        Generation++;
+        current?.Dispose();
+        var world = new World(WorldServices.Current);
+        MakeCurrent(world);
         return world;
     }
 
@@ -93,15 +132,24 @@ public sealed partial class World : IDisposable
         }
 
         frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
+
+        // A world stepped from another thread than the one that made it runs there with its own state.
+        if (current != this)
+        {
+            MakeCurrent(this);
+            WorldServices.MakeCurrent(Services);
+        }
+
         InFrame = true;
         try
         {
-            float scaled = frameSeconds * Time.timeScale;
-            Time.frameCount++;
-            Time.unscaledDeltaTime = frameSeconds;
-            Time.unscaledTime += frameSeconds;
-            Time.deltaTime = scaled;
-            Time.time += scaled;
+            Clock clock = Clock;
+            float scaled = frameSeconds * clock.scale;
+            clock.frameCount++;
+            clock.unscaledDeltaTime = frameSeconds;
+            clock.unscaledTime += frameSeconds;
+            clock.deltaTime = currentDelta = scaled;
+            clock.time += scaled;
 
             RunPendingStarts();
             for (int i = 0; i < systems.Count; i++)
@@ -110,7 +158,7 @@ public sealed partial class World : IDisposable
             }
 
             RunPhysicsSteps(scaled);
-            Time.deltaTime = scaled;
+            clock.deltaTime = currentDelta = scaled;
 
             for (int i = 0; i < systems.Count; i++)
             {
@@ -164,24 +212,34 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        if (Current == this)
+        if (current == this)
         {
-            Current = null;
+            MakeCurrent(null);
         }
     }
+
+    private static void MakeCurrent(World? world)
+    {
+        current = world;
+        currentClock = world?.Clock;
+        currentDelta = world?.Clock.deltaTime ?? idleClock?.deltaTime ?? 0f;
+    }
+
+    private static Clock IdleClock() => idleClock ??= new Clock();
 
     internal int RootIndexOf(GameObject go) => go.inRoots ? roots.IndexOf(go) : -1;
 
     private void RunPhysicsSteps(float scaled)
     {
+        Clock clock = Clock;
         fixedAccumulator += scaled;
-        float step = Time.fixedDeltaTime;
+        float step = clock.fixedDeltaTime;
         while (fixedAccumulator >= step - 1e-6f)
         {
             fixedAccumulator -= step;
-            Time.inFixedTimeStep = true;
-            Time.deltaTime = step;
-            Time.fixedTime += step;
+            clock.inFixedTimeStep = true;
+            clock.deltaTime = currentDelta = step;
+            clock.fixedTime += step;
             CallEach(fixedUpdaters, Behaviour.FrameHooks.FixedUpdate);
             for (int i = 0; i < systems.Count; i++)
             {
@@ -189,7 +247,7 @@ public sealed partial class World : IDisposable
             }
 
             Routines.StepFixed();
-            Time.inFixedTimeStep = false;
+            clock.inFixedTimeStep = false;
         }
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Pellucand.Engine.Core;
 
 namespace Pellucand.Engine.Logging;
 
@@ -10,25 +11,33 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The one logger. Hosts add sinks (console, file); tests read <see cref="Recent"/>.</summary>
+/// <summary>
+/// The one logger. Its sinks and recent lines belong to the running world's services: a host adds sinks (console,
+/// file) on the thread its world runs on; tests read <see cref="Recent"/>.
+/// </summary>
 public static class Debug
 {
-    private static readonly List<Action<LogLevel, string>> Sinks = new();
-    private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
-
     /// <summary>The last lines written, oldest first, capped so that long runs stay small.</summary>
-    public static List<string> Recent { get; } = new();
+    public static List<string> Recent => WorldServices.Get<LogLines>().Recent;
 
-    public static int RecentCapacity { get; set; } = 512;
+    public static int RecentCapacity
+    {
+        get => WorldServices.Get<LogLines>().RecentCapacity;
+        set => WorldServices.Get<LogLines>().RecentCapacity = value;
+    }
 
-    public static void AddSink(Action<LogLevel, string> sink) => Sinks.Add(sink);
+    public static void AddSink(Action<LogLevel, string> sink) => WorldServices.Get<LogLines>().Sinks.Add(sink);
 
-    public static void ClearSinks() => Sinks.Clear();
+    /// <summary>The sinks of the running world's services, for a host that starts other services writing to the same place.</summary>
+    public static IReadOnlyList<Action<LogLevel, string>> Sinks => WorldServices.Get<LogLines>().Sinks;
+
+    public static void ClearSinks() => WorldServices.Get<LogLines>().Sinks.Clear();
 
     public static void ClearRecent()
     {
-        Recent.Clear();
-        OnceKeys.Clear();
+        LogLines log = WorldServices.Get<LogLines>();
+        log.Recent.Clear();
+        log.OnceKeys.Clear();
     }
 
     public static void Log(string message) => Write(LogLevel.Info, message);
@@ -40,7 +49,7 @@ public static class Debug
     /// <summary>Writes the line only the first time this key is seen (a missing asset is reported once).</summary>
     public static void LogOnce(LogLevel level, string key, string message)
     {
-        if (OnceKeys.Add(key))
+        if (WorldServices.Get<LogLines>().OnceKeys.Add(key))
         {
             Write(level, message);
         }
@@ -48,15 +57,29 @@ public static class Debug
 
     public static void Write(LogLevel level, string message)
     {
-        if (Recent.Count >= RecentCapacity)
+        LogLines log = WorldServices.Get<LogLines>();
+        List<string> recent = log.Recent;
+        if (recent.Count >= log.RecentCapacity)
         {
-            Recent.RemoveAt(0);
+            recent.RemoveAt(0);
         }
 
-        Recent.Add(message);
-        for (int i = 0; i < Sinks.Count; i++)
+        recent.Add(message);
+        List<Action<LogLevel, string>> sinks = log.Sinks;
+        for (int i = 0; i < sinks.Count; i++)
         {
-            Sinks[i](level, message);
+            sinks[i](level, message);
         }
+    }
+
+    private sealed class LogLines
+    {
+        internal List<Action<LogLevel, string>> Sinks { get; } = new();
+
+        internal HashSet<string> OnceKeys { get; } = new(StringComparer.Ordinal);
+
+        internal List<string> Recent { get; } = new();
+
+        internal int RecentCapacity { get; set; } = 512;
     }
 }

@@ -12,6 +12,15 @@ public static class Physics
 
     public const int AllLayers = ~0;
 
+    public const int ScratchHitCount = 16;
+
+    /// <summary>
+    /// A buffer of <see cref="ScratchHitCount"/> hits of the running world, for <see cref="RaycastNonAlloc(Ray, RaycastHit[], float, int, QueryTriggerInteraction)"/>
+    /// calls whose hits are read at once and not kept. One per world rather than one per caller type: a static
+    /// buffer would be shared by worlds running on other threads.
+    /// </summary>
+    public static RaycastHit[] ScratchHits => World.Require().GetSystem<PhysicsSystem>().scratchHits;
+
     public static Vector3 gravity
     {
         get => PhysicsSystem.Find()?.gravity ?? PhysicsSystem.DefaultGravity;

@@ -23,6 +23,9 @@ public sealed class PhysicsSystem : EngineSystem
 
     public Vector3 gravity = DefaultGravity;
 
+    /// <summary>The world's buffer for casts whose hits are read at once and never kept (see <see cref="Physics.ScratchHits"/>).</summary>
+    internal readonly RaycastHit[] scratchHits = new RaycastHit[Physics.ScratchHitCount];
+
     /// <summary>Whether ray casts that do not say otherwise report trigger colliders.</summary>
     public bool queriesHitTriggers = true;
 

@@ -27,7 +27,12 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws.</summary>
     public int cullingMask = ~0;
 
-    public static Camera? main { get; private set; }
+    /// <summary>The camera tagged "MainCamera", or else the first made, of the world running on this thread.</summary>
+    public static Camera? main
+    {
+        get => World.Current?.State.Find<MainCamera>()?.camera;
+        private set => World.Require().State.Get<MainCamera>().camera = value;
+    }
 
     public float aspect => DesignSize.x / DesignSize.y;
 
@@ -70,4 +75,9 @@ public sealed class Camera : Behaviour
 
     /// <summary>The ray through a design-screen point, parallel to the view direction.</summary>
     public Ray ScreenPointToRay(Vector2 screen) => new(ScreenToWorldPoint(screen), transform.forward);
+
+    private sealed class MainCamera
+    {
+        internal Camera? camera;
+    }
 }

@@ -6,9 +6,6 @@ namespace Pellucand.Engine.Rendering;
 /// <summary>A light shining along its object's forward axis. The scene is lit by its main directional light.</summary>
 public sealed class Light : Behaviour
 {
-    private static Light? current;
-    private static int currentGeneration;
-
     public LightType type = LightType.Directional;
 
     public Color color = Color.white;
@@ -25,12 +22,8 @@ public sealed class Light : Behaviour
     {
         get
         {
-            if (currentGeneration != World.Generation || current is null || !current.isActiveAndEnabled)
-            {
-                return null;
-            }
-
-            return current;
+            Light? current = World.Current?.State.Find<MainLight>()?.light;
+            return current is null || !current.isActiveAndEnabled ? null : current;
         }
     }
 
@@ -41,24 +34,29 @@ public sealed class Light : Behaviour
     {
         if (type == LightType.Directional && main is null)
         {
-            current = this;
-            currentGeneration = World.Generation;
+            World.Require().State.Get<MainLight>().light = this;
         }
     }
 
     protected internal override void OnDisable()
     {
-        if (current == this)
+        MainLight? held = World.Current?.State.Find<MainLight>();
+        if (held is not null && held.light == this)
         {
-            current = null;
+            held.light = null;
             foreach (Light other in FindObjectsOfType<Light>())
             {
                 if (other != this && other.isActiveAndEnabled && other.type == LightType.Directional)
                 {
-                    current = other;
+                    held.light = other;
                     break;
                 }
             }
         }
+    }
+
+    private sealed class MainLight
+    {
+        internal Light? light;
     }
 }

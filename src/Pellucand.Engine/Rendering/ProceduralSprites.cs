@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
@@ -13,7 +14,7 @@ namespace Pellucand.Engine.Rendering;
 /// </summary>
 public static class ProceduralSprites
 {
-    private static readonly Dictionary<(bool disc, int size, string name), Sprite> Drawn = new();
+    private static readonly ConcurrentDictionary<(bool disc, int size, string name), Sprite> Drawn = new();
 
     /// <summary>A rounded rectangle whose corners are kept by its nine-slice border.</summary>
     public static Sprite RoundedRectangle(int radius, string name = "RoundedRectangle")

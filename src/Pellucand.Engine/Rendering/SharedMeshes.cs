@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
 
@@ -10,7 +11,7 @@ namespace Pellucand.Engine.Rendering;
 /// </summary>
 public static class SharedMeshes
 {
-    private static readonly Dictionary<(int Kind, Vector3 Size, float A, int B), Mesh> Made = new();
+    private static readonly ConcurrentDictionary<(int Kind, Vector3 Size, float A, int B), Mesh> Made = new();
 
     public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
         Get((0, size, radius, segments), static k => PrimitiveMeshes.RoundedBox(k.Size, k.A, k.B));

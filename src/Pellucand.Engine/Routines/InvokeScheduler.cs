@@ -7,6 +7,11 @@ namespace Pellucand.Engine.Routines;
 /// <summary>Calls scheduled on a behaviour after a delay of scaled time; dropped when cancelled or when the behaviour is destroyed.</summary>
 public sealed class InvokeScheduler
 {
+    // The world's own clock, read directly: a routine's wait is counted down every frame.
+    private readonly Clock clock;
+
+    internal InvokeScheduler(Clock clock) => this.clock = clock;
+
     private readonly List<Entry> entries = new();
 
     private struct Entry
@@ -19,7 +24,7 @@ public sealed class InvokeScheduler
     }
 
     internal void Schedule(Behaviour owner, Action action, float delay) =>
-        entries.Add(new Entry { owner = owner, action = action, remaining = delay, readyFrame = Time.frameCount + 1 });
+        entries.Add(new Entry { owner = owner, action = action, remaining = delay, readyFrame = clock.frameCount + 1 });
 
     internal void Cancel(Behaviour owner, Action? action)
     {
@@ -53,12 +58,12 @@ public sealed class InvokeScheduler
         for (int i = 0; i < count; i++)
         {
             Entry e = entries[i];
-            if (e.cancelled || e.owner.IsDestroyed || Time.frameCount < e.readyFrame)
+            if (e.cancelled || e.owner.IsDestroyed || clock.frameCount < e.readyFrame)
             {
                 continue;
             }
 
-            e.remaining -= Time.deltaTime;
+            e.remaining -= clock.deltaTime;
             if (e.remaining <= 1e-5f)
             {
                 e.cancelled = true;

@@ -8,6 +8,11 @@ namespace Pellucand.Engine.Routines;
 /// <summary>Steps the world's routines at their points of the frame. Steady stepping allocates nothing.</summary>
 public sealed class RoutineScheduler
 {
+    // The world's own clock, read directly: a routine's wait is counted down every frame.
+    private readonly Clock clock;
+
+    internal RoutineScheduler(Clock clock) => this.clock = clock;
+
     private readonly List<Routine> running = new();
     private bool needsCompaction;
 
@@ -55,7 +60,7 @@ public sealed class RoutineScheduler
     /// <summary>Resumes routines waiting for the next frame or for time, after Update.</summary>
     internal void StepFrame()
     {
-        int frame = Time.frameCount;
+        int frame = clock.frameCount;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
@@ -84,7 +89,7 @@ public sealed class RoutineScheduler
                     Advance(r);
                     break;
                 case Routine.WaitKind.Seconds:
-                    r.waitRemaining -= Time.deltaTime;
+                    r.waitRemaining -= clock.deltaTime;
                     if (r.waitRemaining <= 1e-5f)
                     {
                         Advance(r);
@@ -92,7 +97,7 @@ public sealed class RoutineScheduler
 
                     break;
                 case Routine.WaitKind.RealSeconds:
-                    r.waitRemaining -= Time.unscaledDeltaTime;
+                    r.waitRemaining -= clock.unscaledDeltaTime;
                     if (r.waitRemaining <= 1e-5f)
                     {
                         Advance(r);
@@ -213,7 +218,7 @@ public sealed class RoutineScheduler
     /// <summary>Records what the routine waits on. Returns false when it should keep running now (a nested iterator).</summary>
     private bool SetWait(Routine r, object? yielded)
     {
-        r.readyFrame = Time.frameCount + 1;
+        r.readyFrame = clock.frameCount + 1;
         r.waitObject = null;
         switch (yielded)
         {
@@ -235,7 +240,7 @@ public sealed class RoutineScheduler
             case WaitForEndOfFrame:
                 r.wait = Routine.WaitKind.EndOfFrame;
                 anyEndOfFrameWait = true;
-                r.readyFrame = Time.frameCount;
+                r.readyFrame = clock.frameCount;
                 return true;
             case CustomYieldInstruction custom:
                 r.wait = Routine.WaitKind.Custom;

@@ -1,18 +1,21 @@
 using System;
 using System.IO;
+using Pellucand.Engine.Core;
 
 namespace Pellucand.Engine.Storage;
 
-/// <summary>The player's data folder: the per-user application data folder, unless a host names another.</summary>
+/// <summary>
+/// The player's data folder of the running world's services: the per-user application data folder, unless a host
+/// names another.
+/// </summary>
 public static class DataFolder
 {
-    private static string? path;
-    private static bool durableWrites = true;
-
     public static string Path
     {
         get
         {
+            DataFolderState state = WorldServices.Get<DataFolderState>();
+            string? path = state.path;
             if (path is null)
             {
                 string appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
@@ -22,6 +25,7 @@ public static class DataFolder
                 }
 
                 path = System.IO.Path.Combine(appData, "Pellucand");
+                state.path = path;
             }
 
             Directory.CreateDirectory(path);
@@ -30,10 +34,11 @@ public static class DataFolder
 
         set
         {
-            path = System.IO.Path.GetFullPath(value);
+            DataFolderState state = WorldServices.Get<DataFolderState>();
+            state.path = System.IO.Path.GetFullPath(value);
 
             // A new folder is the player's until its host says otherwise.
-            durableWrites = true;
+            state.durableWrites = true;
         }
     }
 
@@ -44,14 +49,16 @@ public static class DataFolder
     /// </summary>
     public static bool DurableWrites
     {
-        get => durableWrites;
-        set => durableWrites = value;
+        get => WorldServices.Get<DataFolderState>().durableWrites;
+        set => WorldServices.Get<DataFolderState>().durableWrites = value;
     }
 
     /// <summary>Whether a write to <paramref name="fullPath"/> must reach the disk: anywhere but a folder named not durable.</summary>
     internal static bool IsDurable(string fullPath)
     {
-        if (durableWrites || path is null)
+        DataFolderState state = WorldServices.Get<DataFolderState>();
+        string? path = state.path;
+        if (state.durableWrites || path is null)
         {
             return true;
         }
@@ -64,4 +71,10 @@ public static class DataFolder
 
     /// <summary>The full path of a file in the data folder; a leading '/' (as in "/player.fun") is allowed.</summary>
     public static string File(string name) => System.IO.Path.Combine(Path, name.TrimStart('/', '\\'));
+
+    private sealed class DataFolderState
+    {
+        internal string? path;
+        internal bool durableWrites = true;
+    }
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Storage;
@@ -28,9 +29,6 @@ public static class Settings
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
-
-    private static Store? store;
-    private static string? loadedFrom;
 
     public static string FilePath => DataFolder.File(FileName);
 
@@ -74,8 +72,9 @@ public static class Settings
 
     public static void DeleteAll()
     {
-        store = new Store();
-        loadedFrom = FilePath;
+        SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
+        held.store = new Store();
+        held.loadedFrom = FilePath;
         Save();
     }
 
@@ -101,22 +100,24 @@ public static class Settings
     /// <summary>Forgets what is in memory so the next read loads the file again (a restart, or another data folder).</summary>
     public static void Reload()
     {
-        store = null;
-        loadedFrom = null;
+        SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
+        held.store = null;
+        held.loadedFrom = null;
     }
 
     private static Store Data
     {
         get
         {
+            SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
             string path = FilePath;
-            if (store is null || loadedFrom != path)
+            if (held.store is null || held.loadedFrom != path)
             {
-                store = Load(path);
-                loadedFrom = path;
+                held.store = Load(path);
+                held.loadedFrom = path;
             }
 
-            return store;
+            return held.store;
         }
     }
 
@@ -355,6 +356,13 @@ public static class Settings
         }
 
         return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
+    }
+
+    // What the running world's services hold in memory, and the file it came from.
+    private sealed class SettingsInMemory
+    {
+        internal Store? store;
+        internal string? loadedFrom;
     }
 
     private sealed class Store

@@ -11,7 +11,7 @@ public static class ObstacleCover
     private const float RayLift = 0.15f;
     private const float RayLength = 2f;
 
-    private static readonly RaycastHit[] Hits = new RaycastHit[16];
+    private static RaycastHit[] Hits => Physics.ScratchHits;
 
     /// <summary>A thread nearer than this (in world units) to one of an obstacle's markers is covered by it: 0.3 at the usual table scale.</summary>
     public static float Radius(Component obstacle)

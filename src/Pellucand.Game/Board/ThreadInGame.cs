@@ -27,7 +27,7 @@ public partial class ThreadInGame : Behaviour
     private const float BlockRayLength = 3f;
     private const float BlockRayLift = 0.2f;
 
-    private static readonly RaycastHit[] Hits = new RaycastHit[16];
+    private static RaycastHit[] Hits => Physics.ScratchHits;
 
     public ThreadID ThreadID;
 

@@ -11,8 +11,6 @@ public partial class CanvasManager : Behaviour
     /// <summary>Drawn above every other canvas, board labels included, so a screen's backdrop dims the whole game.</summary>
     public const int SCREEN_SORTING_ORDER = 100;
 
-    private static CanvasManager? registered;
-    private static int registeredGeneration;
 
     public PopupPlay? popupPlay;
 
@@ -37,8 +35,7 @@ public partial class CanvasManager : Behaviour
     /// <summary>A screen holds the game.</summary>
     public bool isBlockForPopupOpen;
 
-    public static CanvasManager? instance =>
-        registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
+    public static CanvasManager? instance => WorldSingleton<CanvasManager>.Instance;
 
     /// <summary>A screen reports itself open or closed; the clock display pauses with it. Returns the new flag.</summary>
     public bool HandlePopupOpen(bool isOpen)
@@ -57,17 +54,5 @@ public partial class CanvasManager : Behaviour
     /// <summary>The new-feature announcement is on screen; a level's tutorial waits for it.</summary>
     public bool IsNewFeatureOpen() => IsAlive(popupNewFeature) && popupNewFeature.isOpen;
 
-    protected override void Awake()
-    {
-        CanvasManager? existing = instance;
-        if (existing is not null && existing != this)
-        {
-            enabled = false;
-            Destroy(gameObject);
-            return;
-        }
-
-        registered = this;
-        registeredGeneration = World.Generation;
-    }
+    protected override void Awake() => WorldSingleton<CanvasManager>.ClaimOrStandAside(this);
 }

@@ -10,8 +10,6 @@ namespace Pellucand.Game.Effects;
 /// </summary>
 public class CameraShake : Behaviour
 {
-    private static CameraShake? current;
-    private static int currentGeneration;
 
     /// <summary>The transform shaken; this object's own when unset.</summary>
     public Transform? m_tfCamTransform;
@@ -36,8 +34,7 @@ public class CameraShake : Behaviour
     private bool basesTaken;
 
     /// <summary>The shake set up last in the running world, or none.</summary>
-    public static CameraShake? Instance =>
-        current is not null && !current.IsDestroyed && currentGeneration == World.Generation ? current : null;
+    public static CameraShake? Instance => WorldSingleton<CameraShake>.Instance;
 
     public void StartShaking(float time)
     {
@@ -72,8 +69,7 @@ public class CameraShake : Behaviour
 
     protected override void Awake()
     {
-        current = this;
-        currentGeneration = World.Generation;
+        WorldSingleton<CameraShake>.Claim(this);
         m_tfCamTransform ??= transform;
     }
 
@@ -101,13 +97,7 @@ public class CameraShake : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (current == this)
-        {
-            current = null;
-        }
-    }
+    protected override void OnDestroy() => WorldSingleton<CameraShake>.Release(this);
 
     private Transform Target => EngineObject.IsAlive(m_tfCamTransform) ? m_tfCamTransform : transform;
 

@@ -11,8 +11,6 @@ namespace Pellucand.Game.Level;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    private static GameManager? registered;
-    private static int registeredGeneration;
 
     private GameState state = GameState.Prepare;
 
@@ -39,8 +37,7 @@ public partial class GameManager : Behaviour
     public Camera? cam;
 
     /// <summary>The live controller of the running world, if any.</summary>
-    public static GameManager? instance =>
-        registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
+    public static GameManager? instance => WorldSingleton<GameManager>.Instance;
 
     public GameState gameState
     {
@@ -48,17 +45,5 @@ public partial class GameManager : Behaviour
         set => state = value;
     }
 
-    protected override void Awake()
-    {
-        GameManager? existing = instance;
-        if (existing is not null && existing != this)
-        {
-            enabled = false;
-            Destroy(gameObject);
-            return;
-        }
-
-        registered = this;
-        registeredGeneration = World.Generation;
-    }
+    protected override void Awake() => WorldSingleton<GameManager>.ClaimOrStandAside(this);
 }

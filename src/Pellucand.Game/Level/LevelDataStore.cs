@@ -18,9 +18,6 @@ public class LevelDataStore : Behaviour
     public const string keyLevelHardListRandom = "levelHardRandom";
     public const string keyLevelSuperHardListRandom = "levelSuperHardRandom";
 
-    private static LevelDataStore? registered;
-    private static int registeredGeneration;
-
     public List<int> normalList = new();
     public List<int> hardList = new();
     public List<int> superHardList = new();
@@ -38,10 +35,7 @@ public class LevelDataStore : Behaviour
     public List<int> levelSuperHardRandom = new();
 
     /// <summary>The live catalogue of the running world, if any.</summary>
-    public static LevelDataStore? instance =>
-        registered is not null && World.Current is not null && registeredGeneration == World.Generation && !registered.IsDestroyed
-            ? registered
-            : null;
+    public static LevelDataStore? instance => WorldSingleton<LevelDataStore>.Instance;
 
     /// <summary>Sorts <see cref="levels"/> into the three pools by difficulty, each ascending, leaving out numbers below the pool's start.</summary>
     public void LoadLevelList()
@@ -199,15 +193,10 @@ public class LevelDataStore : Behaviour
 
     protected override void Awake()
     {
-        LevelDataStore? existing = instance;
-        if (existing is not null && existing != this)
+        if (!WorldSingleton<LevelDataStore>.ClaimOrStandAside(this, disable: false))
         {
-            Destroy(gameObject);
             return;
         }
-
-        registered = this;
-        registeredGeneration = World.Generation;
 
         LoadLevels();
         LoadLevelList();
@@ -217,10 +206,7 @@ public class LevelDataStore : Behaviour
 
     protected override void OnDestroy()
     {
-        if (registered == this)
-        {
-            registered = null;
-        }
+        WorldSingleton<LevelDataStore>.Release(this);
     }
 
     /// <summary>Every level record of the content with its asset name; records that cannot be read or fail their checks are left out (and logged).</summary>

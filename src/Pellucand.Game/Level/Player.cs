@@ -13,17 +13,14 @@ public class Player : Behaviour
 
     private const string NoticeSubject = "progress";
 
-    private static Player? registered;
-    private static int registeredGeneration;
-
     /// <summary>The record in memory; replaced by the copy read back from the file after every save.</summary>
     public PlayerData playerData = new();
 
     /// <summary>The live player of the running world, if any.</summary>
-    public static Player? instance =>
-        registered is not null && World.Current is not null && registeredGeneration == World.Generation && !registered.IsDestroyed
-            ? registered
-            : null;
+    public static Player? instance => WorldSingleton<Player>.Instance;
+
+    // Only the registered player hands its record on when it goes; a second copy standing aside has nothing to hand.
+    private bool claimed;
 
     // While above zero, item writes are saved together when the last deferral ends.
     private int savesDeferred;
@@ -125,15 +122,12 @@ public class Player : Behaviour
 
     protected override void Awake()
     {
-        Player? existing = instance;
-        if (existing is not null && existing != this)
+        if (!WorldSingleton<Player>.ClaimOrStandAside(this, disable: false))
         {
-            Destroy(gameObject);
             return;
         }
 
-        registered = this;
-        registeredGeneration = World.Generation;
+        claimed = true;
 
         // A scene load in a run whose progress lives in memory goes on from memory, not from the file.
         HeldProgress? held = World.Current?.FindSystem<HeldProgress>();
@@ -168,12 +162,13 @@ public class Player : Behaviour
 
     protected override void OnDestroy()
     {
-        if (registered != this)
+        if (!claimed)
         {
             return;
         }
 
-        registered = null;
+        claimed = false;
+        WorldSingleton<Player>.Release(this);
         if ((keepsInMemory || unsaved) && World.Current is { } world)
         {
             HeldProgress held = world.GetSystem<HeldProgress>();

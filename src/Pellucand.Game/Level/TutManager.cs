@@ -13,9 +13,6 @@ public sealed class TutManager : Behaviour
 {
     public const float FADE_SECONDS = 0.3f;
 
-    private static TutManager? registered;
-    private static int registeredGeneration;
-
     public Image? darkOverlay;
 
     public Image? mask;
@@ -33,13 +30,11 @@ public sealed class TutManager : Behaviour
     public List<Tween> fades = new();
 
     /// <summary>The step on screen, if any.</summary>
-    public static TutManager? instance =>
-        registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
+    public static TutManager? instance => WorldSingleton<TutManager>.Instance;
 
     protected override void Awake()
     {
-        registered = this;
-        registeredGeneration = World.Generation;
+        WorldSingleton<TutManager>.Claim(this);
     }
 
     protected override void OnEnable()

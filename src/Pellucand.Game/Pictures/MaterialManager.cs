@@ -24,9 +24,6 @@ public class MaterialManager : Behaviour
     public const string FruiceInBlenderFXFolder = "Materials/FruiceInBlenderFX";
     public const string ThreadBlackPath = "Materials/Thread/black";
 
-    private static MaterialManager? registered;
-    private static int registeredGeneration;
-
     public Dictionary<ThreadID, Material> knitMatDict = new();
     public Dictionary<ThreadID, Material> bottleMatDict = new();
     public Dictionary<ThreadID, Material> CupMatDict = new();
@@ -39,8 +36,7 @@ public class MaterialManager : Behaviour
     public List<ColorPicture> colorPictureList = new();
 
     /// <summary>The manager of the running scene, or none.</summary>
-    public static MaterialManager? Instance =>
-        registered is not null && !registered.IsDestroyed && registeredGeneration == World.Generation ? registered : null;
+    public static MaterialManager? Instance => WorldSingleton<MaterialManager>.Instance;
 
     public Material? GetKnitMat(ThreadID id) => Find(knitMatDict, id);
 
@@ -74,15 +70,10 @@ public class MaterialManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is MaterialManager existing && existing != this)
+        if (!WorldSingleton<MaterialManager>.ClaimOrStandAside(this))
         {
-            enabled = false;
-            Destroy(gameObject);
             return;
         }
-
-        registered = this;
-        registeredGeneration = World.Generation;
 
         knitMatDict = LoadTable(KnitFolder);
         bottleMatDict = LoadTable(BottlesFolder);
@@ -101,13 +92,7 @@ public class MaterialManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (registered == this)
-        {
-            registered = null;
-        }
-    }
+    protected override void OnDestroy() => WorldSingleton<MaterialManager>.Release(this);
 
     private static Material? Find(Dictionary<ThreadID, Material> table, ThreadID id) =>
         table.TryGetValue(ThreadIDConverter.ConvertID(id), out Material? material) ? material : null;

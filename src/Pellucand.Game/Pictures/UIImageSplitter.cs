@@ -24,6 +24,8 @@ public partial class UIImageSplitter : Behaviour
     public const string TilePrefix = "Tile_";
 
     // Names only, never objects: nothing here outlives a world.
+    // Pure data shared by every world: the array is only ever replaced whole by a longer one of the same names,
+    // so a thread reads either the old or the new one, and both are right.
     private static string[] tileNames = Array.Empty<string>();
 
     /// <summary>The picture area; tiles are its children.</summary>

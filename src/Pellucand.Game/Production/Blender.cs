@@ -32,9 +32,6 @@ public sealed class Blender : Behaviour
     /// <summary>Seconds during which a repeated jar-full alert is ignored.</summary>
     public const float ArletGuardSeconds = 0.4f;
 
-    private static Blender? current;
-    private static int currentGeneration;
-
     public KnifeControl[] knifeControls = System.Array.Empty<KnifeControl>();
 
     public List<JuiceInBlender> juiceInBlenderList = new();
@@ -62,8 +59,7 @@ public sealed class Blender : Behaviour
     public bool playingArlet;
 
     /// <summary>The blender of the running scene, or none.</summary>
-    public static Blender? instance =>
-        current is not null && !current.IsDestroyed && currentGeneration == World.Generation ? current : null;
+    public static Blender? instance => WorldSingleton<Blender>.Instance;
 
     /// <summary>
     /// Threads a taken wire has promised to the jar whose fruit has not reached a knife yet. Their places are
@@ -218,8 +214,7 @@ public sealed class Blender : Behaviour
 
     protected override void Awake()
     {
-        current = this;
-        currentGeneration = World.Generation;
+        WorldSingleton<Blender>.Claim(this);
     }
 
     protected override void Update() => KnifeRotate();
@@ -244,9 +239,6 @@ public sealed class Blender : Behaviour
     protected override void OnDestroy()
     {
         splashes?.Clear();
-        if (current == this)
-        {
-            current = null;
-        }
+        WorldSingleton<Blender>.Release(this);
     }
 }

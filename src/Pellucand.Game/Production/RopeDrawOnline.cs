@@ -11,9 +11,6 @@ namespace Pellucand.Game.Production;
 /// <summary>The rope at the conveyor's entry point: anchored there once per level, and kept hidden during play.</summary>
 public sealed class RopeDrawOnline : Behaviour
 {
-    private static RopeDrawOnline? registered;
-    private static int registeredGeneration;
-
     /// <summary>The rope object.</summary>
     public GameObject? rope;
 
@@ -30,8 +27,7 @@ public sealed class RopeDrawOnline : Behaviour
     /// <summary>Euler angles in degrees turned on top of the ring's rotation at the entry point.</summary>
     public Vector3 rotationOffset = new(0f, 0f, 90f);
 
-    public static RopeDrawOnline? instance =>
-        registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
+    public static RopeDrawOnline? instance => WorldSingleton<RopeDrawOnline>.Instance;
 
     /// <summary>Anchors the rope's end on the ring at the entry point, on the curve the entry falls on.</summary>
     public void SetUp()
@@ -84,7 +80,6 @@ public sealed class RopeDrawOnline : Behaviour
 
     protected override void Awake()
     {
-        registered = this;
-        registeredGeneration = World.Generation;
+        WorldSingleton<RopeDrawOnline>.Claim(this);
     }
 }

@@ -7,8 +7,6 @@ namespace Pellucand.Game.Production;
 /// <summary>The tube from the blender to the conveyor: its path and the small knits running down it. One per scene.</summary>
 public sealed class TubingGroup : Behaviour
 {
-    private static TubingGroup? registered;
-    private static int registeredGeneration;
 
     /// <summary>The live tube knits, oldest first.</summary>
     public List<KnitInTubing> knitInTubings = new();
@@ -33,8 +31,7 @@ public sealed class TubingGroup : Behaviour
     /// <summary>Idle tube knits waiting to be taken again.</summary>
     public int IdleCount => idle.Count;
 
-    public static TubingGroup? instance =>
-        registered is not null && registeredGeneration == World.Generation && !registered.IsDestroyed ? registered : null;
+    public static TubingGroup? instance => WorldSingleton<TubingGroup>.Instance;
 
     /// <summary>
     /// A tube knit of <paramref name="template"/> under the tube: one that finished its run when there is one,
@@ -92,17 +89,5 @@ public sealed class TubingGroup : Behaviour
         idle.Push(knit);
     }
 
-    protected override void Awake()
-    {
-        TubingGroup? existing = instance;
-        if (existing is not null && existing != this)
-        {
-            enabled = false;
-            Destroy(gameObject);
-            return;
-        }
-
-        registered = this;
-        registeredGeneration = World.Generation;
-    }
+    protected override void Awake() => WorldSingleton<TubingGroup>.ClaimOrStandAside(this);
 }

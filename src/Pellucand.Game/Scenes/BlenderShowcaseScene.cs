@@ -34,8 +34,6 @@ public static class BlenderShowcaseScene
         ThreadID.blue, ThreadID.pink, ThreadID.purple, ThreadID.jade,
     };
 
-    private static string? script;
-
     /// <summary>The scene to open for the showcase option's word: the kit for "kit", else the blender playing the word as taps.</summary>
     public static string SceneFor(string? word)
     {
@@ -44,7 +42,7 @@ public static class BlenderShowcaseScene
             return KitSceneName;
         }
 
-        script = word;
+        WorldServices.Get<BlenderShowcaseAsk>().value = word;
         return SceneName;
     }
 
@@ -85,7 +83,7 @@ public static class BlenderShowcaseScene
         var driver = new GameObject("Showcase").AddComponent<ShowcaseDriver>();
         driver.cups = cups;
         driver.count = count;
-        driver.script = script ?? string.Empty;
+        driver.script = WorldServices.Get<BlenderShowcaseAsk>().value ?? string.Empty;
     }
 
     private static void BuildKit()
@@ -339,5 +337,11 @@ public static class BlenderShowcaseScene
         }
 
         private static void Empty() => Blender.instance?.PourOut();
+    }
+
+    // What the host asked the showcase for, kept with the running world's services until the scene is built.
+    private sealed class BlenderShowcaseAsk
+    {
+        internal string? value;
     }
 }

@@ -39,12 +39,10 @@ public static class BoardShowcaseScene
     private static readonly Color Background = new(0.91f, 0.94f, 0.99f);
     private static readonly Color Ground = new(0.99f, 0.9f, 0.8f);
 
-    private static string? script;
-
     /// <summary>The scene to open for the showcase option, remembering its tap list.</summary>
     public static string SceneFor(string? tapList)
     {
-        script = tapList;
+        WorldServices.Get<BoardShowcaseAsk>().value = tapList;
         return SceneName;
     }
 
@@ -96,7 +94,7 @@ public static class BoardShowcaseScene
         jar.bold = true;
         ShowcaseSceneUI.Place(jar, 270f, 36f);
         driver.jarLabel = jar;
-        driver.steps = BoardShowcaseScript.Parse(script);
+        driver.steps = BoardShowcaseScript.Parse(WorldServices.Get<BoardShowcaseAsk>().value);
     }
 
     // The level's camera: orthographic, pitched down over the table, with one warm key light.
@@ -134,5 +132,11 @@ public static class BoardShowcaseScene
         }
 
         return count;
+    }
+
+    // What the host asked the showcase for, kept with the running world's services until the scene is built.
+    private sealed class BoardShowcaseAsk
+    {
+        internal string? value;
     }
 }

@@ -1,3 +1,4 @@
+using System.Threading;
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Core;
@@ -37,12 +38,10 @@ public static class ConveyorShowcaseScene
 
     private static readonly ThreadID[] Colours = { ThreadID.red, ThreadID.yellow, ThreadID.blue, ThreadID.green };
 
-    private static bool startPaused;
-
     /// <summary>The scene for the showcase option's word: "full" starts with the posts paused, so the ring fills up.</summary>
     public static string SceneFor(string? word)
     {
-        startPaused = word == "full";
+        WorldServices.Get<ConveyorShowcaseAsk>().value = word == "full";
         return SceneName;
     }
 
@@ -153,16 +152,16 @@ public static class ConveyorShowcaseScene
         Picker picker = post.AddComponent<Picker>();
         picker.posGetKnit = distance;
         picker.threadID = id;
-        picker.paused = startPaused;
+        picker.paused = WorldServices.Get<ConveyorShowcaseAsk>().value;
         return picker;
     }
 
     private static Mesh? postMesh;
     private static Mesh? capMesh;
 
-    private static Mesh PostMesh => postMesh ??= PrimitiveMeshes.Cylinder(0.13f, 0.42f, 16);
+    private static Mesh PostMesh => LazyInitializer.EnsureInitialized(ref postMesh, static () => PrimitiveMeshes.Cylinder(0.13f, 0.42f, 16));
 
-    private static Mesh CapMesh => capMesh ??= PrimitiveMeshes.Frustum(0.17f, 0.1f, 0.07f, 16);
+    private static Mesh CapMesh => LazyInitializer.EnsureInitialized(ref capMesh, static () => PrimitiveMeshes.Frustum(0.17f, 0.1f, 0.07f, 16));
 
     // An orthographic camera pitched down over the ring and one warm key light.
     private static void Stage()
@@ -288,5 +287,11 @@ public static class ConveyorShowcaseScene
 
             knife.AddFruit(fruits);
         }
+    }
+
+    // What the host asked the showcase for, kept with the running world's services until the scene is built.
+    private sealed class ConveyorShowcaseAsk
+    {
+        internal bool value;
     }
 }

@@ -1,3 +1,4 @@
+using System.Threading;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
@@ -15,7 +16,7 @@ public static class GameSceneMarkers
     private static Mesh? disc;
 
     // Just wider than the track, and flat enough that the knits ride over it.
-    private static Mesh Disc => disc ??= PrimitiveMeshes.Cylinder(0.15f, 0.025f, 20);
+    private static Mesh Disc => LazyInitializer.EnsureInitialized(ref disc, static () => PrimitiveMeshes.Cylinder(0.15f, 0.025f, 20));
 
     public static void Register()
     {

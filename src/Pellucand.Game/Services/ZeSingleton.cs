@@ -10,35 +10,27 @@ namespace Pellucand.Game.Services;
 public abstract class ZeSingleton<T> : Behaviour
     where T : ZeSingleton<T>
 {
-    private static T? _instance;
-
-    // The world that was current at registration: a manager left behind by an earlier world is as good as gone.
-    private static int registeredGeneration;
-
     /// <summary>A top-level manager survives scene changes.</summary>
     public bool dontDestroy = true;
 
     /// <summary>The registered manager, or none before one has been created or after it has been destroyed.</summary>
-    public static T? Instance => IsRegisteredAlive() ? _instance : null;
+    public static T? Instance => WorldSingleton<T>.Instance;
 
     protected override void Awake()
     {
-        if (!IsRegisteredAlive())
+        if (ReferenceEquals(Instance, this))
         {
-            _instance = (T)this;
-            registeredGeneration = World.Generation;
+            return;
+        }
+
+        if (WorldSingleton<T>.ClaimOrStandAside((T)this))
+        {
             if (transform.parent is null && dontDestroy)
             {
                 DontDestroyOnLoad(gameObject);
             }
 
             OnRegistered();
-        }
-        else if (!ReferenceEquals(_instance, this))
-        {
-            // Disabled at once, so that the doomed copy never reaches OnEnable, Start or Update before it goes.
-            enabled = false;
-            Destroy(gameObject);
         }
     }
 
@@ -53,7 +45,4 @@ public abstract class ZeSingleton<T> : Behaviour
     protected virtual void OnTearDown()
     {
     }
-
-    private static bool IsRegisteredAlive() =>
-        _instance is not null && !_instance.IsDestroyed && registeredGeneration == World.Generation;
 }

@@ -26,11 +26,14 @@ public sealed class Glyph
 
 public sealed class ResourcesTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "pellucand-content-" + Guid.NewGuid().ToString("N"));
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
+    private readonly string root;
 
     public ResourcesTests()
     {
-        Directory.CreateDirectory(root);
+        root = host.Subfolder("content");
         ContentRoot.Path = root;
         Debug.ClearRecent();
     }
@@ -38,7 +41,7 @@ public sealed class ResourcesTests : IDisposable
     public void Dispose()
     {
         ContentRoot.Reset();
-        Directory.Delete(root, recursive: true);
+        host.Dispose();
     }
 
     private void Write(string relative, string text)

@@ -10,6 +10,9 @@ namespace Pellucand.Engine.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     private readonly string root = Path.Combine(Path.GetTempPath(), "pellucand-sounds-" + Guid.NewGuid().ToString("N"));
 
     public AudioClipTests()
@@ -23,6 +26,7 @@ public sealed class AudioClipTests : IDisposable
     {
         ContentRoot.Reset();
         Directory.Delete(root, recursive: true);
+        host.Dispose();
     }
 
     /// <summary>A WAV file: optional extra chunk (odd-sized, so padded) before the samples, and an optionally unset data size.</summary>

@@ -11,6 +11,9 @@ namespace Pellucand.Engine.Tests.Rendering;
 
 public sealed class SpriteSheetTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-sheet-" + Guid.NewGuid().ToString("N"));
 
     public SpriteSheetTests()
@@ -23,6 +26,7 @@ public sealed class SpriteSheetTests : IDisposable
     {
         ContentRoot.Reset();
         Directory.Delete(folder, true);
+        host.Dispose();
     }
 
     [Fact]

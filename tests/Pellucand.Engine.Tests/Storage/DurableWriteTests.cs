@@ -7,6 +7,9 @@ namespace Pellucand.Engine.Tests.Storage;
 
 public sealed class DurableWriteTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-durable-" + Guid.NewGuid().ToString("N"));
 
     public DurableWriteTests() => DataFolder.Path = folder;
@@ -18,6 +21,7 @@ public sealed class DurableWriteTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+        host.Dispose();
     }
 
     // Only files inside a folder its host marked throwaway skip the flush; a sibling folder that merely shares

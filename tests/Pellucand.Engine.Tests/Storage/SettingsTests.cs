@@ -11,6 +11,9 @@ namespace Pellucand.Engine.Tests.Storage;
 
 public sealed class SettingsTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-settings-" + Guid.NewGuid().ToString("N"));
 
     public SettingsTests()
@@ -26,6 +29,7 @@ public sealed class SettingsTests : IDisposable
     {
         Settings.Reload();
         Directory.Delete(folder, recursive: true);
+        host.Dispose();
     }
 
     private static void Restart() => Settings.Reload();
@@ -158,7 +162,16 @@ public sealed class SettingsTests : IDisposable
 
         var before = new FileInfo(FilePath);
         int read = -1;
-        var reader = new Thread(() => read = Settings.GetInt("Coins", 7)) { IsBackground = true };
+        // Read on a thread of its own, on this test's services, so that a blocking open fails the test instead of hanging it.
+        WorldServices services = WorldServices.Current;
+        var reader = new Thread(() =>
+        {
+            using (WorldServices.Use(services))
+            {
+                read = Settings.GetInt("Coins", 7);
+            }
+        })
+        { IsBackground = true };
         reader.Start();
         Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "reading the settings blocked");
         Assert.Equal(7, read);

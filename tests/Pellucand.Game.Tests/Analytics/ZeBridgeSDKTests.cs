@@ -8,9 +8,11 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Analytics;
 
-[Collection("Game state")]
 public sealed class ZeBridgeSDKTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     private readonly World world;
     private readonly RecordingAnalytics analytics;
 
@@ -138,5 +140,6 @@ public sealed class ZeBridgeSDKTests : IDisposable
     {
         PlatformServices.Reset();
         world.Dispose();
+        host.Dispose();
     }
 }

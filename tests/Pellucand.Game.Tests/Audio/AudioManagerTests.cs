@@ -59,6 +59,17 @@ public sealed class AudioManagerTests : AudioWorldFixture, IDisposable
         Assert.All(new[] { SoundLibrary.BOTTLE_OPEN, SoundLibrary.BOTTLE_CLOSE, SoundLibrary.BOTTLE_POUR }, path => Assert.NotNull(Engine.Assets.Resources.Load<AudioClip>(path)));
     }
 
+    // The first load in fresh services finds the content folder, which clears the caches: the clip it loaded must
+    // still be the one kept, or a second manager's tune is another clip and the music starts over.
+    [Fact]
+    public void EverySoundIsOneSharedClipFromTheFirstLoadOfAFreshWorldOn()
+    {
+        var first = SoundLibrary.CreateSounds();
+        var second = SoundLibrary.CreateSounds();
+
+        Assert.All(first.Zip(second), pair => Assert.Same(pair.First.clip, pair.Second.clip));
+    }
+
     [Fact]
     public void SoundOffAtStartSilencesEverySourceAndOnRestoresEachRecordsVolume()
     {

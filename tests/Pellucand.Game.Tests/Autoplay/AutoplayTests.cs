@@ -11,7 +11,6 @@ using Xunit;
 namespace Pellucand.Game.Tests.Autoplay;
 
 /// <summary>The bot playing the shipped levels headless, and what it reports.</summary>
-[Collection("Game state")]
 public sealed class AutoplayTests
 {
     public static TheoryData<int> Levels()
@@ -136,6 +135,78 @@ public sealed class AutoplayTests
         cup.isBlockByTrayBlack = true;
         Assert.Equal(-1, TableSight.VisibleColour(cup));
         Assert.False(TableSight.LooksFree(cup));
+    }
+
+    // Plays side by side, on threads of their own or stepped in turn on one thread, end exactly as each ends alone:
+    // a clock, random source, registry or buffer shared between worlds would move their times or taps.
+    [Fact]
+    public void PlaysRunAtOnceEndExactlyAsEachEndsAlone()
+    {
+        int[] levels = { 2, 5, 6, 2 };
+        var alone = new LevelRunResult[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            alone[i] = HeadlessLevelRun.Play(levels[i], seed: i + 1);
+        }
+
+        var threaded = new LevelRunResult[levels.Length];
+        var workers = new System.Threading.Thread[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int index = i;
+            workers[i] = new System.Threading.Thread(() => threaded[index] = HeadlessLevelRun.Play(levels[index], seed: index + 1));
+            workers[i].Start();
+        }
+
+        foreach (System.Threading.Thread worker in workers)
+        {
+            worker.Join();
+        }
+
+        var runs = new HeadlessLevelRun[2];
+        var interleaved = new LevelRunResult[2];
+        for (int i = 0; i < 2; i++)
+        {
+            runs[i] = new HeadlessLevelRun(levels[i], seed: i + 1);
+        }
+
+        bool going = true;
+        while (going)
+        {
+            going = false;
+            foreach (HeadlessLevelRun run in runs)
+            {
+                going |= run.Step();
+            }
+        }
+
+        for (int i = 1; i >= 0; i--)
+        {
+            interleaved[i] = runs[i].Result();
+            runs[i].Dispose();
+        }
+
+        Assert.Equal(alone, threaded);
+        Assert.Equal(alone[..2], interleaved);
+    }
+
+    // A run plays in services of its own; what it reports must still reach the sinks of the host that started it
+    // (the Forge's error output), and only those.
+    [Fact]
+    public void ARunsLogLinesReachTheSinksOfTheThreadThatStartedIt()
+    {
+        using var host = new TestHost(createWorld: false);
+        var heard = new System.Collections.Generic.List<string>();
+        Engine.Logging.Debug.AddSink((_, line) => heard.Add(line));
+
+        using (var run = new HeadlessLevelRun(1))
+        {
+            Engine.Logging.Debug.LogError("from the run");
+        }
+
+        Assert.DoesNotContain("from the run", Engine.Logging.Debug.Recent);
+        Engine.Logging.Debug.Log("from the host");
+        Assert.Equal(new[] { "from the run", "from the host" }, heard.FindAll(l => l.StartsWith("from the", System.StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -9,10 +9,12 @@ using LevelRecord = Pellucand.Game.Board.Level;
 
 namespace Pellucand.Game.Tests.Board;
 
-[Collection("Game state")]
 public sealed class RecordLoaderTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
+    private readonly string root = Path.Combine(Path.GetTempPath(), "pellucand-test-" + Guid.NewGuid().ToString("N"));
 
     public RecordLoaderTests()
     {
@@ -25,6 +27,7 @@ public sealed class RecordLoaderTests : IDisposable
     {
         ContentRoot.Reset();
         Directory.Delete(root, recursive: true);
+        host.Dispose();
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Board;
 
-[Collection("Game state")]
 public class ThreadHelperTests
 {
     [Fact]

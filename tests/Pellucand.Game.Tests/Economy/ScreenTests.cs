@@ -13,7 +13,6 @@ using Xunit;
 namespace Pellucand.Game.Tests.Economy;
 
 /// <summary>The screens over a running level: what holds the clock, the switches, and the restart.</summary>
-[Collection("Game state")]
 public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Effects;
 
-[Collection("Game state")]
 public sealed class ArletEffectTests : WorldFixture
 {
     [Theory]

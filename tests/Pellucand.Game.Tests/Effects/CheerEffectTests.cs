@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Effects;
 
-[Collection("Game state")]
 public sealed class CheerEffectTests : WorldFixture
 {
     [Theory]

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Effects;
 
-[Collection("Game state")]
 public sealed class GapAnimTests : WorldFixture
 {
     [Fact]

@@ -9,7 +9,6 @@ using GameInput = Pellucand.Engine.Input.Input;
 
 namespace Pellucand.Game.Tests.Effects;
 
-[Collection("Game state")]
 public sealed class InterfaceEffectTests : WorldFixture
 {
     private readonly Canvas canvas;

@@ -10,18 +10,9 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Effects;
 
-[Collection("Game state")]
-public sealed class StarFxTests : WorldFixture, IDisposable
+public sealed class StarFxTests : WorldFixture
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
-
-    public StarFxTests()
-    {
-        Directory.CreateDirectory(folder);
-        DataFolder.Path = folder;
-        Settings.Reload();
-        EffectTemplates.Register();
-    }
+    public StarFxTests() => EffectTemplates.Register();
 
     [Theory]
     [InlineData(1, 0)]
@@ -47,14 +38,6 @@ public sealed class StarFxTests : WorldFixture, IDisposable
         Assert.Equal(root.transform.position, themed.transform.position);
         Assert.Equal(fx.colorThemeList[theme], StartColour(fx));
         Assert.Equal(given, StartColour(coloured.GetComponent<StarFx>()!));
-    }
-
-    void IDisposable.Dispose()
-    {
-        Dispose();
-        Settings.Reload();
-        DataFolder.Path = Path.GetTempPath();
-        Directory.Delete(folder, recursive: true);
     }
 
     private static Color StartColour(StarFx fx)

@@ -17,10 +17,10 @@ public abstract class CatalogueFixture : PlayerStoreFixture, IDisposable
 {
     protected CatalogueFixture()
     {
-        Content = Path.Combine(Folder, "content");
+        Content = TestHost.Subfolder("content");
         Directory.CreateDirectory(Path.Combine(Content, "Levels", "LevelData"));
         ContentRoot.Path = Content;
-        Analytics = PlatformServices.InstallRecordingFakes().Analytics;
+        Analytics = TestHost.Platform.Analytics;
         Rng.Seed(20240);
     }
 
@@ -74,11 +74,9 @@ public abstract class CatalogueFixture : PlayerStoreFixture, IDisposable
 
     protected void SetProgress(int level) => Player.playerData[ItemID.level] = level;
 
+    // The host's services go with it: content root, fakes and random source need no putting back.
     public new void Dispose()
     {
-        PlatformServices.Reset();
-        ContentRoot.Reset();
-        Rng.Source = new SeededRandom();
         base.Dispose();
         GC.SuppressFinalize(this);
     }

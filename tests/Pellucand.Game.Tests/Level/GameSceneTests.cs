@@ -19,7 +19,6 @@ using LevelRecord = Pellucand.Game.Board.Level;
 namespace Pellucand.Game.Tests.Level;
 
 /// <summary>The game scene starting level 1 of a small content folder that borrows the shipped maps, pictures and sounds.</summary>
-[Collection("Game state")]
 public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
 {
     private readonly string content;

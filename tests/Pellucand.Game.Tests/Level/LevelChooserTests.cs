@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Level;
 
-[Collection("Game state")]
 public sealed class LevelChooserTests : CatalogueFixture
 {
     public LevelChooserTests()

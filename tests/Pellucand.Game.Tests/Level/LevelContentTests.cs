@@ -12,7 +12,7 @@ using LevelRecord = Pellucand.Game.Board.Level;
 
 namespace Pellucand.Game.Tests.Level;
 
-/// <summary>The shipped first levels: each one loads cleanly, can be finished colour by colour, and starts playable.</summary>
+/// <summary>The shipped levels: each one loads cleanly, can be finished colour by colour, and starts playable.</summary>
 public sealed class LevelContentTests : BoardFixture
 {
     public const int FirstLevel = 1;
@@ -24,15 +24,14 @@ public sealed class LevelContentTests : BoardFixture
         Debug.ClearRecent();
     }
 
-    public static TheoryData<int> Levels()
-    {
-        var levels = new TheoryData<int>();
-        for (int n = FirstLevel; n <= LastLevel; n++)
-        {
-            levels.Add(n);
-        }
+    /// <summary>Every level the content folder holds.</summary>
+    public static TheoryData<int> Levels() => ShippedContent.Levels();
 
-        return levels;
+    [Fact]
+    public void TheContentFolderHoldsTheDesignedFirstLevels()
+    {
+        List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
+        Assert.Subset(levels.ToHashSet(), Enumerable.Range(FirstLevel, LastLevel - FirstLevel + 1).ToHashSet());
     }
 
     [Theory]

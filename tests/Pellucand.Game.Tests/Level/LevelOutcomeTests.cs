@@ -10,7 +10,6 @@ using Xunit;
 namespace Pellucand.Game.Tests.Level;
 
 /// <summary>The end of the shipped first level through its screens: the win leads to level 2, a jammed ring or the clock to the revive offer, giving up to a replay.</summary>
-[Collection("Game state")]
 public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
 {
     private const float Frame = 1f / 60f;

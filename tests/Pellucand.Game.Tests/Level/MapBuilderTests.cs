@@ -15,14 +15,10 @@ using TemplateRegistry = Pellucand.Engine.Core.TemplateRegistry;
 namespace Pellucand.Game.Tests.Level;
 
 /// <summary>The shipped maps laid out in a level: every board takes the knits passing its own pick-up point and marker.</summary>
-[Collection("Game state")]
 public sealed class MapBuilderTests : BoardScene
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(ShippedContent.Maps), MemberType = typeof(ShippedContent))]
     public void EveryBoardTakesTheKnitAtItsMarkerAndNoOtherBoardDoes(int number)
     {
         GameSceneMarkers.Register();

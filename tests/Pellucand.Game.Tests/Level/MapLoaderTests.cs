@@ -12,29 +12,40 @@ using Matrix = System.Numerics.Matrix4x4;
 
 namespace Pellucand.Game.Tests.Level;
 
-[Collection("Game state")]
 public sealed class MapLoaderTests : IDisposable
 {
+    // First, so that what the constructor sets lands in this test's own services.
+    private readonly TestHost host = new(createWorld: false);
+
     public MapLoaderTests() => Debug.ClearRecent();
 
-    public void Dispose() => ContentRoot.Reset();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(1, 1, 2)]
     [InlineData(2, 2, 3)]
     [InlineData(3, 1, 4)]
     [InlineData(4, 2, 4)]
-    public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number, int curves, int boards)
+    public void TheFirstShippedMapsHaveTheirCurvesAndBoards(int number, int curves, int boards)
+    {
+        MapData? map = MapLoader.Load(number);
+
+        Assert.NotNull(map);
+        Assert.Equal((curves, boards), (map.curves.Count, map.boards.Count));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedContent.Maps), MemberType = typeof(ShippedContent))]
+    public void TheShippedMapsLoadCleanWithTheTubeOverTheEntryAndEveryBoardOverItsPickUp(int number)
     {
         MapData? map = MapLoader.Load(number);
 
         Assert.Empty(Debug.Recent);
         Assert.NotNull(map);
-        Assert.Equal((curves, boards), (map.curves.Count, map.boards.Count));
         Vector3 entry = PointOnRing(map, map.posSpawnKnit);
         Vector3 tubeEnd = map.tubing[^1];
         Assert.True(new Vector3(entry.x - tubeEnd.x, 0f, entry.z - tubeEnd.z).magnitude < 0.05f, "the tube ends over the entry point");
-        float halfWidth = BoardLook.FrameWidth / 2f * map.boardScale;
+        float halfWidth = PictureBoardLook.FrameWidth / 2f * map.boardScale;
         for (int i = 0; i < map.boards.Count; i++)
         {
             MapBoardData board = map.boards[i];
@@ -104,7 +115,7 @@ public sealed class MapLoaderTests : IDisposable
             default: map.priotityThreads[1] = (ThreadID)20; break;
         }
 
-        string root = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "pellucand-test-" + Guid.NewGuid().ToString("N"));
         string file = Path.Combine(root, "Levels", "Maps", "Map9.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, JsonUtility.ToJson(map, true));

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Level;
 
-[Collection("Game state")]
 public class PlayerTests : PlayerStoreFixture
 {
     [Fact]

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Level;
 
-[Collection("Game state")]
 public sealed class ReplayPoolTests : CatalogueFixture
 {
     [Theory]

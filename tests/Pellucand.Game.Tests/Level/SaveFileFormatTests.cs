@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Level;
 
-[Collection("Game state")]
 public class SaveFileFormatTests
 {
     public static TheoryData<string> Records => new() { "empty", "first start", "many items" };

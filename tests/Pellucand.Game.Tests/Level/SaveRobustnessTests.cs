@@ -174,10 +174,21 @@ public sealed class SaveRobustnessTests : PlayerStoreFixture
 
     private Player RestartWithin(TimeSpan limit)
     {
+        // The start runs on a thread of its own so that a blocking open fails the test instead of hanging it; it
+        // plays on this test's services, and the world it starts is then stepped here to make it current again.
         Player? started = null;
-        var starter = new Thread(() => started = Restart()) { IsBackground = true };
+        WorldServices services = TestHost.Services;
+        var starter = new Thread(() =>
+        {
+            using (WorldServices.Use(services))
+            {
+                started = Restart();
+            }
+        })
+        { IsBackground = true };
         starter.Start();
         Assert.True(starter.Join(limit), "the start blocked on the file in the save's place");
+        World.Step(0f);
         return started!;
     }
 

@@ -32,7 +32,7 @@ public sealed class BoardDisplayLayoutTests : BoardScene
         Box[] slots = { next, second, third };
         for (int i = 0; i < slots.Length; i++)
         {
-            Assert.True(slots[i].x0 >= BoardLook.ShelfCentre.x - ShelfHalfWidth && slots[i].x1 <= BoardLook.ShelfCentre.x + ShelfHalfWidth, $"slot {i} {slots[i]} passes the shelf's edge");
+            Assert.True(slots[i].x0 >= PictureBoardLook.ShelfCentre.x - ShelfHalfWidth && slots[i].x1 <= PictureBoardLook.ShelfCentre.x + ShelfHalfWidth, $"slot {i} {slots[i]} passes the shelf's edge");
             if (i > 0)
             {
                 Assert.True(slots[i - 1].x1 <= slots[i].x0, $"slot {i - 1} {slots[i - 1]} overlaps slot {i} {slots[i]}");
@@ -56,14 +56,14 @@ public sealed class BoardDisplayLayoutTests : BoardScene
         Draw(board, BoardDrawControl.SegmentsPerPicture);
         AnimBoard anim = board.uIImageSplitter!.animBoard!;
         Vector3 star = board.transform.InverseTransformPoint(anim.posFxFly!.position);
-        float well = BoardLook.FaceSize * 0.5f;
-        Assert.InRange(star.x, BoardLook.PictureCentre.x - well, BoardLook.PictureCentre.x + well);
-        Assert.InRange(star.y, BoardLook.PictureCentre.y - well, BoardLook.PictureCentre.y + well);
+        float well = PictureBoardLook.FaceSize * 0.5f;
+        Assert.InRange(star.x, PictureBoardLook.PictureCentre.x - well, PictureBoardLook.PictureCentre.x + well);
+        Assert.InRange(star.y, PictureBoardLook.PictureCentre.y - well, PictureBoardLook.PictureCentre.y + well);
 
         StepSeconds(4f);
         Box all = Extent(board.transform, anim.gameObject);
-        Assert.True(all.x0 >= -BoardLook.FrameWidth * 0.5f && all.x1 <= BoardLook.FrameWidth * 0.5f, $"display {all} wider than the frame");
-        Assert.True(all.y0 >= -BoardLook.FrameHeight * 0.5f && all.y1 <= BoardLook.FrameHeight * 0.5f, $"display {all} taller than the frame");
+        Assert.True(all.x0 >= -PictureBoardLook.FrameWidth * 0.5f && all.x1 <= PictureBoardLook.FrameWidth * 0.5f, $"display {all} wider than the frame");
+        Assert.True(all.y0 >= -PictureBoardLook.FrameHeight * 0.5f && all.y1 <= PictureBoardLook.FrameHeight * 0.5f, $"display {all} taller than the frame");
         Assert.False(anim.objectFly!.gameObject.activeInHierarchy && anim.objectFly.transform.GetChild(0).localScale.x > 0.05f, "the flying card rests on the board");
     }
 
@@ -86,7 +86,7 @@ public sealed class BoardDisplayLayoutTests : BoardScene
         var mount = (RectTransform)area.GetChild(0);
         Assert.Same(ghost.transform, area.GetChild(1));
         Assert.StartsWith(UIImageSplitter.TilePrefix, area.GetChild(2).name, System.StringComparison.Ordinal);
-        Assert.True(mount.sizeDelta.x >= BoardLook.FaceSize * BoardLook.CanvasUnits, $"mount {mount.sizeDelta} smaller than the face");
+        Assert.True(mount.sizeDelta.x >= PictureBoardLook.FaceSize * PictureBoardLook.CanvasUnits, $"mount {mount.sizeDelta} smaller than the face");
 
         // A colour drawn in plain tiles has no picture to show faintly.
         Assert.False(plain.uIImageSplitter!.pictureGhost!.gameObject.activeSelf);

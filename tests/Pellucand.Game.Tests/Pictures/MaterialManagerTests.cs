@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Pictures;
 
-[Collection("Game state")]
 public sealed class MaterialManagerTests : WorldFixture
 {
     [Theory]
@@ -82,7 +81,7 @@ public sealed class MaterialManagerTests : WorldFixture
     [Fact]
     public void OnlyPlainColourNamesBecomeKeysAndTheOthersAreReported()
     {
-        string root = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "pellucand-test-" + Guid.NewGuid().ToString("N"));
         try
         {
             // "3" and "red, blue" would pass a lenient enum parse; "Red" differs only in case.

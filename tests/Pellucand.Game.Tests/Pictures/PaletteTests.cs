@@ -10,7 +10,6 @@ using Xunit;
 namespace Pellucand.Game.Tests.Pictures;
 
 /// <summary>Checks the colour tables in content/Materials as the player meets them.</summary>
-[Collection("Game state")]
 public sealed class PaletteTests : WorldFixture
 {
     // The game's backdrop; every colour a level can show has to stand out from it.

@@ -16,7 +16,6 @@ namespace Pellucand.Game.Tests.Pictures;
 /// its record, at least four pictures of 100 tiles in reveal order, the whole picture, its done card and its
 /// queue face; and the files are what the generator draws today.
 /// </summary>
-[Collection("Game state")]
 public sealed class PictureContentTests : WorldFixture
 {
     private const int Tiles = 100;

@@ -16,7 +16,7 @@ internal sealed class PictureFolder : IDisposable
 
     public PictureFolder(params ThreadID[] colours)
     {
-        Root = Path.Combine(Path.GetTempPath(), "pellucand-tests", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "pellucand-test-" + Guid.NewGuid().ToString("N"));
         foreach (ThreadID colour in colours)
         {
             AddColour(colour);

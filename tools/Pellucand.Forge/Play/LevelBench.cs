@@ -2,13 +2,15 @@ using System;
 using System.Diagnostics;
 using System.IO;
 using System.Runtime;
+using Pellucand.Engine.Core;
 using Pellucand.Game.Level.Autoplay;
 
 namespace Pellucand.Forge.Play;
 
 /// <summary>
 /// Times the bot's play of a level: wall time against the game time stepped, and the bytes allocated per frame
-/// once play has settled (every frame after the first second of a run).
+/// once play has settled (every frame after the first second of a run). Its plays share one set of engine
+/// services, as the plays of one game would: content is loaded once, not once a play.
 /// </summary>
 public sealed class LevelBench
 {
@@ -31,6 +33,8 @@ public sealed class LevelBench
 
     /// <summary>The warm-up stops here even if the JIT never goes quiet.</summary>
     public const double WarmUpCapSeconds = 60.0;
+
+    private readonly WorldServices services = HeadlessLevelRun.ServicesLikeCaller();
 
     public long frames;
     public double wallSeconds;
@@ -81,7 +85,7 @@ public sealed class LevelBench
 
     private LevelRunResult Play(int level, int seed, bool measured)
     {
-        using var run = new HeadlessLevelRun(level, seed);
+        using var run = new HeadlessLevelRun(level, seed, HeadlessLevelRun.CapSeconds, services: services);
         long started = Stopwatch.GetTimestamp();
         long steadyFrom = 0;
         bool going = true;

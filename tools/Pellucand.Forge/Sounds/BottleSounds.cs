@@ -44,8 +44,8 @@ public static class BottleSounds
             stream[i] = (float)noise.NextSigned();
         }
 
-        var low = new ResonantFilter(FilterMode.LowPass, Rate, 900.0, 0.6);
-        var body = new ResonantFilter(FilterMode.BandPass, Rate, 480.0, 1.2);
+        var low = new ResonantFilter(SoundFilterMode.LowPass, Rate, 900.0, 0.6);
+        var body = new ResonantFilter(SoundFilterMode.BandPass, Rate, 480.0, 1.2);
         for (var pass = 0; pass < 2; pass++)
         {
             for (var i = 0; i < stream.Length; i++)

@@ -8,14 +8,14 @@ namespace Pellucand.Forge.Sounds;
 /// </summary>
 public sealed class ResonantFilter
 {
-    private readonly FilterMode mode;
+    private readonly SoundFilterMode mode;
     private readonly double sampleRate;
     private double q;
     private double centre = -1.0;
     private double b0, b1, b2, a1, a2;
     private double x1, x2, y1, y2;
 
-    public ResonantFilter(FilterMode mode, int sampleRate, double frequency, double q)
+    public ResonantFilter(SoundFilterMode mode, int sampleRate, double frequency, double q)
     {
         this.mode = mode;
         this.sampleRate = sampleRate;
@@ -38,12 +38,12 @@ public sealed class ResonantFilter
         var a0 = 1.0 + alpha;
         switch (mode)
         {
-            case FilterMode.LowPass:
+            case SoundFilterMode.LowPass:
                 b0 = (1.0 - cos) / 2.0 / a0;
                 b1 = (1.0 - cos) / a0;
                 b2 = b0;
                 break;
-            case FilterMode.HighPass:
+            case SoundFilterMode.HighPass:
                 b0 = (1.0 + cos) / 2.0 / a0;
                 b1 = -(1.0 + cos) / a0;
                 b2 = b0;

@@ -74,7 +74,7 @@ public static class Voices
     public static SampleBuffer NoiseHit(int rate, double from, double to, double q, double attack, double decay, uint seed)
     {
         var noise = new NoiseSource(seed);
-        var filter = new ResonantFilter(FilterMode.BandPass, rate, from, q);
+        var filter = new ResonantFilter(SoundFilterMode.BandPass, rate, from, q);
         var env = Envelope.Percussive(attack, decay);
         var length = env.Length;
         return SampleBuffer.Render(rate, length, t => filter.Process(noise.NextSigned(), Sweep.Exponential(from, to, length, t)) * env.At(t));
@@ -93,7 +93,7 @@ public static class Voices
     public static SampleBuffer Whoosh(int rate, double seconds, double low, double high, double peakAt, uint seed, double q = 1.4)
     {
         var noise = new NoiseSource(seed);
-        var filter = new ResonantFilter(FilterMode.BandPass, rate, low, q);
+        var filter = new ResonantFilter(SoundFilterMode.BandPass, rate, low, q);
         return SampleBuffer.Render(rate, seconds, t =>
         {
             var x = t / seconds;
@@ -111,7 +111,7 @@ public static class Voices
     public static SampleBuffer Crackle(int rate, double seconds, double perSecond, double centre, double q, uint seed, Func<double, double>? envelope = null)
     {
         var noise = new NoiseSource(seed);
-        var filter = new ResonantFilter(FilterMode.BandPass, rate, centre, q);
+        var filter = new ResonantFilter(SoundFilterMode.BandPass, rate, centre, q);
         var chance = perSecond / rate;
         var level = 0.0;
         var fall = Math.Exp(-1.0 / (0.0015 * rate));
@@ -177,7 +177,7 @@ public static class Voices
         var sawA = new Oscillator(Waveform.Saw, rate, noise.NextUnit());
         var sawB = new Oscillator(Waveform.Saw, rate, noise.NextUnit());
         var body = new Oscillator(Waveform.Triangle, rate, noise.NextUnit());
-        var filter = new ResonantFilter(FilterMode.LowPass, rate, cutoff, 0.7);
+        var filter = new ResonantFilter(SoundFilterMode.LowPass, rate, cutoff, 0.7);
         var hold = Math.Max(0.0, seconds - attack - release);
         var env = Envelope.Adsr(attack, 0.01, 1.0, hold, release);
         var detune = Math.Pow(2.0, 6.0 / 1200.0);
@@ -193,7 +193,7 @@ public static class Voices
     {
         var saw = new Oscillator(Waveform.Saw, rate);
         var square = new Oscillator(Waveform.Square, rate, 0.25, 0.3);
-        var filter = new ResonantFilter(FilterMode.LowPass, rate, frequency * 2.0, 1.1);
+        var filter = new ResonantFilter(SoundFilterMode.LowPass, rate, frequency * 2.0, 1.1);
         var env = Envelope.Adsr(0.012, 0.12, 0.7, Math.Max(0.0, seconds - 0.132), release);
         return SampleBuffer.Render(rate, env.Length, t =>
         {
@@ -210,7 +210,7 @@ public static class Voices
     {
         var a = new Oscillator(Waveform.Square, rate);
         var b = new Oscillator(Waveform.Square, rate, 0.3);
-        var filter = new ResonantFilter(FilterMode.LowPass, rate, cutoff, 0.9);
+        var filter = new ResonantFilter(SoundFilterMode.LowPass, rate, cutoff, 0.9);
         var env = Envelope.Adsr(0.006, 0.04, 0.75, Math.Max(0.0, seconds - 0.1), 0.05);
         return SampleBuffer.Render(rate, env.Length, t =>
         {

@@ -1,7 +1,9 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
 using Pellucand.Engine.Platform;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Scenes;
@@ -12,6 +14,8 @@ namespace Pellucand.Game.Level.Autoplay;
 /// One level played by the bot without a window: the shipped content, a fresh data folder of its own, recording
 /// platform fakes, the player's progress at the level, the game scene, and a loop stepped at a fixed 1/60 s
 /// until the level is won or lost or the cap of game time is reached. Tests and the Forge share it.
+/// A run has engine services of its own, current on its thread while it lives, so runs on several threads play
+/// side by side; a thread that plays many runs may hand each the same services to keep its loaded content.
 /// </summary>
 public sealed class HeadlessLevelRun : IDisposable
 {
@@ -21,18 +25,23 @@ public sealed class HeadlessLevelRun : IDisposable
     public const float CapSeconds = 420f;
 
     private readonly string folder;
-    private readonly IRandomSource previousRandom;
+    private readonly WorldServices.Scope scope;
     private readonly int capFrames;
+    private readonly bool ownContent;
     private LevelOutcome? outcome;
     private float endedAt;
     private bool disposed;
 
     /// <param name="contentRoot">A content folder to play from instead of the shipped one (altered levels in tests, content tools, stress runs).</param>
-    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null)
+    /// <param name="services">Engine services to play with; a thread that plays many runs may hand each the same ones.</param>
+    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null, WorldServices? services = null)
     {
         Level = level;
         capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
-        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play", Guid.NewGuid().ToString("N"));
+        ownContent = contentRoot is not null;
+        Services = services ?? ServicesLikeCaller();
+        scope = WorldServices.Use(Services);
+        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellucand-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Path = folder;
 
@@ -51,7 +60,6 @@ public sealed class HeadlessLevelRun : IDisposable
         }
 
         PlatformServices.InstallRecordingFakes();
-        previousRandom = Rng.Source;
         Rng.Seed(seed);
 
         World = World.Create();
@@ -64,6 +72,25 @@ public sealed class HeadlessLevelRun : IDisposable
 
     public int Level { get; }
 
+    /// <summary>The engine services the run plays with.</summary>
+    public WorldServices Services { get; }
+
+    /// <summary>Fresh services for runs started from this thread, whose log lines go to this thread's sinks (the Forge's error output).</summary>
+    public static WorldServices ServicesLikeCaller()
+    {
+        var sinks = new List<Action<LogLevel, string>>(Debug.Sinks);
+        var services = new WorldServices();
+        using (WorldServices.Use(services))
+        {
+            foreach (Action<LogLevel, string> sink in sinks)
+            {
+                Debug.AddSink(sink);
+            }
+        }
+
+        return services;
+    }
+
     public World World { get; }
 
     public GameManager Game { get; }
@@ -75,9 +102,9 @@ public sealed class HeadlessLevelRun : IDisposable
     public bool Finished => outcome is not null;
 
     /// <summary>Plays level <paramref name="level"/> to its end and cleans up after itself.</summary>
-    public static LevelRunResult Play(int level, int seed = 1)
+    public static LevelRunResult Play(int level, int seed = 1, WorldServices? services = null)
     {
-        using var run = new HeadlessLevelRun(level, seed);
+        using var run = new HeadlessLevelRun(level, seed, CapSeconds, services: services);
         while (run.Step())
         {
         }
@@ -134,11 +161,16 @@ public sealed class HeadlessLevelRun : IDisposable
 
         disposed = true;
         World.Dispose();
-        Rng.Source = previousRandom;
+
+        // Services handed in live on: leave nothing in them that points at the folder about to go.
         PlatformServices.Reset();
-        DataFolder.Path = System.IO.Path.GetTempPath();
         Settings.Reload();
-        ContentRoot.Reset();
+        if (ownContent)
+        {
+            ContentRoot.Reset();
+        }
+
+        scope.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);

@@ -13,27 +13,27 @@ namespace Pellucand.Game.Services.Audio;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    private static AudioManager? registered;
-    private static int registeredGeneration;
-
     public Sound[] sounds = Array.Empty<Sound>();
 
     // Listeners belong to the world they subscribed in: a manager of a world that has been left behind (a headless
-    // run or a test ends its world without destroying it) would otherwise stay subscribed, and be kept alive, for
-    // the rest of the process, and be called on every volume change of every later world.
-    private static Action? volumeListeners;
-    private static int volumeListenersGeneration;
+    // run or a test ends its world without destroying it) would otherwise stay subscribed, and be kept alive, and
+    // be called on every volume change of every later world.
 
     /// <summary>Raised whenever volumes are applied again; listeners re-apply their own base volume × <see cref="SoundSetting"/>.</summary>
     public static event Action? onUpdateVolume
     {
-        add => VolumeListenersOfThisWorld() += value;
-        remove => VolumeListenersOfThisWorld() -= value;
+        add => World.Require().State.Get<VolumeListeners>().listeners += value;
+        remove
+        {
+            if (World.Current?.State.Find<VolumeListeners>() is { } held)
+            {
+                held.listeners -= value;
+            }
+        }
     }
 
     /// <summary>The registered manager of the running world, or none.</summary>
-    public static AudioManager? instance =>
-        registeredGeneration == World.Generation && IsAlive(registered) ? registered : null;
+    public static AudioManager? instance => WorldSingleton<AudioManager>.Instance;
 
     /// <summary>
     /// The player's sound switch as a volume factor, 0 or 1. Without a player record (a cleared data folder
@@ -78,15 +78,11 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { } other && other != this)
+        if (!WorldSingleton<AudioManager>.ClaimOrStandAside(this))
         {
-            enabled = false;
-            Destroy(gameObject);
             return;
         }
 
-        registered = this;
-        registeredGeneration = World.Generation;
         for (var i = 0; i < sounds.Length; i++)
         {
             var record = sounds[i];
@@ -156,17 +152,11 @@ public sealed class AudioManager : Behaviour
             musicSource.volume = music.volume * setting;
         }
 
-        VolumeListenersOfThisWorld()?.Invoke();
+        World.Current?.State.Find<VolumeListeners>()?.listeners?.Invoke();
     }
 
-    private static ref Action? VolumeListenersOfThisWorld()
+    private sealed class VolumeListeners
     {
-        if (volumeListenersGeneration != World.Generation)
-        {
-            volumeListeners = null;
-            volumeListenersGeneration = World.Generation;
-        }
-
-        return ref volumeListeners;
+        internal Action? listeners;
     }
 }

@@ -18,9 +18,6 @@ public sealed class SettingsManager : Behaviour
     public const string MUSIC_OBJECT_NAME = "Music Object";
     public const string SOUND_CONTAINER_NAME = "Sound Container";
 
-    private static SettingsManager? instance;
-    private static int instanceGeneration;
-
     public SettingsConfig m_oSettingsConfig = new();
 
     public AudioSource? m_oMusicSource;
@@ -28,8 +25,7 @@ public sealed class SettingsManager : Behaviour
     public Transform? s_tfSoundContainer;
 
     /// <summary>The registered unit of the running world, or none.</summary>
-    public static SettingsManager? Instance =>
-        instanceGeneration == World.Generation && IsAlive(instance) ? instance : null;
+    public static SettingsManager? Instance => WorldSingleton<SettingsManager>.Instance;
 
     public bool IsSoundOn() => m_oSettingsConfig.g_bSoundOn;
 
@@ -157,14 +153,11 @@ public sealed class SettingsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is { } registered && registered != this)
+        if (!WorldSingleton<SettingsManager>.ClaimOrStandAside(this, disable: false))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
-        instanceGeneration = World.Generation;
         DontDestroyOnLoad(gameObject);
         m_oSettingsConfig = LoadConfig();
 

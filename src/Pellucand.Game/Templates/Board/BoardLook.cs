@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
@@ -29,22 +30,25 @@ public static class BoardLook
     /// <summary>Where the fruit sit in a cup, in kit units of the cup.</summary>
     public static readonly Vector3[] FruitPlaces = BuildFruitPlaces();
 
-    private static readonly Dictionary<ThreadID, Mesh> Heaps = new();
+    // Keyed by the skin as well: the colour comes from the running world's material tables where it has them, and
+    // one world's heap must not be handed to another whose tables differ.
+    private static readonly ConcurrentDictionary<(ThreadID Id, Color Skin), Mesh> Heaps = new();
 
     /// <summary>The fruit heaped in a cup of <paramref name="id"/>, as one mesh (one draw per cup).</summary>
     public static Mesh Heap(ThreadID id)
     {
-        if (!Heaps.TryGetValue(id, out Mesh? heap))
+        Color skin = KitPalette.Of(id);
+        if (!Heaps.TryGetValue((id, skin), out Mesh? heap))
         {
             var b = new ShapeBuilder();
-            Mesh fruit = FruitMeshes.Fruit(FruitMeshes.KindFor(id), KitPalette.Of(id));
+            Mesh fruit = FruitMeshes.Fruit(FruitMeshes.KindFor(id), skin);
             for (int i = 0; i < FruitPlaces.Length; i++)
             {
                 b.Add(fruit, FruitPlaces[i], FruitTurn(i), Vector3.one, Color.white);
             }
 
             heap = b.Build("Fruit Heap " + id);
-            Heaps[id] = heap;
+            Heaps[(id, skin)] = heap;
         }
 
         return heap;

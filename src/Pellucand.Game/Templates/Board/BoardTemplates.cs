@@ -27,8 +27,8 @@ public static class BoardTemplates
         TemplateRegistry.Register(KeyPath, KeyTemplate.Build);
         TemplateRegistry.Register(ChainLockPath, ChainLockTemplate.Build);
         TemplateRegistry.Register(KeyQueuePath, KeyQueueTemplate.Build);
-        TemplateRegistry.Register(BreakTrayPath, EffectTemplates.BreakTray);
-        TemplateRegistry.Register(BreakHoiChamPath, EffectTemplates.BreakHoiCham);
+        TemplateRegistry.Register(BreakTrayPath, BreakEffectTemplates.BreakTray);
+        TemplateRegistry.Register(BreakHoiChamPath, BreakEffectTemplates.BreakHoiCham);
 
         // Builders that capture nothing are the same delegate at every scene load, so registering them again is no change.
         TemplateRegistry.Register("Templates/" + BlackBoxType.BlackBox2, static () => BlackBoxTemplate.Build(BlackBoxType.BlackBox2));

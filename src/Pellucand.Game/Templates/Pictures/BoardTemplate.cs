@@ -27,7 +27,7 @@ public static class BoardTemplate
         splitter.animBoard = QueueDisplayTemplate.Build(root.transform);
         splitter.originalImageRect = BuildPictureArea(root.transform, splitter);
         board.ropeDrawOnPic = BuildRope(root.transform);
-        board.posFx = KitObjects.Empty("PosFx", root.transform, BoardLook.PictureCentre + new Vector3(0f, 0f, -0.2f)).transform;
+        board.posFx = KitObjects.Empty("PosFx", root.transform, PictureBoardLook.PictureCentre + new Vector3(0f, 0f, -0.2f)).transform;
         OutOfTheShadowMap(root);
         return root;
     }
@@ -52,11 +52,11 @@ public static class BoardTemplate
         var stand = new GameObject("Stand");
         stand.transform.SetParent(root, false);
         Transform s = stand.transform;
-        Part("Frame", s, SharedMeshes.RoundedBox(new Vector3(BoardLook.FrameWidth, BoardLook.FrameHeight, 0.12f), 0.16f, 2), BoardLook.Frame, new Vector3(0f, 0f, 0.15f));
-        Part("Panel", s, SharedMeshes.RoundedBox(new Vector3(2.26f, 3.06f, 0.16f), 0.12f, 2), BoardLook.Panel, new Vector3(0f, 0f, 0.08f));
-        Part("Well", s, SharedMeshes.RoundedBox(new Vector3(2.06f, 2.06f, 0.04f), 0.1f, 1), BoardLook.Well, BoardLook.PictureCentre + new Vector3(0f, 0f, 0.005f));
-        Part("Shelf", s, SharedMeshes.RoundedBox(new Vector3(2.06f, 0.84f, 0.05f), 0.12f, 1), BoardLook.Shelf, BoardLook.ShelfCentre + new Vector3(0f, 0f, 0.005f));
-        Part("Plinth", s, SharedMeshes.RoundedBox(new Vector3(1.7f, 0.24f, 0.4f), 0.1f, 1), BoardLook.Plinth, new Vector3(0f, -1.68f, 0.12f));
+        Part("Frame", s, SharedMeshes.RoundedBox(new Vector3(PictureBoardLook.FrameWidth, PictureBoardLook.FrameHeight, 0.12f), 0.16f, 2), PictureBoardLook.Frame, new Vector3(0f, 0f, 0.15f));
+        Part("Panel", s, SharedMeshes.RoundedBox(new Vector3(2.26f, 3.06f, 0.16f), 0.12f, 2), PictureBoardLook.Panel, new Vector3(0f, 0f, 0.08f));
+        Part("Well", s, SharedMeshes.RoundedBox(new Vector3(2.06f, 2.06f, 0.04f), 0.1f, 1), PictureBoardLook.Well, PictureBoardLook.PictureCentre + new Vector3(0f, 0f, 0.005f));
+        Part("Shelf", s, SharedMeshes.RoundedBox(new Vector3(2.06f, 0.84f, 0.05f), 0.12f, 1), PictureBoardLook.Shelf, PictureBoardLook.ShelfCentre + new Vector3(0f, 0f, 0.005f));
+        Part("Plinth", s, SharedMeshes.RoundedBox(new Vector3(1.7f, 0.24f, 0.4f), 0.1f, 1), PictureBoardLook.Plinth, new Vector3(0f, -1.68f, 0.12f));
     }
 
     // The tiles live on a small world-space canvas laid just in front of the face card.
@@ -65,10 +65,10 @@ public static class BoardTemplate
         Canvas canvas = UIFactory.CreateCanvas("PictureCanvas", 0, RenderMode.WorldSpace);
         var rt = (RectTransform)canvas.transform;
         rt.SetParent(root, false);
-        float size = BoardLook.PictureSize * BoardLook.CanvasUnits;
+        float size = PictureBoardLook.PictureSize * PictureBoardLook.CanvasUnits;
         rt.sizeDelta = new Vector2(size, size);
-        rt.localScale = Vector3.one / BoardLook.CanvasUnits;
-        rt.localPosition = BoardLook.PictureCentre + new Vector3(0f, 0f, -0.05f);
+        rt.localScale = Vector3.one / PictureBoardLook.CanvasUnits;
+        rt.localPosition = PictureBoardLook.PictureCentre + new Vector3(0f, 0f, -0.05f);
         CanvasGroup group = canvas.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
 
@@ -78,12 +78,12 @@ public static class BoardTemplate
 
         // While a picture is drawn the colour face behind it gives way to a plain mount with the whole picture
         // faintly on it, so that the tiles fill in one image instead of a pale square over a striped block.
-        float mount = BoardLook.FaceSize * BoardLook.CanvasUnits;
-        Image backing = UIFactory.CreateImage("Mount", picture, new Vector2(mount, mount), BoardLook.Mount);
-        backing.sprite = ProceduralSprites.RoundedRectangle(BoardLook.MountCorner);
+        float mount = PictureBoardLook.FaceSize * PictureBoardLook.CanvasUnits;
+        Image backing = UIFactory.CreateImage("Mount", picture, new Vector2(mount, mount), PictureBoardLook.Mount);
+        backing.sprite = ProceduralSprites.RoundedRectangle(PictureBoardLook.MountCorner);
         backing.type = ImageType.Sliced;
         backing.raycastTarget = false;
-        Image ghost = UIFactory.CreateImage("Ghost", picture, new Vector2(size, size), BoardLook.Ghost);
+        Image ghost = UIFactory.CreateImage("Ghost", picture, new Vector2(size, size), PictureBoardLook.Ghost);
         ghost.raycastTarget = false;
         ghost.preserveAspect = false;
         splitter.pictureGhost = ghost;
@@ -101,16 +101,16 @@ public static class BoardTemplate
         LineRenderer line = ropeObject.AddComponent<LineRenderer>();
         line.startWidth = 0.075f;
         line.endWidth = 0.05f;
-        line.startColor = BoardLook.Rope;
-        line.endColor = BoardLook.Rope;
+        line.startColor = PictureBoardLook.Rope;
+        line.endColor = PictureBoardLook.Rope;
         line.numCapVertices = 3;
         line.sortingOrder = 5;
         Rope ropeLine = ropeObject.AddComponent<Rope>();
         ropeLine.sag = 0.12f;
         ropeLine.segments = 14;
 
-        Transform start = KitObjects.Empty("Start", root, BoardLook.PictureCentre).transform;
-        Transform end = KitObjects.Empty("End", root, BoardLook.PictureCentre + new Vector3(0f, -2f, -0.5f)).transform;
+        Transform start = KitObjects.Empty("Start", root, PictureBoardLook.PictureCentre).transform;
+        Transform end = KitObjects.Empty("End", root, PictureBoardLook.PictureCentre + new Vector3(0f, -2f, -0.5f)).transform;
         ropeLine.start = start;
         ropeLine.end = end;
         rope.rope = ropeObject;
@@ -121,5 +121,5 @@ public static class BoardTemplate
     }
 
     private static void Part(string name, Transform parent, Mesh mesh, Color color, Vector3 position) =>
-        KitObjects.Make(name, parent, mesh, BoardLook.Lit("Board " + name, color), position);
+        KitObjects.Make(name, parent, mesh, PictureBoardLook.Lit("Board " + name, color), position);
 }

@@ -51,7 +51,7 @@ public static class BoardsShowcaseScene
         Stage();
 
         var ground = new GameObject("Ground");
-        KitObjects.Make("Table", ground.transform, PrimitiveMeshes.RoundedBox(new Vector3(5.9f, TableThickness, 8.2f), 0.3f, 3), BoardLook.Lit("Table", new Color(1f, 0.86f, 0.72f)), new Vector3(0f, TableTop - (TableThickness * 0.5f), -0.6f));
+        KitObjects.Make("Table", ground.transform, PrimitiveMeshes.RoundedBox(new Vector3(5.9f, TableThickness, 8.2f), 0.3f, 3), PictureBoardLook.Lit("Table", new Color(1f, 0.86f, 0.72f)), new Vector3(0f, TableTop - (TableThickness * 0.5f), -0.6f));
 
         GameManager gm = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         PathCreator ring = Ring(gm);

@@ -20,9 +20,9 @@ public static class QueueDisplayTemplate
     // The shelf holds three slots side by side, each wide enough for its card and, behind the second and
     // third, the coloured disc at the size its entrance grows it to; the slots do not overlap and stay inside
     // the shelf, so the queue reads the same at every board scale.
-    private static readonly Vector3 Next = BoardLook.ShelfCentre + new Vector3(-0.62f, 0.02f, -0.06f);
-    private static readonly Vector3 Second = BoardLook.ShelfCentre + new Vector3(0.1f, 0.02f, -0.06f);
-    private static readonly Vector3 Third = BoardLook.ShelfCentre + new Vector3(0.7f, 0.04f, -0.06f);
+    private static readonly Vector3 Next = PictureBoardLook.ShelfCentre + new Vector3(-0.62f, 0.02f, -0.06f);
+    private static readonly Vector3 Second = PictureBoardLook.ShelfCentre + new Vector3(0.1f, 0.02f, -0.06f);
+    private static readonly Vector3 Third = PictureBoardLook.ShelfCentre + new Vector3(0.7f, 0.04f, -0.06f);
 
     /// <summary>Radius of the disc behind the second preview once grown, a rim of colour round its card.</summary>
     public const float SecondDiscRadius = 0.3f;
@@ -34,7 +34,7 @@ public static class QueueDisplayTemplate
     /// Where a finished picture flies to and its stars burst: up and to the side within the picture well, so
     /// that the card shrinks away and the burst spreads inside the board's frame, not over its neighbours.
     /// </summary>
-    public static readonly Vector3 FlightEnd = BoardLook.PictureCentre + new Vector3(0.3f, 0.3f, -0.5f);
+    public static readonly Vector3 FlightEnd = PictureBoardLook.PictureCentre + new Vector3(0.3f, 0.3f, -0.5f);
 
     /// <summary>Size of the star burst against its full size: its spread then stays inside the picture well.</summary>
     public const float StarSpread = 0.6f;
@@ -46,11 +46,11 @@ public static class QueueDisplayTemplate
         Transform d = display.transform;
         AnimBoard anim = display.AddComponent<AnimBoard>();
 
-        Vector3 picture = BoardLook.PictureCentre;
-        (anim.playingObject, anim.playingMesh) = Card("Playing", d, picture + new Vector3(0f, 0f, -0.03f), BoardLook.FaceSize, false, PopIn(0.7f, 0.4f));
-        (anim.outObject, anim.outMesh) = Card("Out", d, picture + new Vector3(0f, 0f, -0.035f), BoardLook.FaceSize, true, Cheer);
-        (anim.objectFly, anim.flyingMesh) = Card("Fly", d, picture + new Vector3(0f, 0f, -0.08f), BoardLook.FaceSize, true, a => FlyOff(a, FlightEnd - picture));
-        (anim.objectUnLockHoiCham, anim.unlockHoiChamMesh) = Card("UnlockCover", d, picture + new Vector3(0f, 0f, -0.065f), BoardLook.FaceSize, false, Burst);
+        Vector3 picture = PictureBoardLook.PictureCentre;
+        (anim.playingObject, anim.playingMesh) = Card("Playing", d, picture + new Vector3(0f, 0f, -0.03f), PictureBoardLook.FaceSize, false, PopIn(0.7f, 0.4f));
+        (anim.outObject, anim.outMesh) = Card("Out", d, picture + new Vector3(0f, 0f, -0.035f), PictureBoardLook.FaceSize, true, Cheer);
+        (anim.objectFly, anim.flyingMesh) = Card("Fly", d, picture + new Vector3(0f, 0f, -0.08f), PictureBoardLook.FaceSize, true, a => FlyOff(a, FlightEnd - picture));
+        (anim.objectUnLockHoiCham, anim.unlockHoiChamMesh) = Card("UnlockCover", d, picture + new Vector3(0f, 0f, -0.065f), PictureBoardLook.FaceSize, false, Burst);
         anim.unlockHoiChamMesh.sharedMaterial!.mainTexture = Resources.Load<Material>(UIImageSplitter.HoiChamFacePath)?.mainTexture;
 
         // The colour faces carry their own rounded rim and transparent corners: a card behind them would show
@@ -63,7 +63,7 @@ public static class QueueDisplayTemplate
 
         // Under the third preview and hidden with it.
         GameObject support = KitObjects.Make(
-            "SupportWaiting1", anim.waitingObject1.transform, SharedMeshes.RoundedBox(new Vector3(0.5f, 0.07f, 0.12f), 0.03f, 1), BoardLook.Lit("Board Pedestal", BoardLook.Pedestal), new Vector3(0f, -0.27f, 0.08f));
+            "SupportWaiting1", anim.waitingObject1.transform, SharedMeshes.RoundedBox(new Vector3(0.5f, 0.07f, 0.12f), 0.03f, 1), PictureBoardLook.Lit("Board Pedestal", PictureBoardLook.Pedestal), new Vector3(0f, -0.27f, 0.08f));
         anim.supportAnimWaiting1 = support.transform;
 
         GameObject star = KitObjects.Empty("PosFxFly", d, FlightEnd);
@@ -93,10 +93,10 @@ public static class QueueDisplayTemplate
         if (backed)
         {
             float edge = size * 0.06f;
-            KitObjects.Make("Back", body.transform, SharedMeshes.RoundedBox(new Vector3(size + edge, size + edge, 0.05f), edge * 1.5f, 1), BoardLook.Lit("Card Back", Color.white), new Vector3(0f, 0f, 0.03f));
+            KitObjects.Make("Back", body.transform, SharedMeshes.RoundedBox(new Vector3(size + edge, size + edge, 0.05f), edge * 1.5f, 1), PictureBoardLook.Lit("Card Back", Color.white), new Vector3(0f, 0f, 0.03f));
         }
 
-        GameObject face = KitObjects.Make("Face", body.transform, SharedMeshes.Quad(size, size), BoardLook.Face("Card Face " + name), Vector3.zero);
+        GameObject face = KitObjects.Make("Face", body.transform, SharedMeshes.Quad(size, size), PictureBoardLook.Face("Card Face " + name), Vector3.zero);
         return (animated, face.GetComponent<MeshRenderer>()!);
     }
 

@@ -78,10 +78,9 @@ public static class ConveyorTemplates
         return go.AddComponent<KnitGroup>();
     }
 
-    private static Material? tubeGlass;
 
     /// <summary>Glass a little more tinted than the jar's, so that the thin tube still shows against the table.</summary>
-    public static Material TubeGlass => tubeGlass ??= new Material("Tube Glass") { color = new Color(0.62f, 0.8f, 0.95f, 0.42f), transparent = true };
+    public static Material TubeGlass => WorldServices.Get<TubeGlassMaterial>().material ??= new Material("Tube Glass") { color = new Color(0.62f, 0.8f, 0.95f, 0.42f), transparent = true };
 
     private static Mesh GlassTube(BezierPath bezier)
     {
@@ -98,5 +97,10 @@ public static class ConveyorTemplates
         var b = new KitMeshBuilder();
         b.Tube(points, radii, 12, bezier.IsClosed);
         return b.Build("Glass Tube");
+    }
+
+    private sealed class TubeGlassMaterial
+    {
+        internal Material? material;
     }
 }

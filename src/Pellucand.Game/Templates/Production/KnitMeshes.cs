@@ -1,3 +1,4 @@
+using System.Threading;
 using System;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
@@ -35,9 +36,9 @@ public static class KnitMeshes
     private static Mesh? yarn;
     private static Mesh? drop;
 
-    public static Mesh Yarn => yarn ??= BuildYarn();
+    public static Mesh Yarn => LazyInitializer.EnsureInitialized(ref yarn, static () => BuildYarn());
 
-    public static Mesh Drop => drop ??= BuildDrop();
+    public static Mesh Drop => LazyInitializer.EnsureInitialized(ref drop, static () => BuildDrop());
 
     private static Mesh BuildYarn()
     {

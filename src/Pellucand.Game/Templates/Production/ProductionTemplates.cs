@@ -1,3 +1,4 @@
+using System.Threading;
 using System;
 using Pellucand.Engine.Animation;
 using Pellucand.Engine.Core;
@@ -142,9 +143,9 @@ public static class ProductionTemplates
 
     private static Mesh? foot;
 
-    private static Mesh StandMesh => stand ??= PrimitiveMeshes.Cylinder(0.08f, 2.5f, 12);
+    private static Mesh StandMesh => LazyInitializer.EnsureInitialized(ref stand, static () => PrimitiveMeshes.Cylinder(0.08f, 2.5f, 12));
 
-    private static Mesh FootMesh => foot ??= PrimitiveMeshes.Frustum(0.26f, 0.2f, 0.09f, 16);
+    private static Mesh FootMesh => LazyInitializer.EnsureInitialized(ref foot, static () => PrimitiveMeshes.Frustum(0.26f, 0.2f, 0.09f, 16));
 
     private static GameObject BuildJuice()
     {

@@ -1,3 +1,4 @@
+using System.Threading;
 using System;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
@@ -34,25 +35,25 @@ public static class BlenderMeshes
     private static Mesh? alert;
 
     /// <summary>The motor base under the jar, painted: white body, coral band, a dark panel with two buttons.</summary>
-    public static Mesh Base => baseMesh ??= BuildBase();
+    public static Mesh Base => LazyInitializer.EnsureInitialized(ref baseMesh, static () => BuildBase());
 
     /// <summary>The jar: a thick open glass beaker with a handle on the +x side. Draw it with <see cref="KitMaterials.Glass"/>.</summary>
-    public static Mesh Jar => jar ??= BuildJar();
+    public static Mesh Jar => LazyInitializer.EnsureInitialized(ref jar, static () => BuildJar());
 
     /// <summary>The four-armed blade on its hub, spinning about y.</summary>
-    public static Mesh Blade => blade ??= BuildBlade();
+    public static Mesh Blade => LazyInitializer.EnsureInitialized(ref blade, static () => BuildBlade());
 
     /// <summary>A cleaver in the xy plane, edge down at y 0, handle to the +x side, painted steel and wood.</summary>
-    public static Mesh Knife => knife ??= BuildKnife();
+    public static Mesh Knife => LazyInitializer.EnsureInitialized(ref knife, static () => BuildKnife());
 
     /// <summary>One cup of juice standing in the jar: a rounded puck from y 0 to <see cref="JuiceHeight"/>.</summary>
-    public static Mesh Juice => juice ??= BuildJuice();
+    public static Mesh Juice => LazyInitializer.EnsureInitialized(ref juice, static () => BuildJuice());
 
     /// <summary>The round cutting board the knife works on, top face at y 0. Draw it with <see cref="KitMaterials.Wood"/>.</summary>
-    public static Mesh CuttingBoard => board ??= BuildBoard();
+    public static Mesh CuttingBoard => LazyInitializer.EnsureInitialized(ref board, static () => BuildBoard());
 
     /// <summary>The jar-full badge: a red disc facing −z with a white exclamation mark.</summary>
-    public static Mesh AlertBadge => alert ??= BuildAlert();
+    public static Mesh AlertBadge => LazyInitializer.EnsureInitialized(ref alert, static () => BuildAlert());
 
     private static Mesh BuildBase()
     {

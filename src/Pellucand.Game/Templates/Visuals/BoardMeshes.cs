@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Threading;
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
@@ -20,10 +22,10 @@ public static class BoardMeshes
 
     private static readonly Vector3[] FourSlots = SlotGrid(2, 2);
     private static readonly Vector3[] EightSlots = SlotGrid(4, 2);
-    private static readonly Dictionary<Vector3, Mesh> Plates = new();
-    private static readonly Dictionary<Color, Mesh> Padlocks = new();
-    private static readonly Dictionary<Color, Mesh> Covers = new();
-    private static readonly Dictionary<int, Mesh> Wires = new();
+    private static readonly ConcurrentDictionary<Vector3, Mesh> Plates = new();
+    private static readonly ConcurrentDictionary<Color, Mesh> Padlocks = new();
+    private static readonly ConcurrentDictionary<Color, Mesh> Covers = new();
+    private static readonly ConcurrentDictionary<int, Mesh> Wires = new();
 
     private static Mesh? cup;
     private static Mesh? tray4;
@@ -41,22 +43,22 @@ public static class BoardMeshes
     public static ReadOnlySpan<Vector3> Tray8Slots => EightSlots;
 
     /// <summary>The thread's cup: tapered, open at the top, with a rounded lip and a floor inside.</summary>
-    public static Mesh Cup => cup ??= BuildCup();
+    public static Mesh Cup => LazyInitializer.EnsureInitialized(ref cup, static () => BuildCup());
 
-    public static Mesh Tray4 => tray4 ??= BuildTray(FourSlots, new Vector3(2.1f, TrayThickness, 2.1f), "Tray4");
+    public static Mesh Tray4 => LazyInitializer.EnsureInitialized(ref tray4, static () => BuildTray(FourSlots, new Vector3(2.1f, TrayThickness, 2.1f), "Tray4"));
 
-    public static Mesh Tray8 => tray8 ??= BuildTray(EightSlots, new Vector3(4.1f, TrayThickness, 2.1f), "Tray8");
+    public static Mesh Tray8 => LazyInitializer.EnsureInitialized(ref tray8, static () => BuildTray(EightSlots, new Vector3(4.1f, TrayThickness, 2.1f), "Tray8"));
 
     /// <summary>One link of a chain, a rounded oblong ring standing in the xy plane.</summary>
-    public static Mesh ChainLink => link ??= BuildLink();
+    public static Mesh ChainLink => LazyInitializer.EnsureInitialized(ref link, static () => BuildLink());
 
     /// <summary>A key lying in the xy plane: ring bow on the left, bit pointing right.</summary>
-    public static Mesh Key => key ??= BuildKey();
+    public static Mesh Key => LazyInitializer.EnsureInitialized(ref key, static () => BuildKey());
 
     /// <summary>The black box's body, standing on y 0; its lid sits at <see cref="BlackBoxLidHeight"/>.</summary>
-    public static Mesh BlackBoxBody => boxBody ??= BuildBoxBody();
+    public static Mesh BlackBoxBody => LazyInitializer.EnsureInitialized(ref boxBody, static () => BuildBoxBody());
 
-    public static Mesh BlackBoxLid => boxLid ??= BuildBoxLid();
+    public static Mesh BlackBoxLid => LazyInitializer.EnsureInitialized(ref boxLid, static () => BuildBoxLid());
 
     public const float BlackBoxLidHeight = 0.6f;
 
@@ -64,7 +66,7 @@ public static class BoardMeshes
     /// A soft round shadow of radius 1 lying flat on y 0, dark in the middle and fading out at the rim, to ground
     /// objects the light casts no shadow for. A decal, not a solid: it is open by design.
     /// </summary>
-    public static Mesh Shadow => shadow ??= BuildShadow();
+    public static Mesh Shadow => LazyInitializer.EnsureInitialized(ref shadow, static () => BuildShadow());
 
     /// <summary>A rounded slab of the given size, centred, top face at y = size.y / 2.</summary>
     public static Mesh Plate(Vector3 size)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System;
 using System.Collections.Generic;
 using Pellucand.Engine.Maths;
@@ -20,8 +21,8 @@ public static class FruitMeshes
     private static readonly Color DarkLeaf = new(0.12f, 0.45f, 0.16f);
     private static readonly Color Stem = new(0.45f, 0.28f, 0.14f);
 
-    private static readonly Dictionary<(FruitKind, Color), Mesh> Whole = new();
-    private static readonly Dictionary<Color, Mesh> Halves = new();
+    private static readonly ConcurrentDictionary<(FruitKind, Color), Mesh> Whole = new();
+    private static readonly ConcurrentDictionary<Color, Mesh> Halves = new();
 
     /// <summary>The fruit a thread of this colour carries.</summary>
     public static FruitKind KindFor(ThreadID id) => id switch

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
@@ -17,28 +18,24 @@ public static class KitMaterials
     /// <summary>Colour property the splash of a piece reads from the juice material.</summary>
     public const string WaterColorProperty = "_WaterColor";
 
-    private static readonly Dictionary<Color, Material> Solids = new();
-    private static readonly Dictionary<ThreadID, Material> Juices = new();
-    private static readonly Dictionary<ThreadID, Material> JuiceBodies = new();
-    private static Material? painted;
-    private static Material? glass;
-    private static Material? wood;
-    private static Material? shadow;
+    // Materials can be changed by whoever holds them, so each world's services keep their own.
+    private static KitMaterialSet Made => WorldServices.Get<KitMaterialSet>();
 
     /// <summary>A lit opaque material of one colour, one per colour.</summary>
     public static Material Solid(Color color)
     {
-        if (!Solids.TryGetValue(color, out Material? material))
+        Dictionary<Color, Material> solids = Made.Solids;
+        if (!solids.TryGetValue(color, out Material? material))
         {
             material = new Material("Kit " + color.ToHtml()) { color = color };
-            Solids[color] = material;
+            solids[color] = material;
         }
 
         return material;
     }
 
     /// <summary>White and lit: for meshes whose colours are painted into their vertices.</summary>
-    public static Material Painted => painted ??= new Material("Kit Painted") { color = Color.white };
+    public static Material Painted => Made.painted ??= new Material("Kit Painted") { color = Color.white };
 
     /// <summary>The thread holder's cup of a colour.</summary>
     public static Material Cup(ThreadID id) => MaterialManager.Instance?.GetCupMat(id) ?? Solid(KitPalette.Of(id));
@@ -52,12 +49,13 @@ public static class KitMaterials
             return table;
         }
 
-        if (!Juices.TryGetValue(id, out Material? material))
+        Dictionary<ThreadID, Material> juices = Made.Juices;
+        if (!juices.TryGetValue(id, out Material? material))
         {
             Color c = KitPalette.Juice(id);
             material = new Material("Kit Juice " + id) { color = c };
             material.SetColor(WaterColorProperty, c);
-            Juices[id] = material;
+            juices[id] = material;
         }
 
         return material;
@@ -72,22 +70,23 @@ public static class KitMaterials
             return table;
         }
 
-        if (!JuiceBodies.TryGetValue(id, out Material? material))
+        Dictionary<ThreadID, Material> bodies = Made.JuiceBodies;
+        if (!bodies.TryGetValue(id, out Material? material))
         {
             Color c = KitPalette.Juice(id);
             material = new Material("Kit Juice In Jar " + id) { color = c };
             material.SetColor(WaterColorProperty, c);
-            JuiceBodies[id] = material;
+            bodies[id] = material;
         }
 
         return material;
     }
 
     /// <summary>The blender's jar: a faint blue tint that lets the juice show through.</summary>
-    public static Material Glass => glass ??= new Material("Kit Glass") { color = new Color(0.8f, 0.93f, 1f, 0.2f), transparent = true };
+    public static Material Glass => Made.glass ??= new Material("Kit Glass") { color = new Color(0.8f, 0.93f, 1f, 0.2f), transparent = true };
 
     /// <summary>Warm wood with a grain, for wooden trays and the cutting board.</summary>
-    public static Material Wood => wood ??= new Material("Kit Wood") { color = Color.white, mainTexture = WoodGrain() };
+    public static Material Wood => Made.wood ??= new Material("Kit Wood") { color = Color.white, mainTexture = WoodGrain() };
 
     /// <summary>The black tray and black box: near black with enough light left to show the shape.</summary>
     public static Material Black => Solid(new Color(0.16f, 0.16f, 0.19f));
@@ -101,7 +100,7 @@ public static class KitMaterials
     public static Material Steel => Solid(new Color(0.8f, 0.83f, 0.88f));
 
     /// <summary>The soft ground shadow: unlit, a cool dark blue rather than grey, so it sits well on light floors.</summary>
-    public static Material Shadow => shadow ??= new Material("Kit Shadow") { color = new Color(0.16f, 0.2f, 0.36f, 0.2f), lit = false, transparent = true };
+    public static Material Shadow => Made.shadow ??= new Material("Kit Shadow") { color = new Color(0.16f, 0.2f, 0.36f, 0.2f), lit = false, transparent = true };
 
     // Rings of light and dark bands that wobble, repeated along the texture so that boxes show long grain.
     private static Texture2D WoodGrain()
@@ -126,5 +125,19 @@ public static class KitMaterials
 
         texture.Apply();
         return texture;
+    }
+
+    private sealed class KitMaterialSet
+    {
+        internal Dictionary<Color, Material> Solids { get; } = new();
+
+        internal Dictionary<ThreadID, Material> Juices { get; } = new();
+
+        internal Dictionary<ThreadID, Material> JuiceBodies { get; } = new();
+
+        internal Material? painted;
+        internal Material? glass;
+        internal Material? wood;
+        internal Material? shadow;
     }
 }

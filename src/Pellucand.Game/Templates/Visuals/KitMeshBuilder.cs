@@ -1,81 +1,22 @@
 using System;
-using System.Collections.Generic;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 
 namespace Pellucand.Game.Templates.Visuals;
 
 /// <summary>
-/// Collects the parts of one kit mesh: surfaces of revolution, tubes along paths and copies of other meshes,
-/// each placed by scale, rotation and offset and painted with a vertex colour. Faces are wound from the vertex
-/// normals, so a part only has to give outward normals to come out front-facing. Every part is a closed
-/// surface on its own, which keeps the whole mesh closed.
+/// The engine's mesh builder as the kit uses it: placed, coloured with <see cref="MeshBuilder.paint"/>, and able to
+/// make surfaces of revolution and tubes along paths. Every part is a closed surface on its own, which keeps the
+/// whole mesh closed.
 /// </summary>
-public sealed class KitMeshBuilder
+public sealed class KitMeshBuilder : MeshBuilder
 {
-    private readonly List<Vector3> positions = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<Color> colors = new();
-    private readonly List<int> indices = new();
+    // Kit parts are small: a crumb of a stem still has faces worth keeping.
+    private const float LeastFaceArea = 1e-16f;
 
-    private Vector3 scale = Vector3.one;
-    private Quaternion rotation = Quaternion.identity;
-    private Vector3 offset;
-
-    /// <summary>Vertex colour of the parts added next; the material colour multiplies it.</summary>
-    public Color paint = Color.white;
-
-    public int Count => positions.Count;
-
-    /// <summary>Places the parts added next: scaled, then rotated, then moved.</summary>
-    public KitMeshBuilder Place(Vector3 position, Vector3 euler, Vector3 size)
+    public KitMeshBuilder()
+        : base(colours: true, placed: true, leastFaceArea: LeastFaceArea)
     {
-        offset = position;
-        rotation = Quaternion.Euler(euler);
-        scale = size;
-        return this;
-    }
-
-    public KitMeshBuilder Place(Vector3 position) => Place(position, Vector3.zero, Vector3.one);
-
-    public KitMeshBuilder ResetPlace() => Place(Vector3.zero, Vector3.zero, Vector3.one);
-
-    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
-    {
-        positions.Add((rotation * Vector3.Scale(position, scale)) + offset);
-        var n = new Vector3(normal.x / scale.x, normal.y / scale.y, normal.z / scale.z);
-        n = (rotation * n).normalized;
-        normals.Add(n.sqrMagnitude > 0.5f ? n : Vector3.up);
-        uvs.Add(uv);
-        colors.Add(paint);
-        return positions.Count - 1;
-    }
-
-    /// <summary>Adds the triangle, swapping two corners when its winding would face against its normals.</summary>
-    public void Triangle(int a, int b, int c)
-    {
-        Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-        if (face.sqrMagnitude < 1e-16f)
-        {
-            return;
-        }
-
-        Vector3 outward = normals[a] + normals[b] + normals[c];
-        if (Vector3.Dot(face, outward) < 0f)
-        {
-            (b, c) = (c, b);
-        }
-
-        indices.Add(a);
-        indices.Add(b);
-        indices.Add(c);
-    }
-
-    public void Quad(int a, int b, int c, int d)
-    {
-        Triangle(a, b, c);
-        Triangle(a, c, d);
     }
 
     /// <summary>
@@ -124,10 +65,10 @@ public sealed class KitMeshBuilder
             profile[r] = new Vector2(MathF.Sin(polar), MathF.Cos(polar));
         }
 
-        Vector3 keepScale = scale;
-        scale = Vector3.Scale(scale, radii);
+        PushPlacement();
+        ScalePlacement(radii);
         Lathe(profile, segments);
-        scale = keepScale;
+        PopPlacement();
     }
 
     /// <summary>
@@ -159,7 +100,7 @@ public sealed class KitMeshBuilder
             // Parallel transport keeps the rings from twisting along the bends.
             side = (side - (tangents[i] * Vector3.Dot(side, tangents[i]))).normalized;
             Vector3 other = Vector3.Cross(tangents[i], side);
-            int row = positions.Count;
+            int row = Count;
             for (int s = 0; s <= sides; s++)
             {
                 float a = 2f * MathF.PI * (s % sides) / sides;
@@ -193,51 +134,9 @@ public sealed class KitMeshBuilder
         Cap(path[n - 1], tangents[n - 1], previousRow, sides, radii[n - 1]);
     }
 
-    /// <summary>Copies another mesh in, placed as set.</summary>
-    public void Append(Mesh mesh)
-    {
-        ReadOnlySpan<Vector3> p = mesh.VertexData;
-        ReadOnlySpan<Vector3> nrm = mesh.NormalData;
-        ReadOnlySpan<Vector2> uv = mesh.UvData;
-        int start = positions.Count;
-        for (int i = 0; i < p.Length; i++)
-        {
-            Vertex(p[i], i < nrm.Length ? nrm[i] : Vector3.up, i < uv.Length ? uv[i] : default);
-        }
-
-        for (int s = 0; s < mesh.subMeshCount; s++)
-        {
-            ReadOnlySpan<int> tris = mesh.GetIndexData(s);
-            for (int t = 0; t + 2 < tris.Length; t += 3)
-            {
-                Triangle(start + tris[t], start + tris[t + 1], start + tris[t + 2]);
-            }
-        }
-    }
-
-    /// <summary>Maps the texture straight down onto every vertex added so far, <paramref name="tiles"/> repeats per unit.</summary>
-    public void ProjectUvFromAbove(float tiles)
-    {
-        for (int i = 0; i < positions.Count; i++)
-        {
-            uvs[i] = new Vector2(positions[i].x * tiles, positions[i].z * tiles);
-        }
-    }
-
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh(name);
-        mesh.SetVertices(positions);
-        mesh.SetNormals(normals);
-        mesh.SetUVs(0, uvs);
-        mesh.SetColors(colors);
-        mesh.SetTriangles(indices, 0);
-        return mesh;
-    }
-
     private int AddRing(Vector2 point, Vector2 normal2, int sides, float v)
     {
-        int first = positions.Count;
+        int first = Count;
         for (int i = 0; i <= sides; i++)
         {
             float a = 2f * MathF.PI * (i % sides) / sides;
@@ -250,14 +149,9 @@ public sealed class KitMeshBuilder
 
     private void Stitch(int rowA, int rowB, int length)
     {
-        if (rowA < 0)
+        if (rowA >= 0)
         {
-            return;
-        }
-
-        for (int i = 0; i + 1 < length; i++)
-        {
-            Quad(rowA + i, rowA + i + 1, rowB + i + 1, rowB + i);
+            Strip(rowA, rowB, length);
         }
     }
 
@@ -269,15 +163,11 @@ public sealed class KitMeshBuilder
         }
 
         int middle = Vertex(centre, normal, new Vector2(0.5f, 0.5f));
-        int ring = positions.Count;
+        int ring = Count;
         for (int s = 0; s < sides; s++)
         {
             // The cap's own ring shares the tube end's positions with a flat normal, so the edge creases.
-            int source = row + s;
-            positions.Add(positions[source]);
-            normals.Add(normals[middle]);
-            uvs.Add(uvs[source]);
-            colors.Add(colors[source]);
+            CopyVertex(row + s, middle);
         }
 
         for (int s = 0; s < sides; s++)
@@ -292,7 +182,7 @@ public sealed class KitMeshBuilder
         float bestDistance = float.MaxValue;
         for (int k = 0; k < sides; k++)
         {
-            float d = (positions[rowA] - positions[rowB + k]).sqrMagnitude;
+            float d = (PositionOf(rowA) - PositionOf(rowB + k)).sqrMagnitude;
             if (d < bestDistance)
             {
                 bestDistance = d;

@@ -4,7 +4,7 @@ using Pellucand.Engine.Rendering;
 namespace Pellucand.Game.Templates.Pictures;
 
 /// <summary>Colours, sizes and materials of the picture board: a cream panel in a slate frame on a plinth.</summary>
-public static class BoardLook
+public static class PictureBoardLook
 {
     public static readonly Color Panel = new(1f, 0.97f, 0.92f);
     public static readonly Color Frame = new(0.34f, 0.4f, 0.62f);

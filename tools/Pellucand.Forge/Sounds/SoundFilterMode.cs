@@ -1,6 +1,6 @@
 namespace Pellucand.Forge.Sounds;
 
-public enum FilterMode
+public enum SoundFilterMode
 {
     LowPass,
     BandPass,

@@ -6,7 +6,7 @@ using Pellucand.Engine.Rendering;
 namespace Pellucand.Game.Templates.Board;
 
 /// <summary>The board's one-shot bursts: a black cover breaking, and a question mark cracking open.</summary>
-public static class EffectTemplates
+public static class BreakEffectTemplates
 {
     private static readonly Color ShardColor = new(0.25f, 0.25f, 0.32f);
 
