@@ -162,14 +162,12 @@ public sealed class SettingsTests : IDisposable
 
         var before = new FileInfo(FilePath);
         int read = -1;
-        // Read on a thread of its own, on this test's services, so that a blocking open fails the test instead of hanging it.
-        WorldServices services = WorldServices.Current;
+        // Read on a thread of its own, so that a blocking open fails the test instead of hanging it; stepping the
+        // world there makes it and its services current on that thread, where the notice is then posted.
         var reader = new Thread(() =>
         {
-            using (WorldServices.Use(services))
-            {
-                read = Settings.GetInt("Coins", 7);
-            }
+            world.Step(0f);
+            read = Settings.GetInt("Coins", 7);
         })
         { IsBackground = true };
         reader.Start();
