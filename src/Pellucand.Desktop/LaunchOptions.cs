@@ -32,6 +32,7 @@ public sealed class LaunchOptions
                                "full" lays out a four-board map with the finale's table and keeps the
                                ring full while every board draws (the busiest frame, for --frames)
           --showcase           open the engine showcase: colours, board pieces, effects and sounds
+          --verbose            also print the informational log lines (taps, the sound library's start-up)
           --help               show this text
         """;
 
@@ -54,6 +55,9 @@ public sealed class LaunchOptions
     public bool editor { get; private set; }
 
     public bool help { get; private set; }
+
+    /// <summary>Print informational log lines too; by default the console shows only what matters.</summary>
+    public bool verbose { get; private set; }
 
     /// <summary>Open the blender showcase instead of the start scene.</summary>
     public bool blenderShowcase { get; private set; }
@@ -98,6 +102,9 @@ public sealed class LaunchOptions
                 case "--autoplay":
                     options.autoplay = true;
                     break;
+                case "--verbose":
+                    options.verbose = true;
+                    break;
                 case "--editor":
                     options.editor = true;
                     break;
@@ -106,6 +113,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.blenderShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.blenderShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;
@@ -114,6 +126,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.boardShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.boardShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;
@@ -122,6 +139,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.conveyorShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.conveyorShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;
@@ -133,6 +155,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.boardsShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.boardsShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;

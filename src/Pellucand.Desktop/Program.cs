@@ -5,6 +5,7 @@ using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
 
@@ -28,7 +29,7 @@ public static class Program
             return 0;
         }
 
-        ConsoleLog.Attach();
+        ConsoleLog.Attach(options.verbose);
         if (options.dataDir is not null)
         {
             try
@@ -63,6 +64,7 @@ public static class Program
             GameStart.SetProgressLevel(level);
         }
 
+        WindowControls.Create();
         if (options.autoplay)
         {
             StartBot();
