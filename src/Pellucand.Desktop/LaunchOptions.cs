@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Pellucand.Game.Economy;
 
 namespace Pellucand.Desktop;
 
@@ -32,6 +33,8 @@ public sealed class LaunchOptions
                                "full" lays out a four-board map with the finale's table and keeps the
                                ring full while every board draws (the busiest frame, for --frames)
           --showcase           open the engine showcase: colours, board pieces, effects and sounds
+          --screen NAME        open a screen over the level half a second into play, for a look at it:
+                               settings, restart, win, lose, revive-time, revive-space or banner
           --verbose            also print the informational log lines (taps, the sound library's start-up)
           --help               show this text
         """;
@@ -58,6 +61,9 @@ public sealed class LaunchOptions
 
     /// <summary>Print informational log lines too; by default the console shows only what matters.</summary>
     public bool verbose { get; private set; }
+
+    /// <summary>The screen to open over the level once it plays, for a look at it.</summary>
+    public string? screen { get; private set; }
 
     /// <summary>Open the blender showcase instead of the start scene.</summary>
     public bool blenderShowcase { get; private set; }
@@ -162,6 +168,20 @@ public sealed class LaunchOptions
                         }
                     }
 
+                    break;
+                case "--screen":
+                    if (!Value(args, ref i, arg, out string? name, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (System.Array.IndexOf(ScreenPreview.Names, name) < 0)
+                    {
+                        error = $"--screen takes one of {string.Join(", ", ScreenPreview.Names)}, not \"{name}\"";
+                        return null;
+                    }
+
+                    options.screen = name;
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string? dir, ref error))

@@ -3,6 +3,7 @@ using System.IO;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Services;
@@ -65,6 +66,11 @@ public static class Program
         }
 
         WindowControls.Create();
+        if (options.screen is not null)
+        {
+            ScreenPreview.Create(options.screen);
+        }
+
         if (options.autoplay)
         {
             StartBot();
