@@ -18,6 +18,7 @@ public sealed class ConsoleLog
         "frames: ",
         "frame p50/p95/p99: ",
         "first frame ",
+        "redrawn: ",
         "screenshot saved to ",
     };
 
