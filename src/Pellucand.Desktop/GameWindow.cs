@@ -226,7 +226,7 @@ internal sealed class GameWindow : IDisposable
             stats.IntervalPercentileMs(0.95),
             stats.IntervalPercentileMs(0.99)));
         Debug.Log(string.Format(c, "redrawn: the shadow map in {0} frames, the still picture in {1} ({2} of its changes because a piece in it moved or went)", renderer?.ShadowMapRedraws ?? 0, renderer?.StillRedraws ?? 0, renderer?.ForcedStillPictures ?? 0));
-        Debug.Log(string.Format(c, "first frame {0:0.000} s after start, {1:0} MB resident at exit", stats.SecondsToFirstFrame, Environment.WorkingSet / (1024.0 * 1024.0)));
+        Debug.Log(string.Format(c, "first frame {0:0.000} s after start, {1:0} MB resident at exit ({2:0} MB of it managed objects)", stats.SecondsToFirstFrame, Environment.WorkingSet / (1024.0 * 1024.0), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
     }
 
     private static Rl.Color ToRl(Engine.Maths.Color c) =>
