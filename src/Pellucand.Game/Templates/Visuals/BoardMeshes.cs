@@ -150,7 +150,7 @@ public static class BoardMeshes
     public static readonly Color WellFloor = new(0.66f, 0.68f, 0.78f);
 
     /// <summary>The one point of the wood grain an empty well's floor shows.</summary>
-    public static readonly Vector2 WellFloorUv = new(0.5f, 0.5f);
+    public static readonly Vector2 WellFloorUv = new(0f, 0f);
 
     private static Mesh BuildTray(Vector3[] slots, Vector3 size, string name)
     {
