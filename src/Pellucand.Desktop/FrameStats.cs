@@ -15,8 +15,14 @@ internal sealed class FrameStats
     private long allocatedAtHalf = -1;
     private long allocatedAtEnd;
     private int framesAtHalf;
+    private double firstFrameStart = -1;
+    private double[] intervals = new double[1024];
+    private int intervalCount;
 
     public int Frames => frames;
+
+    /// <summary>Seconds from the process's start to the end of the first frame's work.</summary>
+    public double SecondsToFirstFrame { get; private set; }
 
     public double AverageFrameMs => frames > 1 ? frameTotal / (frames - 1) : 0;
 
@@ -34,12 +40,42 @@ internal sealed class FrameStats
         framesAtHalf = frames;
     }
 
+    /// <summary>Frame intervals are only kept from this long after the first frame, past start-up and the JIT's first tier.</summary>
+    public const double SettleMs = 1000;
+
+    /// <summary>Makes room for a run of this many frames up front, so recording intervals allocates nothing in play.</summary>
+    public void Reserve(int frameCount)
+    {
+        if (frameCount > intervals.Length)
+        {
+            System.Array.Resize(ref intervals, frameCount);
+        }
+    }
+
+    /// <summary>The frame interval (one frame's start to the next) below which the given share of the settled intervals fall.</summary>
+    public double IntervalPercentileMs(double share) => FramePercentiles.Of(intervals, intervalCount, share);
+
     public void BeginFrame()
     {
         frameStart = clock.Elapsed.TotalMilliseconds;
+        if (firstFrameStart < 0)
+        {
+            firstFrameStart = frameStart;
+        }
+
         if (lastFrameStart >= 0)
         {
-            frameTotal += frameStart - lastFrameStart;
+            double interval = frameStart - lastFrameStart;
+            frameTotal += interval;
+            if (lastFrameStart - firstFrameStart >= SettleMs)
+            {
+                if (intervalCount == intervals.Length)
+                {
+                    System.Array.Resize(ref intervals, intervals.Length * 2);
+                }
+
+                intervals[intervalCount++] = interval;
+            }
         }
 
         lastFrameStart = frameStart;
@@ -53,6 +89,12 @@ internal sealed class FrameStats
         if (frames > 0 && work > worst)
         {
             worst = work;
+        }
+
+        if (frames == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            SecondsToFirstFrame = (System.DateTime.Now - self.StartTime).TotalSeconds;
         }
 
         frames++;

@@ -7,6 +7,7 @@ using Pellucand.Engine.Audio;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Logging;
+using Pellucand.Engine.Platform;
 using Pellucand.Engine.Rendering;
 using Rl = Raylib_cs;
 
@@ -39,6 +40,7 @@ internal sealed class GameWindow : IDisposable
     public int Run(World world)
     {
         Open();
+        stats.Reserve(options.frames);
         renderer = new SceneRenderer();
         smoothing = new EdgeSmoothing();
         int exitCode = 0;
@@ -58,6 +60,11 @@ internal sealed class GameWindow : IDisposable
             World current = World.Current ?? world;
             input.Feed(current.GetSystem<InputSystem>(), box);
             current.Step(dt);
+            if (CarryOutRequests(current))
+            {
+                break;
+            }
+
             audio?.Update();
             DrawFrame(World.Current ?? current, box);
 
@@ -113,7 +120,8 @@ internal sealed class GameWindow : IDisposable
 
     private void Open()
     {
-        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        // Quiet runs keep raylib to its errors: its warning about a missing sound device repeats the game's own.
+        Rl.Raylib.SetTraceLogLevel(options.verbose ? Rl.TraceLogLevel.Info : Rl.TraceLogLevel.Error);
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow);
         int width = (int)Camera.DesignSize.x, height = (int)Camera.DesignSize.y;
         Rl.Raylib.InitWindow(width, height, Title);
@@ -128,6 +136,11 @@ internal sealed class GameWindow : IDisposable
         Rl.Raylib.SetTargetFPS(options.targetFps);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
 
+        if (!options.verbose && OperatingSystem.IsLinux())
+        {
+            AlsaMessages.Silence();
+        }
+
         Rl.Raylib.InitAudioDevice();
         if (Rl.Raylib.IsAudioDeviceReady())
         {
@@ -138,6 +151,23 @@ internal sealed class GameWindow : IDisposable
         {
             Debug.LogWarning("no audio device: the game runs silent");
         }
+    }
+
+    // The game decides when to quit or switch fullscreen; the window only does it.
+    private static bool CarryOutRequests(World world)
+    {
+        WindowRequests? requests = world.FindSystem<WindowRequests>();
+        if (requests is null)
+        {
+            return false;
+        }
+
+        if (requests.TakeFullscreenToggle())
+        {
+            Rl.Raylib.ToggleBorderlessWindowed();
+        }
+
+        return requests.QuitRequested;
     }
 
     private void DrawFrame(World world, Letterbox box)
@@ -189,6 +219,14 @@ internal sealed class GameWindow : IDisposable
             renderer?.MeshDrawCalls ?? 0,
             renderer?.Vertices ?? 0,
             stats.AllocatedBytesPerFrame));
+        Debug.Log(string.Format(
+            c,
+            "frame p50/p95/p99: {0:0.00} / {1:0.00} / {2:0.00} ms",
+            stats.IntervalPercentileMs(0.50),
+            stats.IntervalPercentileMs(0.95),
+            stats.IntervalPercentileMs(0.99)));
+        Debug.Log(string.Format(c, "redrawn: the shadow map in {0} frames, the still picture in {1} ({2} of its changes because a piece in it moved or went)", renderer?.ShadowMapRedraws ?? 0, renderer?.StillRedraws ?? 0, renderer?.ForcedStillPictures ?? 0));
+        Debug.Log(string.Format(c, "first frame {0:0.000} s after start, {1:0} MB resident at exit ({2:0} MB of it managed objects)", stats.SecondsToFirstFrame, Environment.WorkingSet / (1024.0 * 1024.0), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
     }
 
     private static Rl.Color ToRl(Engine.Maths.Color c) =>

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using Pellucand.Game.Economy;
 
 namespace Pellucand.Desktop;
 
@@ -33,6 +34,9 @@ public sealed class LaunchOptions
                                "full" lays out a four-board map with the finale's table and keeps the
                                ring full while every board draws (the busiest frame, for --frames)
           --showcase           open the engine showcase: colours, board pieces, effects and sounds
+          --screen NAME        open a screen over the level half a second into play, for a look at it:
+                               settings, restart, win, lose, revive-time, revive-space or banner
+          --verbose            also print the informational log lines (taps, the sound library's start-up)
           --help               show this text
         """;
 
@@ -58,6 +62,12 @@ public sealed class LaunchOptions
     public bool editor { get; private set; }
 
     public bool help { get; private set; }
+
+    /// <summary>Print informational log lines too; by default the console shows only what matters.</summary>
+    public bool verbose { get; private set; }
+
+    /// <summary>The screen to open over the level once it plays, for a look at it.</summary>
+    public string? screen { get; private set; }
 
     /// <summary>Open the blender showcase instead of the start scene.</summary>
     public bool blenderShowcase { get; private set; }
@@ -102,6 +112,9 @@ public sealed class LaunchOptions
                 case "--autoplay":
                     options.autoplay = true;
                     break;
+                case "--verbose":
+                    options.verbose = true;
+                    break;
                 case "--editor":
                     options.editor = true;
                     break;
@@ -110,6 +123,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.blenderShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.blenderShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;
@@ -118,6 +136,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.boardShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.boardShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;
@@ -126,6 +149,11 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.conveyorShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.conveyorShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
                     break;
@@ -137,8 +165,27 @@ public sealed class LaunchOptions
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         options.boardsShowcaseScript = args[++i];
+                        error = ShowcaseWords.Check(arg, options.boardsShowcaseScript);
+                        if (error is not null)
+                        {
+                            return null;
+                        }
                     }
 
+                    break;
+                case "--screen":
+                    if (!Value(args, ref i, arg, out string? name, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (System.Array.IndexOf(ScreenPreview.Names, name) < 0)
+                    {
+                        error = $"--screen takes one of {string.Join(", ", ScreenPreview.Names)}, not \"{name}\"";
+                        return null;
+                    }
+
+                    options.screen = name;
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string? dir, ref error))

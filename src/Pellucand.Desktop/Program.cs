@@ -3,8 +3,10 @@ using System.IO;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
+using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
 
@@ -28,7 +30,7 @@ public static class Program
             return 0;
         }
 
-        ConsoleLog.Attach();
+        ConsoleLog.Attach(options.verbose);
         if (options.dataDir is not null)
         {
             try
@@ -61,6 +63,12 @@ public static class Program
         if (SceneManager.activeSceneName == GameScene.SceneName && options.level is int level)
         {
             GameStart.SetProgressLevel(level);
+        }
+
+        WindowControls.Create();
+        if (options.screen is not null)
+        {
+            ScreenPreview.Create(options.screen);
         }
 
         if (options.autoplay)

@@ -67,6 +67,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued for meshes in the last frame (the batch adds a few more).</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Still pictures begun because a piece in one moved or went.</summary>
+    public int ForcedStillPictures => still.ForcedPictures;
+
+    /// <summary>Frames so far that drew the shadow map again.</summary>
+    public int ShadowMapRedraws { get; private set; }
+
+    /// <summary>Frames so far that drew the still picture again.</summary>
+    public int StillRedraws { get; private set; }
+
     /// <summary>Vertices sent in the last frame, meshes and batch together.</summary>
     public int Vertices { get; private set; }
 
@@ -142,6 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int w = Rl.Rlgl.GetFramebufferWidth(), h = Rl.Rlgl.GetFramebufferHeight();
             if (!still.Holds(stillSignature, w, h) && still.Begin(w, h, background, frameTarget))
             {
+                StillRedraws++;
                 BeginMeshes();
                 for (int i = 0; i < opaque.Count; i++)
                 {
@@ -279,6 +289,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         shadowSignature = now;
+        ShadowMapRedraws++;
         Vector3 centre = (lo + hi) * 0.5f;
         float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
         shadows.Begin(direction, centre, radius);

@@ -9,14 +9,11 @@ namespace Pellucand.Desktop.Rendering;
 /// <summary>
 /// The opaque meshes that have kept still for a while, drawn once into a picture with its depth and copied
 /// under each frame; only what moves is drawn again. A level's table stands still between taps while the
-/// ring turns and the boards draw, and the table is most of a frame's vertices. The picture is redrawn when
-/// anything in it changes, when something joins or leaves it, or when the view, the light or the shadow map do.
+/// ring turns and the boards draw, and the table is most of a frame's vertices. <see cref="StillSet"/> decides
+/// what it holds; the picture is redrawn when that changes, or when the view, the light or the shadow map do.
 /// </summary>
 internal sealed unsafe class StillLayer : IDisposable
 {
-    /// <summary>Frames an item must stay unchanged before it joins the picture.</summary>
-    public const int SettleFrames = 12;
-
     // Copies the picture's colour and writes its depth, so that what moves is still hidden behind what stands.
     private const string CopyVertex = """
         #version 330
@@ -39,14 +36,18 @@ internal sealed unsafe class StillLayer : IDisposable
     private readonly int depthLoc;
 
     // Keyed by renderer and material slot; two renderers sharing a hash only look as if they moved, and are redrawn.
-    private readonly Dictionary<long, State> states = new();
-    private readonly List<long> gone = new();
+    private readonly StillSet set = new();
+    private readonly List<long> keys = new();
+    private readonly List<int> looks = new();
     private uint framebuffer;
     private Rl.Texture2D colour;
     private Rl.Texture2D depth;
     private int width;
     private int height;
     private int drawn;
+
+    /// <summary>Pictures begun because a member moved, changed or went (the rest were pieces joining).</summary>
+    public int ForcedPictures => set.Forced;
 
     public StillLayer()
     {
@@ -59,46 +60,21 @@ internal sealed unsafe class StillLayer : IDisposable
     public bool Valid { get; private set; }
 
     /// <summary>
-    /// Marks each item still or moving this frame; <paramref name="still"/> gets one flag per item. Returns the
-    /// signature of the still set, to be combined with the frame's view and light.
+    /// Marks each item still (drawn from the picture) or live this frame; <paramref name="still"/> gets one flag
+    /// per item. Returns the signature of the picture's contents, to be combined with the frame's view and light.
     /// </summary>
     public int Classify(List<DrawItem> items, List<bool> still, int frame)
     {
-        still.Clear();
-        var signature = default(HashCode);
+        keys.Clear();
+        looks.Clear();
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
-            var renderer = (Renderer)item.source;
-            int look = Look(item);
-            long key = ((long)RuntimeHelpers.GetHashCode(renderer) << 8) | (uint)(item.submesh & 0xff);
-            if (!states.TryGetValue(key, out State? state))
-            {
-                state = new State { look = look, changed = frame };
-                states[key] = state;
-            }
-            else if (state.look != look)
-            {
-                state.look = look;
-                state.changed = frame;
-            }
-
-            state.seen = frame;
-            bool settled = frame - state.changed >= SettleFrames;
-            still.Add(settled);
-            if (settled)
-            {
-                signature.Add(RuntimeHelpers.GetHashCode(renderer));
-                signature.Add(look);
-            }
+            keys.Add(((long)RuntimeHelpers.GetHashCode(item.source) << 8) | (uint)(item.submesh & 0xff));
+            looks.Add(Look(item));
         }
 
-        if (frame % 120 == 0)
-        {
-            Forget(frame);
-        }
-
-        return signature.ToHashCode();
+        return set.Classify(keys, looks, still, frame);
     }
 
     /// <summary>Whether the picture already shows the still set of <paramref name="signature"/> at this size.</summary>
@@ -212,31 +188,5 @@ internal sealed unsafe class StillLayer : IDisposable
             HashCode.Combine(material.lit, material.mainTextureScale, material.mainTextureOffset, renderer.receiveShadows));
     }
 
-    // Renderers not drawn for a while (destroyed or hidden) are dropped, so the table of states stays small.
-    private void Forget(int frame)
-    {
-        foreach (KeyValuePair<long, State> pair in states)
-        {
-            if (frame - pair.Value.seen > 120)
-            {
-                gone.Add(pair.Key);
-            }
-        }
-
-        for (int i = 0; i < gone.Count; i++)
-        {
-            states.Remove(gone[i]);
-        }
-
-        gone.Clear();
-    }
-
     private static byte Byte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
-
-    private sealed class State
-    {
-        public int look;
-        public int changed;
-        public int seen;
-    }
 }

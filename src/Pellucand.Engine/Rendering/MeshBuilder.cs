@@ -192,6 +192,15 @@ public class MeshBuilder
         }
     }
 
+    /// <summary>Gives every vertex from <paramref name="first"/> on one texture point, so a texture shows there as a plain colour.</summary>
+    public void OneUvFrom(int first, Vector2 uv)
+    {
+        for (int i = first; i < uvs.Count; i++)
+        {
+            uvs[i] = uv;
+        }
+    }
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name);

@@ -115,16 +115,27 @@ public static class TextureLoader
         return FlipRows(image.Data, width, height);
     }
 
-    // Image files store the top row first; textures keep the bottom row first.
-    private static byte[] FlipRows(byte[] topDown, int width, int height)
+    // Image files store the top row first; textures keep the bottom row first. The rows are swapped in place:
+    // a board decodes a hundred tiles when a new picture starts, and a second copy of each was garbage at once.
+    private static byte[] FlipRows(byte[] rows, int width, int height)
     {
         int stride = width * 4;
-        var bottomUp = new byte[topDown.Length];
-        for (int y = 0; y < height; y++)
+        byte[]? rented = stride > 1024 ? System.Buffers.ArrayPool<byte>.Shared.Rent(stride) : null;
+        Span<byte> spare = rented is null ? stackalloc byte[stride] : rented.AsSpan(0, stride);
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
         {
-            Buffer.BlockCopy(topDown, y * stride, bottomUp, (height - 1 - y) * stride, stride);
+            Span<byte> a = rows.AsSpan(top * stride, stride);
+            Span<byte> b = rows.AsSpan(bottom * stride, stride);
+            a.CopyTo(spare);
+            b.CopyTo(a);
+            spare.CopyTo(b);
         }
 
-        return bottomUp;
+        if (rented is not null)
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(rented);
+        }
+
+        return rows;
     }
 }

@@ -22,6 +22,19 @@ public class PopupConfirmRestart : AnimatedPopup
         closeButton?.onClick.RemoveListener(Close);
     }
 
+    /// <summary>It takes the settings' place, so it holds the game as they did.</summary>
+    public override void Open()
+    {
+        base.Open();
+        CanvasManager.instance?.HandlePopupOpen(true);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        CanvasManager.instance?.HandlePopupOpen(false);
+    }
+
     /// <summary>The same level again: the retry mark makes the level choice replay it.</summary>
     public void Restart()
     {

@@ -129,12 +129,16 @@ public class PopupSettings : AnimatedPopup
         ShowSwitches();
     }
 
-    /// <summary>Lives do not exist yet, so a restart costs nothing; it still asks first, as a restart throws the level away.</summary>
+    /// <summary>
+    /// Lives do not exist yet, so a restart costs nothing; it still asks first, as a restart throws the level away.
+    /// The question takes the settings' place rather than standing over them: one screen at a time.
+    /// </summary>
     public void ButtonRestart()
     {
         PopupConfirmRestart? confirm = CanvasManager.instance?.popupConfirmRestart;
         if (IsAlive(confirm))
         {
+            Close();
             confirm.Open();
         }
     }

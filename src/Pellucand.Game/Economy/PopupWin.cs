@@ -43,7 +43,7 @@ public class PopupWin : AnimatedPopup
         int won = (Player.instance?.playerData[ItemID.level] ?? 2) - 1;
         if (IsAlive(titleText))
         {
-            titleText.text = "Level " + won + " complete!";
+            titleText.text = PopupLose.LEVEL_PREFIX + won;
         }
 
         AudioManager.instance?.Play(NameAudio.Win);

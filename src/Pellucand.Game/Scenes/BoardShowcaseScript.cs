@@ -51,6 +51,26 @@ public static class BoardShowcaseScript
         return steps;
     }
 
+    /// <summary>The first token of the list that is no tap, or none when every token is one (the launcher refuses a list with a mistake).</summary>
+    public static string? FirstBadToken(string script)
+    {
+        if (script.Trim() == DemoWord)
+        {
+            return null;
+        }
+
+        string[] tokens = script.Split(new[] { ' ', ',', '\t' }, StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            if (!TryParse(tokens[i], out _))
+            {
+                return tokens[i];
+            }
+        }
+
+        return null;
+    }
+
     private static bool TryParse(string token, out BoardShowcaseStep step)
     {
         step = default;

@@ -59,6 +59,27 @@ public sealed class SpriteSheetTests : IDisposable
         Assert.True(corner.pivot == new Vector2(0f, 1f));
     }
 
+    /// <summary>Rows are turned bottom-up in place: an odd middle row stays, and rows wider than a small buffer come through whole.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    [InlineData(300, 3)]
+    [InlineData(300, 4)]
+    public void A_decoded_image_has_its_bottom_row_first(int width, int height)
+    {
+        byte[] png = TestPng.Encode(width, height, (x, y) => new byte[] { (byte)(y * 40), (byte)(x % 256), 7, 255 });
+        Texture2D texture = TextureLoader.FromPngBytes(png, "rows.png")!;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x += Math.Max(1, width / 7))
+            {
+                int i = (((height - 1 - y) * width) + x) * 4;
+                Assert.Equal((byte)(y * 40), texture.RawData[i]);
+                Assert.Equal((byte)(x % 256), texture.RawData[i + 1]);
+            }
+        }
+    }
+
     [Theory]
     [InlineData("""{"sprites": [{"name": "a", "x": 0, "y": 0, "width": 9, "height": 1}]}""", "outside the 4x2 image")]
     [InlineData("""{"sprites": [{"name": "a", "x": 0, "width": 1, "height": 1}]}""", "field \"y\"")]

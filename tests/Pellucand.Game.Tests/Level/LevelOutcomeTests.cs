@@ -31,7 +31,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.False(screens.popupWin!.isOpen);
         Run(0.1f);
         Assert.True(screens.popupWin.isOpen);
-        Assert.Equal("Level 1 complete!", screens.popupWin.titleText!.text);
+        Assert.Equal("LEVEL 1", screens.popupWin.titleText!.text);
 
         screens.popupWin.nextButton!.onClick.Invoke();
         Run(1f);

@@ -61,7 +61,7 @@ public sealed class MeshFingerprintTests : WorldFixture
         { "lids", "B63450942B46A5BB" },
         { "chain lock", "7D0A869D9A1BD7A2" },
         { "key queue", "D648FA07C0F231FE" },
-        { "board kit", "77CB6367456FC171" },
+        { "board kit", "97C6293DB67F7ABC" }, // the cup wells take one plain tone of the grain
         { "blender kit", "F106EB713A206F61" },
         { "knits", "0FB5488A5113F995" },
         { "fruit", "4CEC6E572660BA59" },

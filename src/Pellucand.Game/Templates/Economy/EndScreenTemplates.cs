@@ -13,7 +13,8 @@ public static class EndScreenTemplates
     public static GameObject BuildWin()
     {
         PopupWin win = ScreenLook.Screen<PopupWin>("PopupWin", new Vector2(440f, 430f), out Image card);
-        win.titleText = ScreenLook.Band(card, ScreenLook.Go, "Level 1 complete!");
+        // Both end screens title themselves with the level's number; the line under the stars says how it ended.
+        win.titleText = ScreenLook.Title(card, ScreenLook.Go, PopupLose.LEVEL_PREFIX + 1);
 
         Sprite star = Sprite.Create(EffectSprites.Star);
         for (int i = 0; i < 3; i++)
@@ -25,13 +26,10 @@ public static class EndScreenTemplates
             ScreenLook.PopIn(win, glow);
         }
 
-        Text line = ScreenLook.Label(card.transform, "Line", "Every picture is drawn!", 26, ScreenLook.Ink, 400f);
-        line.bold = true;
-        ScreenLook.At(line, 0f, -36f);
-        Text sub = ScreenLook.Label(card.transform, "Sub", "The next level is waiting.", 20, ScreenLook.SoftInk, 400f);
-        ScreenLook.At(sub, 0f, -72f);
+        ScreenLook.At(ScreenLook.Line(card.transform, "Line", "Level complete!", heading: true), 0f, -36f);
+        ScreenLook.At(ScreenLook.Line(card.transform, "Sub", "Every picture is drawn.", heading: false), 0f, -72f);
 
-        win.nextButton = ScreenLook.Button(card.transform, "Next", "Next level", new Vector2(250f, 76f), ScreenLook.Go, 32);
+        win.nextButton = ScreenLook.Button(card.transform, "Next", "Next level", new Vector2(250f, 76f), ButtonKind.Go, 32);
         ScreenLook.At(win.nextButton.transform.parent!, 0f, -150f);
         Confetti(win.transform);
         return win.gameObject;
@@ -56,7 +54,7 @@ public static class EndScreenTemplates
     public static GameObject BuildLose()
     {
         PopupLose lose = ScreenLook.Screen<PopupLose>("PopupLose", new Vector2(440f, 400f), out Image card);
-        lose.textLeveLose = ScreenLook.Band(card, ScreenLook.Coral, PopupLose.LEVEL_PREFIX + 1);
+        lose.textLeveLose = ScreenLook.Title(card, ScreenLook.Warn, PopupLose.LEVEL_PREFIX + 1);
 
         Image badge = ScreenLook.Disc(card.transform, "Badge", 108f, ScreenLook.Coral.WithAlpha(0.16f));
         ScreenLook.At(badge, 0f, 50f);
@@ -64,13 +62,10 @@ public static class EndScreenTemplates
         ScreenLook.Icon(badge.transform, "Cross", ScreenSprites.Cross, 46f, ScreenLook.Coral);
         ScreenLook.PopIn(lose, badge);
 
-        Text line = ScreenLook.Label(card.transform, "Line", "Level failed", 30, ScreenLook.Ink, 400f);
-        line.bold = true;
-        ScreenLook.At(line, 0f, -34f);
-        Text sub = ScreenLook.Label(card.transform, "Sub", "The pictures will wait for you.", 20, ScreenLook.SoftInk, 400f);
-        ScreenLook.At(sub, 0f, -68f);
+        ScreenLook.At(ScreenLook.Line(card.transform, "Line", "Level failed", heading: true), 0f, -34f);
+        ScreenLook.At(ScreenLook.Line(card.transform, "Sub", "The pictures will wait for you.", heading: false), 0f, -68f);
 
-        lose.retryButton = ScreenLook.Button(card.transform, "Retry", "Try again", new Vector2(250f, 76f), ScreenLook.Go, 32);
+        lose.retryButton = ScreenLook.Button(card.transform, "Retry", "Try again", new Vector2(250f, 76f), ButtonKind.Go, 32);
         ScreenLook.At(lose.retryButton.transform.parent!, 0f, -138f);
         return lose.gameObject;
     }

@@ -11,7 +11,7 @@ public static class LoadFailedScreenTemplate
     public static GameObject Build()
     {
         PopupLoadFailed screen = ScreenLook.Screen<PopupLoadFailed>("PopupLoadFailed", new Vector2(500f, 520f), out Image card);
-        ScreenLook.Band(card, ScreenLook.Coral, "Level cannot load");
+        ScreenLook.Title(card, ScreenLook.Warn, "Level cannot load");
         Text line = ScreenLook.Label(card.transform, "Line", "This level's files are damaged.\nYour progress is kept.", 24, ScreenLook.Ink, 460f);
         ((RectTransform)line.transform).sizeDelta = new Vector2(460f, 70f);
         ScreenLook.At(line, 0f, 110f);
@@ -25,7 +25,7 @@ public static class LoadFailedScreenTemplate
         message.resizeTextMaxSize = 16;
         ScreenLook.At(message, 0f, -20f);
 
-        Button back = ScreenLook.Button(card.transform, "Back", "Back", new Vector2(200f, 66f), ScreenLook.Violet, 26);
+        Button back = ScreenLook.Button(card.transform, "Back", "Back", new Vector2(200f, 66f), ButtonKind.Go, 26);
         ScreenLook.At(back.transform.parent!, 0f, -190f);
         screen.messageText = message;
         screen.backButton = back;

@@ -12,12 +12,12 @@ public static class ReviveScreenTemplates
     public static GameObject BuildRevive()
     {
         PopupRevive revive = ScreenLook.Screen<PopupRevive>("PopupRevive", new Vector2(450f, 470f), out Image card);
-        ScreenLook.Band(card, ScreenLook.Coral, "Keep playing?");
+        ScreenLook.Title(card, ScreenLook.Warn, "Keep playing?");
 
         revive.groupOutOfTime = Cause(card.transform, "OutOfTime", PopupOutOfSpace.OUT_OF_TIME_TEXT, "Play on with 30 more seconds.", ScreenLook.Sky, true);
         revive.groupOutOfSpace = Cause(card.transform, "OutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, "Play on: the pictures turn to\nthe colours you have at hand.", ScreenLook.Violet, false);
 
-        Button keep = ScreenLook.Button(card.transform, "KeepPlaying", "Keep playing", new Vector2(300f, 80f), ScreenLook.Go, 30);
+        Button keep = ScreenLook.Button(card.transform, "KeepPlaying", "Keep playing", new Vector2(300f, 80f), ButtonKind.Go, 30);
         ScreenLook.At(keep.transform.parent!, 0f, -110f);
         ((RectTransform)keep.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-80f, 0f);
         Image price = ScreenLook.Panel(keep.transform, "Price", new Vector2(76f, 40f), ScreenLook.Gold, 20);
@@ -26,7 +26,7 @@ public static class ReviveScreenTemplates
         Text priceLabel = ScreenLook.Label(price.transform, "PriceText", PopupRevive.FREE_PRICE_TEXT, 20, ScreenLook.Ink, 76f);
         priceLabel.bold = true;
 
-        Button giveUp = ScreenLook.Button(card.transform, "GiveUp", "Give up", new Vector2(180f, 56f), ScreenLook.Quiet, 24);
+        Button giveUp = ScreenLook.Button(card.transform, "GiveUp", "Give up", new Vector2(180f, 56f), ButtonKind.Quiet, 24);
         ScreenLook.At(giveUp.transform.parent!, 0f, -192f);
 
         revive.keepPlayingButton = keep;
@@ -40,10 +40,11 @@ public static class ReviveScreenTemplates
     public static GameObject BuildOutOfSpace()
     {
         RectTransform root = ScreenLook.Root("PopupOutOfSpace");
-        Text text = ScreenLook.Label(root, "TextOutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, 54, Color.white, 520f);
+        // Deep red letters in a white rim read over the light board and over the cups alike.
+        Text text = ScreenLook.Label(root, "TextOutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, 54, ScreenLook.Warn, 520f);
         text.bold = true;
-        text.outlineWidth = 3f;
-        text.outlineColor = ScreenLook.Darker(ScreenLook.Coral, 0.8f);
+        text.outlineWidth = 4f;
+        text.outlineColor = Color.white;
         ScreenLook.At(text, 0f, 90f);
 
         PopupOutOfSpace banner = root.gameObject.AddComponent<PopupOutOfSpace>();
@@ -82,10 +83,9 @@ public static class ReviveScreenTemplates
             }
         }
 
-        Text heading = ScreenLook.Label(group, "Title", title, 30, ScreenLook.Ink, 400f);
-        heading.bold = true;
+        Text heading = ScreenLook.Line(group, "Title", title, heading: true);
         ScreenLook.At(heading, 0f, -30f);
-        Text sub = ScreenLook.Label(group, "Line", line, 20, ScreenLook.SoftInk, 400f);
+        Text sub = ScreenLook.Line(group, "Line", line, heading: false);
         ((RectTransform)sub.transform).sizeDelta = new Vector2(400f, 60f);
         ScreenLook.At(sub, 0f, -76f);
         group.gameObject.SetActive(false);

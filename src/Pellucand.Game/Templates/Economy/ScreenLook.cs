@@ -8,22 +8,33 @@ using Pellucand.Game.Services.Audio;
 namespace Pellucand.Game.Templates.Economy;
 
 /// <summary>
-/// The screens' shared look: colours in keeping with the board (light lavender, dark ink), rounded cards on a
-/// dimmed backdrop, bold buttons with a soft shadow. Positions are from the parent's centre, y up.
+/// The one look every screen is built with (today's and the coin, booster and shop screens to come): colours in
+/// keeping with the board (light lavender, dark ink), rounded cards on a dimmed backdrop, a coloured band with
+/// the title in capitals, text sizes, and buttons by <see cref="ButtonKind"/>. Every text colour meets the WCAG AA
+/// contrast against what it is drawn on (4.5:1, or 3:1 for large text). Positions are from the parent's centre, y up.
 /// </summary>
 public static class ScreenLook
 {
+    public const int TitleSize = 36;
+    public const int HeadingSize = 28;
+    public const int BodySize = 20;
+    public const int ButtonTextSize = 28;
+
     public static readonly Color Ink = new(0.2f, 0.23f, 0.33f);
-    public static readonly Color SoftInk = new(0.42f, 0.45f, 0.58f);
+    public static readonly Color SoftInk = new(0.4f, 0.43f, 0.56f);
     public static readonly Color Lavender = new(0.94f, 0.93f, 1f);
     public static readonly Color Card = new(1f, 1f, 1f);
     public static readonly Color Dim = new(0.12f, 0.13f, 0.25f, 0.6f);
-    public static readonly Color Go = new(0.33f, 0.76f, 0.45f);
-    public static readonly Color Violet = new(0.53f, 0.47f, 0.93f);
+
+    // Bands and button faces carry white text, so they are deep enough for it; the paler accents are for
+    // badges and icons, which carry none.
+    public static readonly Color Go = new(0.19f, 0.6f, 0.33f);
+    public static readonly Color Violet = new(0.47f, 0.4f, 0.88f);
     public static readonly Color Coral = new(0.98f, 0.47f, 0.42f);
+    public static readonly Color Warn = new(0.84f, 0.3f, 0.27f);
     public static readonly Color Sky = new(0.36f, 0.62f, 0.96f);
     public static readonly Color Gold = new(1f, 0.78f, 0.22f);
-    public static readonly Color Quiet = new(0.72f, 0.73f, 0.82f);
+    public static readonly Color QuietFace = new(0.87f, 0.86f, 0.97f);
 
     /// <summary>
     /// A full screen with its opacity group, a dimmed backdrop that takes every tap, and a card in the middle; the
@@ -63,8 +74,11 @@ public static class ScreenLook
         return root;
     }
 
-    /// <summary>The coloured band across the top of a card, with the screen's title in white.</summary>
-    public static Text Band(Image card, Color colour, string title, float height = 92f)
+    /// <summary>
+    /// The title of every screen: a coloured band across the top of the card with the title in white capitals,
+    /// outlined in the band's own darker shade. Titles set later (a level's number) go through <see cref="TitleText"/>.
+    /// </summary>
+    public static Text Title(Image card, Color colour, string title, float height = 92f)
     {
         Vector2 size = ((RectTransform)card.transform).sizeDelta;
         Image band = Panel(card.transform, "Band", new Vector2(size.x, height), colour, 36);
@@ -76,11 +90,22 @@ public static class ScreenLook
         foot.raycastTarget = false;
         At(foot, 0f, -height * 0.3f);
 
-        Text label = Label(band.transform, "Title", title, 36, Color.white, size.x - 40f);
+        Text label = Label(band.transform, "Title", TitleText(title), TitleSize, Color.white, size.x - 40f);
         label.bold = true;
         label.outlineWidth = 2f;
         label.outlineColor = Darker(colour, 0.65f);
         return label;
+    }
+
+    /// <summary>The one rule for a title's words: capitals, as the band shows them.</summary>
+    public static string TitleText(string title) => title.ToUpperInvariant();
+
+    /// <summary>A line of the card's body: a heading (bold, ink) or plain text (soft ink), centred.</summary>
+    public static Text Line(Transform parent, string name, string text, bool heading, float width = 400f)
+    {
+        Text line = Label(parent, name, text, heading ? HeadingSize : BodySize, heading ? Ink : SoftInk, width);
+        line.bold = heading;
+        return line;
     }
 
     public static Image Panel(Transform parent, string name, Vector2 size, Color colour, int radius)
@@ -115,9 +140,18 @@ public static class ScreenLook
         return label;
     }
 
-    /// <summary>A rounded button with a darker lip under it and a bold white label; clicks sound.</summary>
-    public static Button Button(Transform parent, string name, string text, Vector2 size, Color colour, int fontSize = 30)
+    /// <summary>The face and the label colour of a button of this kind.</summary>
+    public static (Color face, Color label) Colours(ButtonKind kind) => kind switch
     {
+        ButtonKind.Go => (Go, Color.white),
+        ButtonKind.Warn => (Warn, Color.white),
+        _ => (QuietFace, Ink),
+    };
+
+    /// <summary>A rounded button with a darker lip under it and a bold label in the colours of its kind; clicks sound.</summary>
+    public static Button Button(Transform parent, string name, string text, Vector2 size, ButtonKind kind, int fontSize = ButtonTextSize)
+    {
+        (Color colour, Color ink) = Colours(kind);
         RectTransform holder = UIFactory.CreateUIObject(name, parent);
         holder.sizeDelta = size;
         Image lip = Panel(holder, "Lip", size, Darker(colour, 0.75f), 26);
@@ -129,11 +163,15 @@ public static class ScreenLook
         face.type = ImageType.Sliced;
         face.color = colour;
         Text label = button.GetComponentInChildren<Text>(true)!;
-        label.color = Color.white;
+        label.color = ink;
         label.bold = true;
         label.raycastTarget = false;
-        label.outlineWidth = 1.5f;
-        label.outlineColor = Darker(colour, 0.6f);
+        if (kind != ButtonKind.Quiet)
+        {
+            label.outlineWidth = 1.5f;
+            label.outlineColor = Darker(colour, 0.6f);
+        }
+
         button.gameObject.AddComponent<SoundClickButton>();
         return button;
     }

@@ -11,7 +11,7 @@ public static class SettingsScreenTemplates
     public static GameObject BuildSettings()
     {
         PopupSettings settings = ScreenLook.Screen<PopupSettings>("PopupSettings", new Vector2(430f, 520f), out Image card);
-        ScreenLook.Band(card, ScreenLook.Violet, "Settings");
+        ScreenLook.Title(card, ScreenLook.Violet, "Settings");
         settings.closeButton = CloseButton(card);
 
         settings.spriteSoundOn = ScreenSprites.SwitchOn;
@@ -24,7 +24,7 @@ public static class SettingsScreenTemplates
         settings.musicButton = Row(card.transform, "Music", "Music", 28f, out settings.imageButtonMusic);
         settings.vibButton = Row(card.transform, "Vibration", "Vibration", -56f, out settings.imageButtonVib);
 
-        Button restart = ScreenLook.Button(card.transform, "Restart", "Restart level", new Vector2(280f, 72f), ScreenLook.Coral, 28);
+        Button restart = ScreenLook.Button(card.transform, "Restart", "Restart level", new Vector2(280f, 72f), ButtonKind.Warn);
         ScreenLook.At(restart.transform.parent!, 0f, -168f);
         settings.restartButton = restart;
         settings.objAnimList.Add(restart.transform.parent!);
@@ -33,16 +33,17 @@ public static class SettingsScreenTemplates
 
     public static GameObject BuildConfirmRestart()
     {
-        PopupConfirmRestart confirm = ScreenLook.Screen<PopupConfirmRestart>("PopupConfirmRestart", new Vector2(430f, 330f), out Image card);
-        ScreenLook.Band(card, ScreenLook.Coral, "Restart?");
+        // The question sits halfway between the band and the buttons, with the same room above and below it.
+        PopupConfirmRestart confirm = ScreenLook.Screen<PopupConfirmRestart>("PopupConfirmRestart", new Vector2(430f, 300f), out Image card);
+        ScreenLook.Title(card, ScreenLook.Warn, "Restart?");
         Text line = ScreenLook.Label(card.transform, "Line", "Start this level again\nfrom the beginning?", 24, ScreenLook.Ink, 380f);
-        ((RectTransform)line.transform).sizeDelta = new Vector2(380f, 80f);
-        ScreenLook.At(line, 0f, 30f);
+        ((RectTransform)line.transform).sizeDelta = new Vector2(380f, 64f);
+        ScreenLook.At(line, 0f, 14f);
 
-        Button cancel = ScreenLook.Button(card.transform, "Cancel", "Cancel", new Vector2(160f, 66f), ScreenLook.Quiet, 26);
-        ScreenLook.At(cancel.transform.parent!, -92f, -90f);
-        Button restart = ScreenLook.Button(card.transform, "Restart", "Restart", new Vector2(160f, 66f), ScreenLook.Coral, 26);
-        ScreenLook.At(restart.transform.parent!, 92f, -90f);
+        Button cancel = ScreenLook.Button(card.transform, "Cancel", "Cancel", new Vector2(160f, 66f), ButtonKind.Quiet, 26);
+        ScreenLook.At(cancel.transform.parent!, -92f, -84f);
+        Button restart = ScreenLook.Button(card.transform, "Restart", "Restart", new Vector2(160f, 66f), ButtonKind.Warn, 26);
+        ScreenLook.At(restart.transform.parent!, 92f, -84f);
         confirm.closeButton = cancel;
         confirm.restartButton = restart;
         return confirm.gameObject;

@@ -34,7 +34,7 @@ public static class StorageNoticeTemplate
         Button dismiss = card.gameObject.AddComponent<Button>();
         dismiss.targetGraphic = card;
 
-        Image mark = ScreenLook.Disc(card.transform, "Mark", 44f, ScreenLook.Coral);
+        Image mark = ScreenLook.Disc(card.transform, "Mark", 44f, ScreenLook.Warn);
         ScreenLook.At(mark, (-CardSize.x * 0.5f) + 42f, 0f);
         Text bang = ScreenLook.Label(mark.transform, "Bang", "!", 30, Color.white, 44f);
         bang.bold = true;

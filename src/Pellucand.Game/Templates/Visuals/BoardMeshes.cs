@@ -148,6 +148,12 @@ public static class BoardMeshes
         return b.Build("Cup");
     }
 
+    /// <summary>The tint of a tray's empty well, under the tray's own colour (or the wood's).</summary>
+    public static readonly Color WellFloor = new(0.66f, 0.68f, 0.78f);
+
+    /// <summary>The one point of the wood grain an empty well's floor shows.</summary>
+    public static readonly Vector2 WellFloorUv = new(0f, 0f);
+
     private static Mesh BuildTray(Vector3[] slots, Vector3 size, string name)
     {
         var b = new KitMeshBuilder();
@@ -166,12 +172,17 @@ public static class BoardMeshes
         Span<int> wellEdges = stackalloc int[] { 1, 2 };
         for (int s = 0; s < slots.Length; s++)
         {
-            // A raised rim round a darker floor reads as a shallow well without cutting the top open.
+            // A raised rim round a darker floor reads as a shallow well without cutting the top open. The floor is
+            // a cool shade deep enough that an empty well reads as a hole and a pale cup stands out of it on the
+            // cream tray; on the wooden tray it takes one plain tone of the grain, since the lathe's radial mapping
+            // would wind the grain into a swirl that reads as a biscuit or a lid.
             b.Place(slots[s]);
             b.paint = new Color(0.93f, 0.93f, 0.93f);
             b.Tube(ring, radii, 4, true);
-            b.paint = new Color(0.8f, 0.8f, 0.8f);
+            b.paint = WellFloor;
+            int floor = b.Count;
             b.Lathe(well, 12, wellEdges);
+            b.OneUvFrom(floor, WellFloorUv);
         }
 
         return b.Build(name);

@@ -1,0 +1,84 @@
+using System;
+using Pellucand.Engine.Core;
+using Pellucand.Game.Level;
+
+namespace Pellucand.Game.Economy;
+
+/// <summary>
+/// Opens one of the game's screens over a level in play, half a second after play begins, so that a look at
+/// the screens (a screenshot, a layout check) needs no playing up to them. The game is held while it shows.
+/// </summary>
+public sealed class ScreenPreview : Behaviour
+{
+    /// <summary>The screens it can open, by the word the launcher takes.</summary>
+    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner" };
+
+    private const float DelaySeconds = 0.5f;
+
+    private string screen = string.Empty;
+    private float playing;
+    private bool done;
+
+    /// <summary>Makes the preview on an object that survives the first scene load; none for an unknown word.</summary>
+    public static ScreenPreview? Create(string name)
+    {
+        if (Array.IndexOf(Names, name) < 0)
+        {
+            return null;
+        }
+
+        var holder = new GameObject(nameof(ScreenPreview));
+        DontDestroyOnLoad(holder);
+        ScreenPreview preview = holder.AddComponent<ScreenPreview>();
+        preview.screen = name;
+        return preview;
+    }
+
+    protected override void Update()
+    {
+        CanvasManager? screens = CanvasManager.instance;
+        if (done || screens is null || GameManager.instance is not GameManager game || game.gameState != GameState.Playing)
+        {
+            return;
+        }
+
+        playing += Time.unscaledDeltaTime;
+        if (playing < DelaySeconds)
+        {
+            return;
+        }
+
+        done = true;
+        screens.HandlePopupOpen(true);
+        switch (screen)
+        {
+            case "settings":
+                screens.popupPlay?.OpenSettings();
+                break;
+            case "restart":
+                screens.popupPlay?.OpenSettings();
+                screens.popupSettings?.ButtonRestart();
+                break;
+            case "win":
+                screens.popupWin?.Open();
+                break;
+            case "lose":
+                screens.popupLose?.Open();
+                break;
+            case "revive-time":
+                screens.popupRevive?.Setup(LoseType.OverTime);
+                break;
+            case "revive-space":
+                screens.popupRevive?.Setup(LoseType.OutOfSpace);
+                break;
+            case "banner":
+                if (IsAlive(screens.popupOutOfSpace))
+                {
+                    screens.popupOutOfSpace.gameObject.SetActive(true);
+                    screens.popupOutOfSpace.ShowOutOfSpace(LoseType.OutOfSpace);
+                }
+
+                break;
+        }
+    }
+}
