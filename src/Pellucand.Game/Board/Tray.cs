@@ -109,6 +109,10 @@ public partial class Tray : Behaviour
         }
 
         SetUpThreads(threadDatas);
+        if (!HasCupsLeft() && GameManager.instance is not { isGameplayScene: false })
+        {
+            StandAside();
+        }
 
         if (isWoodTray)
         {
@@ -125,12 +129,9 @@ public partial class Tray : Behaviour
             return;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (HasCupsLeft())
         {
-            if (threads[i].gameObject.activeSelf)
-            {
-                return;
-            }
+            return;
         }
 
         // The collider goes at once, so the floor below is free before the shrink has finished.
@@ -142,6 +143,24 @@ public partial class Tray : Behaviour
 
         trayModel?.transform.DOScale(Vector3.zero, 0.2f).SetRecyclable();
         GameEvent.RaiseTrayOut();
+    }
+
+    /// <summary>
+    /// A tray built with no cup in play would never see a cup leave, so it would block the floors below for ever:
+    /// it is out of play from the start, before any cup's first look upward.
+    /// </summary>
+    private void StandAside()
+    {
+        Collider? body = BodyCollider;
+        if (body is not null)
+        {
+            body.enabled = false;
+        }
+
+        if (trayModel is not null)
+        {
+            trayModel.transform.localScale = Vector3.zero;
+        }
     }
 
     /// <summary>A black or chained tray looks again whenever a tray has gone: a clear top breaks its cover.</summary>
