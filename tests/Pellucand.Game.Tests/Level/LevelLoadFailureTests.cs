@@ -68,6 +68,46 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
         Assert.Equal(1, Player.instance!.playerData[ItemID.level]);
     }
 
+    /// <summary>The start's calls wait for the level's records: a level that cannot be built reports and announces nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyALevelWhoseRecordsLoadReportsItsStartAndAnnouncesItsFeatureAndItsHardness(bool tableLoads)
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B", hardMode = HardMode.Hard });
+        Write("Levels/Table/01.json", tableLoads ? JsonUtility.ToJson(Table(ThreadID.red)) : "not a table");
+        Directory.CreateDirectory(Path.Combine(Content, FeatureCatalogue.Folder));
+        Write(FeatureCatalogue.Folder + "/Blue.json", JsonUtility.ToJson(new FeatureData { levelUnlock = 1, name = "Blue", featureID = (int)ItemID.NF_Blue }));
+        var hard = new System.Collections.Generic.List<int>();
+        TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<HardLevelProbe>().gameObject);
+        try
+        {
+            GameManager game = GameScene.Build();
+            var feature = new GameObject("PopupNewFeature").AddComponent<PopupBase>();
+            feature.gameObject.SetActive(false);
+            CanvasManager.instance!.popupNewFeature = feature;
+            World.Step(1f / 60f);
+            Assert.Equal(tableLoads ? GameState.Playing : GameState.Prepare, game.gameState);
+        }
+        finally
+        {
+            TemplateRegistry.Unregister(LevelPaths.PopupHardLevel);
+        }
+
+        var analytics = (RecordingAnalytics)PlatformServices.Analytics;
+        Assert.Equal(tableLoads ? 1 : 0, analytics.Events.FindAll(e => e.name == "game_started").Count);
+        Assert.Equal(tableLoads ? 1 : 0, Player.instance!.playerData[ItemID.NF_Blue]);
+        Assert.Equal(tableLoads, CanvasManager.instance!.popupNewFeature!.isOpen);
+        Assert.Equal(tableLoads ? 1 : 0, CanvasManager.instance.gameObject.GetComponentsInChildren<HardLevelProbe>(true).Count);
+    }
+
+    private sealed class HardLevelProbe : Behaviour, IHardLevelScreen
+    {
+        public void LoadType(int type)
+        {
+        }
+    }
+
     [Fact]
     public void BackFromAFailedReplayPlaysTheProgressLevelAndNeverRaisesIt()
     {
