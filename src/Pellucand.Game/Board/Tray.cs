@@ -161,6 +161,12 @@ public partial class Tray : Behaviour
         {
             trayModel.transform.localScale = Vector3.zero;
         }
+
+        // Nothing is under the cover, so it has nothing to keep shut and nothing to break for.
+        isBlackTray = false;
+        trayHoiCham?.SetActive(false);
+        woodTray?.SetActive(false);
+        isWoodTray = false;
     }
 
     /// <summary>A black or chained tray looks again whenever a tray has gone: a clear top breaks its cover.</summary>

@@ -47,6 +47,7 @@ public sealed class StuckTableTests : BoardFixture
         List<ThreadInGame> below = ThreadsOf(0, 0);
         Assert.All(below, t => Assert.True(t.canClick, t.name));
         Assert.False(TrayAt(1, 0).BodyCollider!.enabled);
+        Assert.False(TrayAt(1, 0).trayHoiCham!.activeSelf);
         TakeAll(below);
         Assert.Empty(TrayAt(0, 0).threads.FindAll(t => t.gameObject.activeSelf));
     }

@@ -30,6 +30,7 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
     [InlineData("no tiles", "PicSprites/nothing: expected the tile images")]
     [InlineData("huge tile", "huge_0.png: expected an image of at most 128×128 pixels, found 16384×16384")]
     [InlineData("no pictures", "Level01.json: Gate1Target: expected at least one picture on the 2 boards of map 1, found none")]
+    [InlineData("chain without its key", "Table/01.json: floorList[0].trayList[0].chainLockData.chainLockID: expected an olive key on a cup of the table to open this olive chain, found none")]
     public void ALevelWithARecordThatCannotLoadNeverStartsAndSaysWhichFileAndField(string damage, string shown)
     {
         WriteGoodLevel();
@@ -46,6 +47,7 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
             case "no tiles": Write("PicData/red.json", "{\"spriteSheetName\": \"nothing\", \"threadID\": 0}"); break;
             case "huge tile": WriteHugeTile(); break;
             case "no pictures": WriteLevel(new LevelRecord { map = 1, Gate1Target = "X, ,", Gate2Target = "," }); break;
+            case "chain without its key": WriteChainedTable(); break;
         }
 
         GameManager game = GameScene.Build();
@@ -181,6 +183,14 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
     {
         WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B" });
         Write("Levels/Table/01.json", JsonUtility.ToJson(Table(ThreadID.red)));
+    }
+
+    private void WriteChainedTable()
+    {
+        TableData table = Table(ThreadID.red);
+        table.floorList[0].trayList[0].hasChainLock = true;
+        table.floorList[0].trayList[0].chainLockData = new ChainLockData { chainLockID = ThreadID.olive };
+        Write("Levels/Table/01.json", JsonUtility.ToJson(table));
     }
 
     private void WriteLevel(LevelRecord level) => Write("Levels/LevelData/Level01.json", JsonUtility.ToJson(level));
