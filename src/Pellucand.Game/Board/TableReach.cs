@@ -102,6 +102,21 @@ public static class TableReach
         }
     }
 
+    /// <summary>How many cups of each colour the table puts in play, counted over the trays and slots it builds.</summary>
+    public static Dictionary<ThreadID, int> CupsByColour(TableData table)
+    {
+        var counts = new Dictionary<ThreadID, int>();
+        foreach (TrayInPlay tray in Built(table))
+        {
+            foreach (CupInPlay cup in tray.cups)
+            {
+                counts[cup.colour] = counts.GetValueOrDefault(cup.colour) + 1;
+            }
+        }
+
+        return counts;
+    }
+
     private static string A(string colour) => ("aeiou".Contains(colour[0], StringComparison.Ordinal) ? "an " : "a ") + colour;
 
     /// <summary>The trays a table builds, as the floors build them, with their cups in play.</summary>
@@ -141,7 +156,7 @@ public static class TableReach
                     if (thread.isActive)
                     {
                         ThreadID? key = thread.keyDataList.Count > 0 ? thread.keyDataList[0].keyID : null;
-                        tray.cups.Add(new CupInPlay(tray.at + places[i], key));
+                        tray.cups.Add(new CupInPlay(tray.at + places[i], key, thread.threadID));
                     }
                 }
 
@@ -175,10 +190,11 @@ public static class TableReach
         }
     }
 
-    private sealed class CupInPlay(Vector3 at, ThreadID? key)
+    private sealed class CupInPlay(Vector3 at, ThreadID? key, ThreadID colour)
     {
         public readonly Vector3 at = at;
         public readonly ThreadID? key = key;
+        public readonly ThreadID colour = colour;
         public readonly List<TrayInPlay> under = new();
         public bool taken;
 

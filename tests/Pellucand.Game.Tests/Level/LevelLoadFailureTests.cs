@@ -30,6 +30,7 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
     [InlineData("no tiles", "PicSprites/nothing: expected the tile images")]
     [InlineData("huge tile", "huge_0.png: expected an image of at most 128×128 pixels, found 16384×16384")]
     [InlineData("no pictures", "Level01.json: Gate1Target: expected at least one picture on the 2 boards of map 1, found none")]
+    [InlineData("short of cups", "Table/01.json: floorList: expected 6 red threads for the 2 red pictures of the level's boards, found 4")]
     [InlineData("chain without its key", "Table/01.json: floorList[0].trayList[0].chainLockData.chainLockID: expected an olive key on a cup of the table to open this olive chain, found none")]
     public void ALevelWithARecordThatCannotLoadNeverStartsAndSaysWhichFileAndField(string damage, string shown)
     {
@@ -48,6 +49,7 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
             case "huge tile": WriteHugeTile(); break;
             case "no pictures": WriteLevel(new LevelRecord { map = 1, Gate1Target = "X, ,", Gate2Target = "," }); break;
             case "chain without its key": WriteChainedTable(); break;
+            case "short of cups": WriteLevel(new LevelRecord { map = 1, Gate1Target = "R,R", Gate2Target = "B" }); break;
         }
 
         GameManager game = GameScene.Build();
@@ -206,7 +208,26 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
         Write("PicData/red.json", "{\"spriteSheetName\": \"huge\", \"threadID\": 0}");
     }
 
-    /// <summary>One floor: a tray whose second thread has <paramref name="second"/>, then a blue tray.</summary>
+    [Fact]
+    public void ALevelWithCupsToSpareStartsAndWarnsNamingTheFileAndTheColour()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B" });
+        TableData table = Table(ThreadID.red);
+        table.floorList[0].trayList[1].threadList[0].threadID = ThreadID.green;
+        Write("Levels/Table/01.json", JsonUtility.ToJson(table));
+
+        GameManager game = GameScene.Build();
+        World.Step(1f / 60f);
+
+        Assert.True(game.gameState == GameState.Playing, game.loadFailure);
+        Assert.Contains(Debug.Recent, l => l.Contains("Table/01.json: floorList: expected 3 red threads for the 1 red pictures of the level's boards, found 4; the level is played with the cups to spare", StringComparison.Ordinal));
+        Assert.Contains(Debug.Recent, l => l.Contains("Table/01.json: floorList: expected 0 green threads for the 0 green pictures of the level's boards, found 1", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// One floor: a tray whose second thread has <paramref name="second"/>, then a blue tray. Against the good
+    /// level's one red and one blue picture each colour has a cup to spare: the level starts, with a warning.
+    /// </summary>
     private static TableData Table(ThreadID second)
     {
         var red = new TrayData { isActive = true };
