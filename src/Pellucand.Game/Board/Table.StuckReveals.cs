@@ -4,11 +4,13 @@ using Pellucand.Game.Level;
 namespace Pellucand.Game.Board;
 
 /// <summary>
-/// A hidden thread is revealed, and a black box opened, by a neighbour's departure. When a table has nothing left
-/// that can be taken, no neighbour will ever leave: a hidden thread whose neighbours are gone (or hidden, boxed or
-/// held themselves), or a box whose neighbours all left while a cover lay over it, would hold the level for ever.
-/// So once nothing on the table could be taken for <see cref="StallSeconds"/> of play, every hidden thread and
-/// every box with nothing above it gives way, as a neighbour's departure would have made it.
+/// A hidden thread is revealed, and a black box opened, by a neighbour's departure, and a black cover breaks when a
+/// tray empties. When a table has nothing left that can be taken, no neighbour will leave and no tray will empty:
+/// a hidden thread whose neighbours are gone (or hidden, boxed or held themselves), a box whose neighbours all left
+/// while a cover lay over it, or a cover with a clear top beside a chain whose key it hides, would hold the level
+/// for ever. So once nothing on the table could be taken for <see cref="StallSeconds"/> of play, every hidden
+/// thread, box and black cover with nothing above it gives way, as a neighbour's departure or an emptied tray
+/// would have made it.
 /// </summary>
 public sealed partial class Table
 {
@@ -81,6 +83,14 @@ public sealed partial class Table
                     }
                 }
 
+                // A chained tray counts as one that can empty, so a cover with a clear top can wait for it even
+                // when the chain's key lies under that very cover.
+                if (tray.isBlackTray && tray.HasCupsLeft() && tray.TopIsClear())
+                {
+                    tray.UnLockTrayBlack();
+                    released = true;
+                }
+
                 for (int b = tray.boxBlackList.Count - 1; b >= 0; b--)
                 {
                     BlackBox box = tray.boxBlackList[b];
@@ -112,6 +122,12 @@ public sealed partial class Table
 
         float step = sinceLook;
         sinceLook = 0f;
+        if (ReleaseWhatNoNeighbourCanReach())
+        {
+            stalledFor = 0f;
+            return;
+        }
+
         if (AnythingToTake())
         {
             stalledFor = 0f;

@@ -7,9 +7,10 @@ namespace Pellucand.Game.Board;
 
 /// <summary>
 /// Plays a table record through in outline, from the records alone: a cup can be taken once every tray over it
-/// has emptied and its tray's chain, if any, has opened; a chain opens once nothing lies over its cups and a key
-/// of its colour has been taken. Covers, boxes and hidden cups always give way in the end, so only the chains
-/// can hold a table shut for good: a chain with no key of its colour, or whose keys all wait under the chain.
+/// (and over every cup a wire binds it to) has emptied and its tray's chain, if any, has opened; a chain opens once nothing lies over its cups and a key
+/// of its colour has been taken; a black cover breaks once nothing lies over any cup of its tray. Boxes and hidden
+/// cups always give way in the end, so only chains, and covers that wait for a chain, can hold a table shut for
+/// good: a chain with no key of its colour, or whose keys all wait for a chain to open first.
 /// </summary>
 public static class TableReach
 {
@@ -42,6 +43,18 @@ public static class TableReach
             moved = false;
             foreach (TrayInPlay tray in trays)
             {
+                // A cover breaks once nothing lies over any cup of its tray.
+                if (tray.black && !tray.coverOpen && tray.cups.TrueForAll(c => c.Clear()))
+                {
+                    tray.coverOpen = true;
+                    moved = true;
+                }
+
+                if (tray.black && !tray.coverOpen)
+                {
+                    continue;
+                }
+
                 if (tray.chain is ThreadID colour && !tray.chainOpen && tray.cups.TrueForAll(c => c.Clear())
                     && keys.TryGetValue(colour, out int free) && free > 0)
                 {
@@ -144,20 +157,38 @@ public static class TableReach
 
                 slots += extends ? 1 : 0;
                 var tray = new TrayInPlay(f, $"floorList[{f}].trayList[{t}]", floorAt + record.localPos, record.isTray8);
+                tray.black = record.isTrayBlack;
                 if (record.hasChainLock && record.chainLockData is not null)
                 {
                     tray.chain = record.chainLockData.chainLockID;
                 }
 
                 List<Vector3> places = TrayLayout.ThreadSlots(record.isTray8);
+                var bySlot = new CupInPlay?[places.Count];
                 for (int i = 0; i < places.Count && i < record.threadList.Count; i++)
                 {
                     ThreadData thread = record.threadList[i];
                     if (thread.isActive)
                     {
                         ThreadID? key = thread.keyDataList.Count > 0 ? thread.keyDataList[0].keyID : null;
-                        tray.cups.Add(new CupInPlay(tray.at + places[i], key, thread.threadID));
+                        bySlot[i] = new CupInPlay(tray.at + places[i], key, thread.threadID);
+                        tray.cups.Add(bySlot[i]!);
                     }
+                }
+
+                // A wire's cups go together, so each waits for the others to be clear too.
+                foreach (WireData wire in record.wiresData)
+                {
+                    var bound = new List<CupInPlay>();
+                    foreach (int slot in WireSlots.Under(wire, record.isTray8))
+                    {
+                        if (slot >= 0 && bySlot[slot] is CupInPlay cup && !bound.Contains(cup))
+                        {
+                            bound.Add(cup);
+                        }
+                    }
+
+                    bound.ForEach(c => c.bound.AddRange(bound));
                 }
 
                 trays.Add(tray);
@@ -175,6 +206,8 @@ public static class TableReach
         public readonly List<CupInPlay> cups = new();
         public ThreadID? chain;
         public bool chainOpen;
+        public bool black;
+        public bool coverOpen;
 
         private readonly Vector3 half = TrayLayout.Footprint(eight) * 0.5f;
 
@@ -196,8 +229,11 @@ public static class TableReach
         public readonly ThreadID? key = key;
         public readonly ThreadID colour = colour;
         public readonly List<TrayInPlay> under = new();
+        public readonly List<CupInPlay> bound = new();
         public bool taken;
 
-        public bool Clear() => under.TrueForAll(t => t.Empty);
+        public bool Clear() => Uncovered() && bound.TrueForAll(c => c.Uncovered());
+
+        private bool Uncovered() => under.TrueForAll(t => t.Empty);
     }
 }
