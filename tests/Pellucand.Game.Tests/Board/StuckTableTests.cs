@@ -65,6 +65,12 @@ public sealed class StuckTableTests : BoardFixture
 
         /// <summary>A hidden cup beside a free one: it waits for its neighbour, as ever.</summary>
         HiddenBesideAFreeCup,
+
+        /// <summary>A hidden cup with no neighbour, while another tray (not beside it) still has cups to take.</summary>
+        LoneHiddenCupWhileOthersRemain,
+
+        /// <summary>Two hidden cups, each the other's only neighbour, while another tray still has cups to take.</summary>
+        HiddenPairWhileOthersRemain,
     }
 
     [Theory]
@@ -74,15 +80,49 @@ public sealed class StuckTableTests : BoardFixture
     [InlineData(Held.HiddenBesideAFreeCup, false)]
     public void WhatOnlyANeighbourCouldReleaseGivesWayOnceNothingElseCanBeTaken(Held layout, bool givesWay)
     {
+        Build(TableOf(Floor(0f, HeldTray(layout))));
+        List<ThreadInGame> cups = ThreadsOf(0, 0);
+        StepSeconds(Table.StallSeconds + 1f);
+
+        Assert.Equal(givesWay, cups.TrueForAll(t => !IsHeld(t)));
+        TakeAll(cups.FindAll(t => !IsHeld(t)));
+        for (int round = 0; round < 3 && TrayAt(0, 0).HasCupsLeft(); round++)
+        {
+            StepSeconds(Table.StallSeconds + 1f);
+            TakeAll(ThreadsOf(0, 0));
+        }
+
+        Assert.False(TrayAt(0, 0).HasCupsLeft());
+    }
+
+    /// <summary>Nothing left on the table could ever reveal them, so they need not wait for the rest to run out.</summary>
+    [Theory]
+    [InlineData(Held.LoneHiddenCupWhileOthersRemain)]
+    [InlineData(Held.HiddenPairWhileOthersRemain)]
+    public void AHiddenCupNoNeighbourLeftCanRevealShowsAtOnceWhileOtherCupsRemain(Held layout)
+    {
+        Build(TableOf(Floor(0f, HeldTray(layout), Tray(3, ThreadID.blue))));
+        StepSeconds(0.5f);
+
+        Assert.All(ThreadsOf(0, 0), t => Assert.False(t.isHoiCham, t.name));
+        Assert.All(ThreadsOf(0, 3), t => Assert.Equal(ThreadState.Idle, t.state));
+    }
+
+    private static bool IsHeld(ThreadInGame t) => t.isHoiCham || t.isBlockByBoxBlack;
+
+    private static TrayData HeldTray(Held layout)
+    {
         TrayData tray = Tray(0, ThreadID.red);
         switch (layout)
         {
             case Held.LoneHiddenCup:
+            case Held.LoneHiddenCupWhileOthersRemain:
                 tray.threadList.ForEach(t => t.isActive = false);
                 tray.threadList[0].isActive = true;
                 tray.threadList[0].isThreadBlock = true;
                 break;
             case Held.HiddenPair:
+            case Held.HiddenPairWhileOthersRemain:
                 tray.threadList[2].isActive = false;
                 tray.threadList[3].isActive = false;
                 tray.threadList[0].isThreadBlock = true;
@@ -101,19 +141,55 @@ public sealed class StuckTableTests : BoardFixture
                 break;
         }
 
-        Build(TableOf(Floor(0f, tray)));
-        List<ThreadInGame> cups = ThreadsOf(0, 0);
-        StepSeconds(Table.StallSeconds + 1f);
+        return tray;
+    }
 
-        static bool IsHeld(ThreadInGame t) => t.isHoiCham || t.isBlockByBoxBlack;
-        Assert.Equal(givesWay, cups.TrueForAll(t => !IsHeld(t)));
-        TakeAll(cups.FindAll(t => !IsHeld(t)));
-        for (int round = 0; round < 3 && TrayAt(0, 0).HasCupsLeft(); round++)
+    /// <summary>
+    /// Two green chains and two green keys, one free and one on a cup of the first chain: the free key must open
+    /// that chain, whose key then opens the other. Spent on the other chain it would leave the first shut for good.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeyGoesFirstToTheChainThatHoldsAnotherKeyOfItsColour(bool holderCoveredAtFirst)
+    {
+        TrayData Chained(int slot)
         {
-            StepSeconds(Table.StallSeconds + 1f);
-            TakeAll(ThreadsOf(0, 0));
+            TrayData tray = Tray(slot, ThreadID.yellow);
+            tray.hasChainLock = true;
+            tray.chainLockData = new ChainLockData { chainLockID = ThreadID.green };
+            return tray;
         }
 
-        Assert.False(TrayAt(0, 0).HasCupsLeft());
+        // The chain without a key comes first in the table's list of locks.
+        TrayData plain = Chained(0);
+        TrayData holder = Chained(1);
+        holder.threadList[2].keyDataList.Add(new KeyData { keyID = ThreadID.green });
+        TrayData free = Tray(3, ThreadID.red);
+        free.threadList[0].keyDataList.Add(new KeyData { keyID = ThreadID.green });
+        TableData data = holderCoveredAtFirst
+            ? TableOf(Floor(0f, plain, holder, free), Floor(0.7f, Tray(1, ThreadID.blue)))
+            : TableOf(Floor(0f, plain, holder, free));
+        Build(data);
+
+        // The free key first, then whatever can go, the keys' flights and the chains' releases let play out.
+        TakeAll(ThreadsOf(0, 3));
+        for (int round = 0; round < 12; round++)
+        {
+            foreach ((int floor, int slot) in new[] { (1, 1), (0, 1), (0, 0) })
+            {
+                if (floor < Table.floorList.Count)
+                {
+                    TakeAll(ThreadsOf(floor, slot).FindAll(t => t.state == ThreadState.Idle));
+                }
+            }
+
+            // No ring drains the jar here.
+            Pellucand.Game.Scenes.BoardShowcaseDriver.EmptyJar();
+            StepSeconds(1f);
+        }
+
+        Assert.False(TrayAt(0, 1).HasCupsLeft(), "the chain holding the key is still shut");
+        Assert.False(TrayAt(0, 0).HasCupsLeft(), "the other chain is still shut");
     }
 }
