@@ -192,17 +192,23 @@ public partial class Tray : Behaviour
         }
     }
 
-    /// <summary>Nothing lies above any of the tray's threads; each thread looks again first.</summary>
+    /// <summary>
+    /// Nothing lies above any of the tray's threads in play; each thread looks again first. An empty slot never
+    /// counts: a tray over it would otherwise keep the cover shut over no cup at all.
+    /// </summary>
     public bool TopIsClear()
     {
         for (int i = 0; i < threads.Count; i++)
         {
-            threads[i].CheckingRaycastBlock();
+            if (threads[i].gameObject.activeSelf)
+            {
+                threads[i].CheckingRaycastBlock();
+            }
         }
 
         for (int i = 0; i < threads.Count; i++)
         {
-            if (!threads[i].canClick)
+            if (threads[i].gameObject.activeSelf && !threads[i].canClick)
             {
                 return false;
             }
@@ -305,14 +311,10 @@ public partial class Tray : Behaviour
             yield break;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (!TopIsClear())
         {
-            threads[i].CheckingRaycastBlock();
-            if (!threads[i].canClick)
-            {
-                chainClone.transform.localScale = new Vector3(1f, 0.7f, 1f);
-                yield break;
-            }
+            chainClone.transform.localScale = new Vector3(1f, 0.7f, 1f);
+            yield break;
         }
 
         chainClone.transform.localScale = Vector3.one;

@@ -192,4 +192,40 @@ public sealed class StuckTableTests : BoardFixture
         Assert.False(TrayAt(0, 1).HasCupsLeft(), "the chain holding the key is still shut");
         Assert.False(TrayAt(0, 0).HasCupsLeft(), "the other chain is still shut");
     }
+
+    /// <summary>
+    /// A black tray whose back row is empty, under the edge of a chained tray whose key lies on the black tray's
+    /// front row: the empty slots must not keep the cover shut, or the key and the chain wait for each other.
+    /// </summary>
+    [Fact]
+    public void EmptySlotsUnderATrayDoNotKeepABlackCoverShut()
+    {
+        TrayData black = Tray(0, ThreadID.red);
+        black.isTrayBlack = true;
+        black.threadList[0].isActive = false;
+        black.threadList[1].isActive = false;
+        black.threadList[3].keyDataList.Add(new KeyData { keyID = ThreadID.green });
+        TrayData chained = Tray(0, ThreadID.blue);
+        chained.hasChainLock = true;
+        chained.chainLockData = new ChainLockData { chainLockID = ThreadID.green };
+        var upper = Floor(0.7f, chained);
+        upper.localPos = new Pellucand.Engine.Maths.Vector3(0f, 0.7f, 0.5f);
+        TableData data = TableOf(Floor(0f, black, Tray(3, ThreadID.red)), upper);
+        Assert.Empty(RecordCheck.Problems(data));
+        Build(data);
+
+        for (int round = 0; round < 12; round++)
+        {
+            foreach ((int floor, int slot) in new[] { (0, 3), (0, 0), (1, 0) })
+            {
+                TakeAll(ThreadsOf(floor, slot).FindAll(t => t.state == ThreadState.Idle));
+            }
+
+            Pellucand.Game.Scenes.BoardShowcaseDriver.EmptyJar();
+            StepSeconds(1f);
+        }
+
+        Assert.False(TrayAt(0, 0).HasCupsLeft(), "the black tray kept its cups");
+        Assert.False(TrayAt(1, 0).HasCupsLeft(), "the chained tray kept its cups");
+    }
 }
