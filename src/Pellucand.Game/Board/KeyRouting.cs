@@ -84,10 +84,15 @@ public static class KeyRouting
         return false;
     }
 
-    // Trays above lie on higher floors, so the look upward ends; the bound only guards odd content.
-    private static bool Under(ThreadInGame thread, Tray tray, int depth)
+    // The cup can only go once the tray has emptied: the tray lies over it, or over a cup that must go first (a
+    // cup over it, one its wire binds it to, or one its own tray's chain or cover waits on). Trays above lie on
+    // higher floors, so the look upward ends; the bound only guards odd content.
+    private static bool Under(ThreadInGame thread, Tray tray, int depth) => Under(thread, tray, depth, new HashSet<ThreadInGame>());
+
+    private static bool Under(ThreadInGame thread, Tray tray, int depth, HashSet<ThreadInGame> looked)
     {
-        if (depth > 8)
+        // Each cup is looked at once per question, so siblings and wires that lead back add nothing.
+        if (depth > 8 || !looked.Add(thread))
         {
             return false;
         }
@@ -101,13 +106,38 @@ public static class KeyRouting
 
         for (int t = 0; t < above.Count; t++)
         {
-            List<ThreadInGame> over = above[t].threads;
-            for (int i = 0; i < over.Count; i++)
+            if (AnyCupUnder(above[t].threads, null, tray, depth, looked))
             {
-                if (over[i].state == ThreadState.Idle && over[i].gameObject.activeSelf && Under(over[i], tray, depth + 1))
-                {
-                    return true;
-                }
+                return true;
+            }
+        }
+
+        Tray? own = thread.GetComponentInParent<Tray>();
+        if (own is not null && (own.isBlackTray || (own.hasChainLock && own != tray)) && AnyCupUnder(own.threads, thread, tray, depth, looked))
+        {
+            return true;
+        }
+
+        for (int w = 0; own is not null && w < own.wiresList.Count; w++)
+        {
+            Wire wire = own.wiresList[w];
+            if (EngineObject.IsAlive(wire) && wire.threads.Contains(thread) && AnyCupUnder(wire.threads, thread, tray, depth, looked))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AnyCupUnder(List<ThreadInGame> cups, ThreadInGame? besides, Tray tray, int depth, HashSet<ThreadInGame> looked)
+    {
+        for (int i = 0; i < cups.Count; i++)
+        {
+            ThreadInGame cup = cups[i];
+            if (cup != besides && cup.state == ThreadState.Idle && cup.gameObject.activeSelf && Under(cup, tray, depth + 1, looked))
+            {
+                return true;
             }
         }
 

@@ -14,15 +14,15 @@ namespace Pellucand.Game.Tests.Board;
 /// Random small tables through the load check, each accepted one played by a random tapper with the jar kept
 /// empty: it must always clear, never leaving a moment with nothing to take while cups remain for longer than the
 /// table's own stall rule allows. The seeds here are the short form; a wider sweep only needs more of them
-/// (<see cref="Seeds"/> at 6,000 runs in about a minute).
+/// (20,000 seeds run in about two minutes).
 /// </summary>
 [Collection("Game state")]
 public sealed class TableFuzzTests : BoardFixture, IDisposable
 {
     public const int Seeds = 48;
 
-    /// <summary>Seeds a wider sweep of 6,000 found stuck tables in; each stays in the short form.</summary>
-    public static readonly int[] Found = { 141, 187, 224, 435, 448, 466, 771, 836, 3214 };
+    /// <summary>Seeds wider sweeps (to 18,000) found stuck tables in; each stays in the short form.</summary>
+    public static readonly int[] Found = { 141, 187, 224, 435, 448, 466, 771, 836, 3214, 12853, 15218, 15319, 16429 };
 
     private const float CapSeconds = 240f;
 
