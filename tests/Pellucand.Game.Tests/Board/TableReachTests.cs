@@ -20,6 +20,9 @@ public sealed class TableReachTests
         KeyUnderABlackTrayBeside,
         KeyOnAHiddenCup,
         OneChainHoldsTheOthersKey,
+        KeyOnABlackTrayHalfUnderTheChain,
+        KeyWiredToACupUnderTheChain,
+        KeyOnABlackTrayWhoseEmptySlotsLieUnderTheChain,
     }
 
     [Theory]
@@ -29,6 +32,9 @@ public sealed class TableReachTests
     [InlineData(Layout.KeyUnderATrayUnderTheChainedTray, "floorList[2].trayList[0].chainLockData.chainLockID: expected a green key on a cup that can be taken before this chain opens")]
     [InlineData(Layout.TwoChainsHoldingEachOthersKey, "floorList[0].trayList[0].chainLockData.chainLockID: expected a green key on a cup that can be taken before this chain opens")]
     [InlineData(Layout.TwoChainsOneKey, "chainLockData.chainLockID: expected a green key for each of the 2 green chains, found 1")]
+    [InlineData(Layout.KeyOnABlackTrayHalfUnderTheChain, "floorList[1].trayList[0].chainLockData.chainLockID: expected a green key on a cup that can be taken before this chain opens")]
+    [InlineData(Layout.KeyWiredToACupUnderTheChain, "floorList[1].trayList[0].chainLockData.chainLockID: expected a green key on a cup that can be taken before this chain opens")]
+    [InlineData(Layout.KeyOnABlackTrayWhoseEmptySlotsLieUnderTheChain, null)]
     [InlineData(Layout.KeyBeside, null)]
     [InlineData(Layout.KeyAbove, null)]
     [InlineData(Layout.KeyUnderABlackTrayBeside, null)]
@@ -53,6 +59,9 @@ public sealed class TableReachTests
             Layout.KeyUnderABlackTrayBeside => BoardFixture.TableOf(BoardFixture.Floor(0f, chained, Black(WithKey(plain, ThreadID.green))), BoardFixture.Floor(0.7f, BoardFixture.Tray(3, ThreadID.blue))),
             Layout.KeyOnAHiddenCup => BoardFixture.TableOf(BoardFixture.Floor(0f, chained, Hidden(WithKey(plain, ThreadID.green)))),
             Layout.OneChainHoldsTheOthersKey => BoardFixture.TableOf(BoardFixture.Floor(0f, WithKey(chained, ThreadID.blue), Chained(3, ThreadID.blue), WithKey(BoardFixture.Tray(1, ThreadID.red), ThreadID.green))),
+            Layout.KeyOnABlackTrayHalfUnderTheChain => UnderTheChainsEdge(Black(WithKeyInFront(BoardFixture.Tray(0, ThreadID.red))), chained),
+            Layout.KeyWiredToACupUnderTheChain => UnderTheChainsEdge(WiredDownTheLeftColumn(WithKeyInFront(BoardFixture.Tray(0, ThreadID.red))), chained),
+            Layout.KeyOnABlackTrayWhoseEmptySlotsLieUnderTheChain => UnderTheChainsEdge(WithoutBackRow(Black(WithKeyInFront(BoardFixture.Tray(0, ThreadID.red)))), chained),
             _ => BoardFixture.TableOf(BoardFixture.Floor(0f, chained, WithKey(plain, ThreadID.green))),
         };
 
@@ -66,6 +75,33 @@ public sealed class TableReachTests
         {
             Assert.Contains(problems, p => p.Contains(problem, System.StringComparison.Ordinal));
         }
+    }
+
+    /// <summary>The upper floor stands a thread row further back, so its tray covers the back row of the tray below only.</summary>
+    private static TableData UnderTheChainsEdge(TrayData below, TrayData chained)
+    {
+        FloorData upper = BoardFixture.Floor(0.7f, chained);
+        upper.localPos = new Pellucand.Engine.Maths.Vector3(0f, 0.7f, 0.5f);
+        return BoardFixture.TableOf(BoardFixture.Floor(0f, below, BoardFixture.Tray(3, ThreadID.blue)), upper);
+    }
+
+    private static TrayData WithKeyInFront(TrayData tray)
+    {
+        tray.threadList[2].keyDataList.Add(new KeyData { keyID = ThreadID.green });
+        return tray;
+    }
+
+    private static TrayData WiredDownTheLeftColumn(TrayData tray)
+    {
+        tray.wiresData.Add(new WireData { wireType = WireType.Wire2, localPos = new Pellucand.Engine.Maths.Vector3(-0.25f, 0f, 0f), localRotate = new Pellucand.Engine.Maths.Vector3(0f, 90f, 0f) });
+        return tray;
+    }
+
+    private static TrayData WithoutBackRow(TrayData tray)
+    {
+        tray.threadList[0].isActive = false;
+        tray.threadList[1].isActive = false;
+        return tray;
     }
 
     private static TrayData Chained(int slot, ThreadID colour)
