@@ -88,6 +88,17 @@ public sealed class BlackBox : Behaviour
             return;
         }
 
+        Open();
+    }
+
+    /// <summary>Opens the box and, a moment later, lets its threads go.</summary>
+    public void Open()
+    {
+        if (isOpen)
+        {
+            return;
+        }
+
         isOpen = true;
         AudioManager.instance?.Play(NameAudio.OpenBox);
         animator?.Play(OpenState);

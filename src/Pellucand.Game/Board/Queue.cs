@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Level;
 using Pellucand.Game.Production;
 
 namespace Pellucand.Game.Board;
@@ -40,7 +41,7 @@ public sealed class Queue : Behaviour
     /// <summary>A lock has become reachable: the first waiting key of its colour flies to it; the others keep their places.</summary>
     public void CheckingKey(ChainLock chainLock)
     {
-        if (!chainLock.CanTakeKey)
+        if (!chainLock.CanTakeKey || !KeyRouting.MayTakeWaitingKey(GameManager.instance?.table, this, chainLock))
         {
             return;
         }

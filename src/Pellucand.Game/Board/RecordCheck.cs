@@ -164,6 +164,12 @@ public static class RecordCheck
                 CheckTray($"{floorField}.trayList[{t}]", floor.trayList[t], problems);
             }
         }
+
+        // Only a table sound in every field can be played through.
+        if (problems.Count == 0)
+        {
+            TableReach.Check(table, problems);
+        }
     }
 
     private static void CheckTray(string field, TrayData? tray, List<string> problems)

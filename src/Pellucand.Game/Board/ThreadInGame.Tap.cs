@@ -123,26 +123,15 @@ public partial class ThreadInGame : ITapHandler
             return;
         }
 
-        // One key opens one lock: it takes the first reachable lock of its colour that no other key is
-        // already heading for, and waits in the queue (once) when there is none.
-        ChainLock? target = null;
+        // One key opens one lock: it takes a reachable lock of its colour that no other key is already heading
+        // for, and waits in the queue (once) when there is none, or when it is kept for a lock not reached yet.
         bool anyLock = false;
-        for (int i = 0; i < table.chainLocks.Count; i++)
+        for (int i = 0; i < table.chainLocks.Count && !anyLock; i++)
         {
-            ChainLock chainLock = table.chainLocks[i];
-            if (!IsAlive(chainLock) || chainLock.chainLockID != key.keyID)
-            {
-                continue;
-            }
-
-            anyLock = true;
-            if (chainLock.isUnBlockTray && chainLock.CanTakeKey)
-            {
-                target = chainLock;
-                break;
-            }
+            anyLock = IsAlive(table.chainLocks[i]) && table.chainLocks[i].chainLockID == key.keyID;
         }
 
+        ChainLock? target = anyLock ? KeyRouting.LockFor(table, GameManager.instance?.queue, key.keyID) : null;
         if (target is not null)
         {
             target.ClaimKey();

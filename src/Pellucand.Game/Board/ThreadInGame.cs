@@ -233,6 +233,15 @@ public partial class ThreadInGame : Behaviour
         return Physics.RaycastNonAlloc(ray, Hits, BlockRayLength, trayLayer);
     }
 
+    /// <summary>Shows the hidden thread's colour, as a neighbour's departure would.</summary>
+    public void Reveal()
+    {
+        if (isHoiCham)
+        {
+            RevealHoiCham();
+        }
+    }
+
     private void RevealHoiCham()
     {
         isHoiCham = false;

@@ -109,6 +109,10 @@ public partial class Tray : Behaviour
         }
 
         SetUpThreads(threadDatas);
+        if (!HasCupsLeft() && GameManager.instance is not { isGameplayScene: false })
+        {
+            StandAside();
+        }
 
         if (isWoodTray)
         {
@@ -125,12 +129,9 @@ public partial class Tray : Behaviour
             return;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (HasCupsLeft())
         {
-            if (threads[i].gameObject.activeSelf)
-            {
-                return;
-            }
+            return;
         }
 
         // The collider goes at once, so the floor below is free before the shrink has finished.
@@ -142,6 +143,30 @@ public partial class Tray : Behaviour
 
         trayModel?.transform.DOScale(Vector3.zero, 0.2f).SetRecyclable();
         GameEvent.RaiseTrayOut();
+    }
+
+    /// <summary>
+    /// A tray built with no cup in play would never see a cup leave, so it would block the floors below for ever:
+    /// it is out of play from the start, before any cup's first look upward.
+    /// </summary>
+    private void StandAside()
+    {
+        Collider? body = BodyCollider;
+        if (body is not null)
+        {
+            body.enabled = false;
+        }
+
+        if (trayModel is not null)
+        {
+            trayModel.transform.localScale = Vector3.zero;
+        }
+
+        // Nothing is under the cover, so it has nothing to keep shut and nothing to break for.
+        isBlackTray = false;
+        trayHoiCham?.SetActive(false);
+        woodTray?.SetActive(false);
+        isWoodTray = false;
     }
 
     /// <summary>A black or chained tray looks again whenever a tray has gone: a clear top breaks its cover.</summary>
@@ -167,17 +192,23 @@ public partial class Tray : Behaviour
         }
     }
 
-    /// <summary>Nothing lies above any of the tray's threads; each thread looks again first.</summary>
+    /// <summary>
+    /// Nothing lies above any of the tray's threads in play; each thread looks again first. An empty slot never
+    /// counts: a tray over it would otherwise keep the cover shut over no cup at all.
+    /// </summary>
     public bool TopIsClear()
     {
         for (int i = 0; i < threads.Count; i++)
         {
-            threads[i].CheckingRaycastBlock();
+            if (threads[i].gameObject.activeSelf)
+            {
+                threads[i].CheckingRaycastBlock();
+            }
         }
 
         for (int i = 0; i < threads.Count; i++)
         {
-            if (!threads[i].canClick)
+            if (threads[i].gameObject.activeSelf && !threads[i].canClick)
             {
                 return false;
             }
@@ -280,14 +311,10 @@ public partial class Tray : Behaviour
             yield break;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (!TopIsClear())
         {
-            threads[i].CheckingRaycastBlock();
-            if (!threads[i].canClick)
-            {
-                chainClone.transform.localScale = new Vector3(1f, 0.7f, 1f);
-                yield break;
-            }
+            chainClone.transform.localScale = new Vector3(1f, 0.7f, 1f);
+            yield break;
         }
 
         chainClone.transform.localScale = Vector3.one;

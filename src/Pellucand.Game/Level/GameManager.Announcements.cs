@@ -5,7 +5,7 @@ namespace Pellucand.Game.Level;
 
 /// <summary>
 /// The level start's announcements: a new board element once in the player's life, and a hard or super-hard
-/// level. Both are called while the level is chosen; a scene without the screen (none is built yet) skips them.
+/// level. Both are called once every record of the level has loaded; a scene without the screen skips them.
 /// </summary>
 public partial class GameManager
 {

@@ -81,9 +81,7 @@ public partial class GameManager
             return;
         }
 
-        // Without an announcement screen the feature stays unannounced, so the player still sees it once one exists.
-        Action<FeatureData>? announce = IsAlive(screens?.popupNewFeature) ? OpenNewFeature : null;
-        LevelChoice choice = LevelChooser.Choose(player, store, amountLevel, features, isGameplayScene, announce, ShowHardLevel);
+        LevelChoice choice = LevelChooser.Pick(player, store, amountLevel, isGameplayScene);
         levelPlay = choice.levelPlay;
         currentLevel = choice.currentLevel;
         if (currentLevel is null)
@@ -98,6 +96,11 @@ public partial class GameManager
             FailLoad(failure ?? $"level {levelPlay}: expected its records, found some that cannot be loaded");
             return;
         }
+
+        // Only a level that will be built reports its start and announces what it brings. Without an
+        // announcement screen the feature stays unannounced, so the player still sees it once one exists.
+        Action<FeatureData>? announce = IsAlive(screens?.popupNewFeature) ? OpenNewFeature : null;
+        LevelChooser.Begin(player, choice, features, announce, ShowHardLevel);
 
         enviroment = MapBuilder.Build(records.map, "Map" + currentLevel.map);
         enviroment.blender = Blender.instance?.transform;

@@ -17,9 +17,8 @@ public static class LevelChooser
     public const int DefaultAmountLevel = 200;
 
     /// <summary>
-    /// Chooses the level, reports the start to analytics and loads its record. Announcements are handed to
-    /// <paramref name="onNewFeature"/> (each once in the player's life) and a hard level's type (1 hard, 2 super
-    /// hard) to <paramref name="onHardLevel"/>. Outside the game scene nothing happens.
+    /// Chooses the level and loads its record, then, when the record loads, makes the start's calls
+    /// (<see cref="Begin{TFeature}"/>). Outside the game scene nothing happens.
     /// </summary>
     /// <remarks>
     /// The player is passed rather than its record because every save replaces the record with the copy read
@@ -35,6 +34,21 @@ public static class LevelChooser
         Action<int>? onHardLevel = null)
         where TFeature : INewFeature
     {
+        LevelChoice choice = Pick(player, store, amountLevel, isGameplayScene);
+        if (choice.currentLevel is not null)
+        {
+            Begin(player, choice, features, onNewFeature, onHardLevel);
+        }
+
+        return choice;
+    }
+
+    /// <summary>
+    /// Chooses the level and loads its record, and nothing more: the start is reported and announced by
+    /// <see cref="Begin{TFeature}"/> once every record of the level is known to load.
+    /// </summary>
+    public static LevelChoice Pick(Player player, LevelDataStore store, int amountLevel, bool isGameplayScene)
+    {
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(store);
         if (!isGameplayScene)
@@ -45,6 +59,7 @@ public static class LevelChooser
         int level = player.playerData[ItemID.level];
         int isRetry = player.playerData[ItemID.isRetry];
         int levelPlay;
+        bool announcesFeatures = false;
         if (isRetry == 0 || player.playerData[ItemID.isGolevelFromTool] != 0)
         {
             levelPlay = level;
@@ -61,9 +76,9 @@ public static class LevelChooser
                     player.playerData[ItemID.levelPlaying] = levelPlay;
                 }
             }
-            else if (features is not null)
+            else
             {
-                Announce(player, features, level, onNewFeature);
+                announcesFeatures = true;
             }
         }
         else
@@ -71,7 +86,6 @@ public static class LevelChooser
             levelPlay = isRetry;
         }
 
-        ZeBridgeSDK.OnGameStarted(level);
         levelPlay = WithinDesigned(store, levelPlay);
 
         string path = LevelPaths.Level(levelPlay);
@@ -80,16 +94,44 @@ public static class LevelChooser
         {
             Debug.LogError($"level {levelPlay} (progress {level}) has no readable record at \"{path}\"");
         }
-        else if (currentLevel.hardMode == HardMode.Hard)
+
+        return new LevelChoice(levelPlay, currentLevel, failure, level, announcesFeatures);
+    }
+
+    /// <summary>
+    /// The start of the chosen level: its new features are announced (each once in the player's life, to
+    /// <paramref name="onNewFeature"/>), the start is reported to analytics with the progress level, and a hard
+    /// level's type (1 hard, 2 super hard) goes to <paramref name="onHardLevel"/>. A level that cannot be loaded
+    /// never gets here, so it neither reports a start nor uses up an announcement.
+    /// </summary>
+    public static void Begin<TFeature>(
+        Player player,
+        LevelChoice choice,
+        IReadOnlyList<TFeature>? features,
+        Action<TFeature>? onNewFeature = null,
+        Action<int>? onHardLevel = null)
+        where TFeature : INewFeature
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (choice.currentLevel is null)
+        {
+            return;
+        }
+
+        if (choice.announcesFeatures && features is not null)
+        {
+            Announce(player, features, choice.progressLevel, onNewFeature);
+        }
+
+        ZeBridgeSDK.OnGameStarted(choice.progressLevel);
+        if (choice.currentLevel.hardMode == HardMode.Hard)
         {
             onHardLevel?.Invoke(1);
         }
-        else if (currentLevel.hardMode == HardMode.SuperHard)
+        else if (choice.currentLevel.hardMode == HardMode.SuperHard)
         {
             onHardLevel?.Invoke(2);
         }
-
-        return new LevelChoice(levelPlay, currentLevel, failure);
     }
 
     /// <summary>

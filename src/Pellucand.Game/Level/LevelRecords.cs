@@ -65,6 +65,12 @@ public sealed class LevelRecords
             return null;
         }
 
+        failure = BalanceFailure(levelPlay, level, map.boards.Count, table);
+        if (failure is not null)
+        {
+            return null;
+        }
+
         // The view is optional: most levels keep the scene's layout. One that is there must be sound.
         LevelViewData? view = null;
         string viewPath = LevelPaths.View(levelPlay);
@@ -75,6 +81,32 @@ public sealed class LevelRecords
 
         failure = PictureFailure(level, map.boards.Count);
         return failure is null ? new LevelRecords(level, map, table, view) : null;
+    }
+
+    /// <summary>
+    /// A table short of cups for its pictures can never be won and is refused; one with cups to spare can be, and
+    /// is only warned about.
+    /// </summary>
+    private static string? BalanceFailure(int levelPlay, LevelRecord level, int boards, TableData table)
+    {
+        string path = LevelPaths.Table(levelPlay);
+        string file = RecordLoader.FindFile(path) ?? path;
+        var refused = new List<string>();
+        foreach (LevelBalance.Colour balance in LevelBalance.Unbalanced(level, boards, table))
+        {
+            string line = $"{file}: {LevelBalance.Describe(balance)}";
+            if (balance.Short)
+            {
+                Debug.LogError(line);
+                refused.Add(line);
+            }
+            else
+            {
+                Debug.LogWarning(line + "; the level is played with the cups to spare");
+            }
+        }
+
+        return refused.Count > 0 ? string.Join("\n", refused) : null;
     }
 
     private static string? PictureFailure(LevelRecord level, int boards)

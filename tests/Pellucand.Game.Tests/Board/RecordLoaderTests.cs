@@ -239,7 +239,11 @@ public sealed class RecordLoaderTests : IDisposable
         hardMode = HardMode.Hard,
     };
 
-    /// <summary>One floor with a chained four-thread tray and an eight-thread tray whose last thread is jade.</summary>
+    /// <summary>
+    /// One floor with a chained four-thread tray and an eight-thread tray whose last thread is jade and whose first
+    /// carries the chain's key. Its colours are not balanced against <see cref="GoodLevel"/>: only the records'
+    /// own checks are read here, not the level start's.
+    /// </summary>
     private static TableData GoodTable()
     {
         var four = new TrayData { isActive = true, hasChainLock = true, chainLockData = new ChainLockData { chainLockID = ThreadID.olive } };
@@ -254,7 +258,7 @@ public sealed class RecordLoaderTests : IDisposable
             eight.threadList.Add(Thread(i == 7 ? ThreadID.jade : ThreadID.blue));
         }
 
-        four.threadList[2].keyDataList.Add(new KeyData { keyID = ThreadID.olive });
+        eight.threadList[0].keyDataList.Add(new KeyData { keyID = ThreadID.olive });
         var table = new TableData();
         table.floorList.Add(new FloorData { trayList = { four, eight } });
         return table;

@@ -250,8 +250,13 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         base.Dispose();
     }
 
-    private void WriteLevel(LevelRecord level) =>
+    private LevelRecord? written;
+
+    private void WriteLevel(LevelRecord level)
+    {
+        written = level;
         File.WriteAllText(Path.Combine(content, "Levels", "LevelData", "Level01.json"), JsonUtility.ToJson(level));
+    }
 
     private void WriteFeature(string name, FeatureData feature)
     {
@@ -293,16 +298,10 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         }
     }
 
+    /// <summary>The cups the written level's pictures take, so that the level is balanced.</summary>
     private void WriteTable()
     {
-        var tray = new TrayData { isActive = true };
-        for (int i = 0; i < 4; i++)
-        {
-            tray.threadList.Add(new ThreadData { isActive = true, threadID = ThreadID.red });
-        }
-
-        var table = new TableData();
-        table.floorList.Add(new FloorData { trayList = { tray } });
+        TableData table = BalancedTables.For(written!.Gate1Target, written.Gate2Target, written.Gate3Target, written.Gate4Target);
         File.WriteAllText(Path.Combine(content, "Levels", "Table", "01.json"), JsonUtility.ToJson(table));
     }
 }

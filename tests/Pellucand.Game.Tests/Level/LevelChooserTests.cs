@@ -138,6 +138,8 @@ public sealed class LevelChooserTests : CatalogueFixture
         Assert.Equal(9, choice.levelPlay);
         Assert.Null(choice.currentLevel);
         Assert.Contains(Debug.Recent, line => line.StartsWith("level 9 (progress 9) has no readable record at \"Levels/LevelData/Level09\"", System.StringComparison.Ordinal));
-        Assert.Single(Analytics.Events);
+
+        // A level that cannot be loaded never starts, so no start is reported.
+        Assert.Empty(Analytics.Events);
     }
 }

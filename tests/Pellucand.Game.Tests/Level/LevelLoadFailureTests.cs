@@ -30,6 +30,8 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
     [InlineData("no tiles", "PicSprites/nothing: expected the tile images")]
     [InlineData("huge tile", "huge_0.png: expected an image of at most 128×128 pixels, found 16384×16384")]
     [InlineData("no pictures", "Level01.json: Gate1Target: expected at least one picture on the 2 boards of map 1, found none")]
+    [InlineData("short of cups", "Table/01.json: floorList: expected 6 red threads for the 2 red pictures of the level's boards, found 4")]
+    [InlineData("chain without its key", "Table/01.json: floorList[0].trayList[0].chainLockData.chainLockID: expected an olive key on a cup of the table to open this olive chain, found none")]
     public void ALevelWithARecordThatCannotLoadNeverStartsAndSaysWhichFileAndField(string damage, string shown)
     {
         WriteGoodLevel();
@@ -46,6 +48,8 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
             case "no tiles": Write("PicData/red.json", "{\"spriteSheetName\": \"nothing\", \"threadID\": 0}"); break;
             case "huge tile": WriteHugeTile(); break;
             case "no pictures": WriteLevel(new LevelRecord { map = 1, Gate1Target = "X, ,", Gate2Target = "," }); break;
+            case "chain without its key": WriteChainedTable(); break;
+            case "short of cups": WriteLevel(new LevelRecord { map = 1, Gate1Target = "R,R", Gate2Target = "B" }); break;
         }
 
         GameManager game = GameScene.Build();
@@ -66,6 +70,46 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
         Assert.Equal(game.loadFailure.Replace(Content + "/", string.Empty, StringComparison.Ordinal), screen.messageText!.text);
         Assert.True(CanvasManager.instance.isBlockForPopupOpen);
         Assert.Equal(1, Player.instance!.playerData[ItemID.level]);
+    }
+
+    /// <summary>The start's calls wait for the level's records: a level that cannot be built reports and announces nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyALevelWhoseRecordsLoadReportsItsStartAndAnnouncesItsFeatureAndItsHardness(bool tableLoads)
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B", hardMode = HardMode.Hard });
+        Write("Levels/Table/01.json", tableLoads ? JsonUtility.ToJson(Table(ThreadID.red)) : "not a table");
+        Directory.CreateDirectory(Path.Combine(Content, FeatureCatalogue.Folder));
+        Write(FeatureCatalogue.Folder + "/Blue.json", JsonUtility.ToJson(new FeatureData { levelUnlock = 1, name = "Blue", featureID = (int)ItemID.NF_Blue }));
+        var hard = new System.Collections.Generic.List<int>();
+        TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<HardLevelProbe>().gameObject);
+        try
+        {
+            GameManager game = GameScene.Build();
+            var feature = new GameObject("PopupNewFeature").AddComponent<PopupBase>();
+            feature.gameObject.SetActive(false);
+            CanvasManager.instance!.popupNewFeature = feature;
+            World.Step(1f / 60f);
+            Assert.Equal(tableLoads ? GameState.Playing : GameState.Prepare, game.gameState);
+        }
+        finally
+        {
+            TemplateRegistry.Unregister(LevelPaths.PopupHardLevel);
+        }
+
+        var analytics = (RecordingAnalytics)PlatformServices.Analytics;
+        Assert.Equal(tableLoads ? 1 : 0, analytics.Events.FindAll(e => e.name == "game_started").Count);
+        Assert.Equal(tableLoads ? 1 : 0, Player.instance!.playerData[ItemID.NF_Blue]);
+        Assert.Equal(tableLoads, CanvasManager.instance!.popupNewFeature!.isOpen);
+        Assert.Equal(tableLoads ? 1 : 0, CanvasManager.instance.gameObject.GetComponentsInChildren<HardLevelProbe>(true).Count);
+    }
+
+    private sealed class HardLevelProbe : Behaviour, IHardLevelScreen
+    {
+        public void LoadType(int type)
+        {
+        }
     }
 
     [Fact]
@@ -143,6 +187,14 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
         Write("Levels/Table/01.json", JsonUtility.ToJson(Table(ThreadID.red)));
     }
 
+    private void WriteChainedTable()
+    {
+        TableData table = Table(ThreadID.red);
+        table.floorList[0].trayList[0].hasChainLock = true;
+        table.floorList[0].trayList[0].chainLockData = new ChainLockData { chainLockID = ThreadID.olive };
+        Write("Levels/Table/01.json", JsonUtility.ToJson(table));
+    }
+
     private void WriteLevel(LevelRecord level) => Write("Levels/LevelData/Level01.json", JsonUtility.ToJson(level));
 
 
@@ -156,7 +208,26 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
         Write("PicData/red.json", "{\"spriteSheetName\": \"huge\", \"threadID\": 0}");
     }
 
-    /// <summary>One floor: a tray whose second thread has <paramref name="second"/>, then a blue tray.</summary>
+    [Fact]
+    public void ALevelWithCupsToSpareStartsAndWarnsNamingTheFileAndTheColour()
+    {
+        WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B" });
+        TableData table = Table(ThreadID.red);
+        table.floorList[0].trayList[1].threadList[0].threadID = ThreadID.green;
+        Write("Levels/Table/01.json", JsonUtility.ToJson(table));
+
+        GameManager game = GameScene.Build();
+        World.Step(1f / 60f);
+
+        Assert.True(game.gameState == GameState.Playing, game.loadFailure);
+        Assert.Contains(Debug.Recent, l => l.Contains("Table/01.json: floorList: expected 3 red threads for the 1 red pictures of the level's boards, found 4; the level is played with the cups to spare", StringComparison.Ordinal));
+        Assert.Contains(Debug.Recent, l => l.Contains("Table/01.json: floorList: expected 0 green threads for the 0 green pictures of the level's boards, found 1", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// One floor: a tray whose second thread has <paramref name="second"/>, then a blue tray. Against the good
+    /// level's one red and one blue picture each colour has a cup to spare: the level starts, with a warning.
+    /// </summary>
     private static TableData Table(ThreadID second)
     {
         var red = new TrayData { isActive = true };

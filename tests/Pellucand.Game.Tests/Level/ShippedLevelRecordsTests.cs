@@ -32,4 +32,27 @@ public sealed class ShippedLevelRecordsTests
 
         Assert.Empty(Debug.Recent);
     }
+
+    /// <summary>Shipped levels are balanced exactly: three cups of a colour for each picture of that colour, none to spare.</summary>
+    [Fact]
+    public void EveryShippedLevelHoldsExactlyTheCupsItsPicturesTake()
+    {
+        ContentRoot.Reset();
+        var unbalanced = new List<string>();
+        List<string> paths = Resources.List(LevelPaths.LevelDataFolder);
+        Assert.NotEmpty(paths);
+        foreach (string path in paths)
+        {
+            int number = int.Parse(path[(path.LastIndexOf('/') + "/Level".Length)..], System.Globalization.CultureInfo.InvariantCulture);
+            LevelRecord level = RecordLoader.Load<LevelRecord>(path)!;
+            MapData map = MapLoader.Load(level.map)!;
+            TableData table = RecordLoader.Load<TableData>(LevelPaths.Table(number))!;
+            foreach (LevelBalance.Colour colour in LevelBalance.Unbalanced(level, map.boards.Count, table))
+            {
+                unbalanced.Add($"{RecordLoader.FindFile(LevelPaths.Table(number))}: {colour.colour}: {LevelBalance.Describe(colour)}");
+            }
+        }
+
+        Assert.Empty(unbalanced);
+    }
 }

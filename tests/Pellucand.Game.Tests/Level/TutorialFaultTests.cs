@@ -101,6 +101,10 @@ public sealed class TutorialFaultTests : SmallContentFixture
         }
     }
 
+    /// <summary>
+    /// Two full trays against one red and one blue picture: each colour has a cup to spare (the level starts with
+    /// a warning), so that every slot of the red tray can carry a tutorial step.
+    /// </summary>
     private void WriteLevel(string[] steps, int[] tutorialNumbers, bool blueOnTop = false)
     {
         Write("Levels/LevelData/Level01.json", JsonUtility.ToJson(new LevelRecord { map = 1, Gate1Target = "R", Gate2Target = "B", tuts = new List<string>(steps) }));
