@@ -66,7 +66,7 @@ public sealed class BoosterInventoryTests : WorldFixture
     [InlineData("{\"data\":[{\"id\":5,\"quantity\":\"seven\"},{\"id\":4,\"quantity\":6}]}", 1, 6)]
     [InlineData("{\"data\":[{\"id\":5,\"quantity\":-3},{\"id\":4,\"quantity\":6}]}", 0, 6)]
     [InlineData("{\"data\":[null,{\"id\":4,\"quantity\":6}]}", 1, 6)]
-    [InlineData("{\"data\":[{\"id\":4,\"quantity\":6,\"purchase\":null}]}", 1, 6)]
+    [InlineData("{\"data\":{\"id\":4,\"quantity\":6}}", 1, 0)]
     [InlineData("{\"data\":[{\"id\":5,\"quantity\":2", 1, 0)]
     [InlineData("[1,2,3]", 1, 0)]
     public void ADamagedStoredInventoryFallsBackRecordByRecordAndNamesItsKey(string stored, int hammers, int sorts)
