@@ -17,6 +17,10 @@ public sealed class LaunchOptions
           --level N            start at progress level N (kept in the player's save)
           --autoplay           let the bot play, going on from every end screen to the next attempt
           --shuffle-at S       shuffle the table's threads S seconds into every level (to watch the effect)
+          --booster [buy-]NAME[@S]
+                               S seconds (default 1) into every level, fire booster NAME (hammer, sort,
+                               shuffle, freeze; one unit is granted when none is held), or with "buy-"
+                               open its purchase screen (to watch the effect or the screen)
           --editor             accepted, but only logs a line: the level editor scene does not exist yet
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
@@ -54,6 +58,9 @@ public sealed class LaunchOptions
 
     /// <summary>Seconds into every level at which the thread shuffle plays; none leaves it to the player.</summary>
     public float? shuffleAt { get; private set; }
+
+    /// <summary>The booster <c>--booster</c> fires (or whose purchase screen it opens), and when.</summary>
+    public (Pellucand.Game.Boosters.BoosterID id, bool openPurchase, float at)? booster { get; private set; }
 
     public bool editor { get; private set; }
 
@@ -185,6 +192,20 @@ public sealed class LaunchOptions
                     }
 
                     options.shuffleAt = seconds;
+                    break;
+                case "--booster":
+                    if (!Value(args, ref i, arg, out string? what, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (!BoosterTrigger.TryParse(what!, out Pellucand.Game.Boosters.BoosterID id, out bool buy, out float when))
+                    {
+                        error = $"--booster wants hammer, sort, shuffle or freeze (with buy- before and @S after if wanted), not \"{what}\"";
+                        return null;
+                    }
+
+                    options.booster = (id, buy, when);
                     break;
                 case "--level":
                     if (!Count(args, ref i, arg, 1, out int level, ref error))

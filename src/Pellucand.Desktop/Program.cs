@@ -73,6 +73,11 @@ public static class Program
             ShuffleTrigger.Start(shuffleAt);
         }
 
+        if (options.booster is { } booster)
+        {
+            BoosterTrigger.Start(booster.id, booster.openPurchase, booster.at);
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
     }

@@ -34,6 +34,12 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
     /// <summary>Tells the player the purchase was refused for want of coins.</summary>
     public Text? shortOfCoinsText;
 
+    /// <summary>The badge behind <see cref="rewardQuantityText"/>, shown with it.</summary>
+    public GameObject? packBadge;
+
+    /// <summary>The row behind the claim's gift, shown with <see cref="claimValueText"/>.</summary>
+    public GameObject? claimRow;
+
     public Image? boosterIcon;
 
     public Image? claimChildIcon;
@@ -65,7 +71,7 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         HandleGroup(true);
         HandlePurchaseGroup(true);
         HandleClaimGroup(false);
-        closeButton?.gameObject.SetActive(true);
+        ShowButton(closeButton, true);
         shortOfCoinsText?.gameObject.SetActive(false);
         BoosterData? record = BoosterManager.Instance?.GetBoosterData(boosterID);
         if (record is not null)
@@ -103,7 +109,7 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         HandleGroup(true);
         HandlePurchaseGroup(false);
         HandleClaimGroup(true);
-        closeButton?.gameObject.SetActive(false);
+        ShowButton(closeButton, false);
         shortOfCoinsText?.gameObject.SetActive(false);
         BoosterData? record = BoosterManager.Instance?.GetBoosterData(boosterID);
         if (record is not null)
@@ -171,14 +177,16 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
 
     public void HandlePurchaseGroup(bool isShow)
     {
-        purchaseButton?.gameObject.SetActive(isShow);
+        ShowButton(purchaseButton, isShow);
         rewardQuantityText?.gameObject.SetActive(isShow);
+        packBadge?.SetActive(isShow);
     }
 
     public void HandleClaimGroup(bool isShow)
     {
         claimValueText?.gameObject.SetActive(isShow);
-        claimButton?.gameObject.SetActive(isShow);
+        claimRow?.SetActive(isShow);
+        ShowButton(claimButton, isShow);
         claimChildIcon?.gameObject.SetActive(isShow);
     }
 
@@ -192,6 +200,21 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
     {
         closeButton?.onClick.AddListener(Close);
         groupRoot?.SetActive(false);
+    }
+
+    // A button drawn with a lip under it shows and hides with its holder.
+    private static void ShowButton(Button? button, bool isShow)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.gameObject.SetActive(isShow);
+        if (button.transform.parent is { } holder && holder.Find("Lip") is not null)
+        {
+            holder.gameObject.SetActive(isShow);
+        }
     }
 
     private static string Quantity(int value) => string.Format(CultureInfo.InvariantCulture, BoosterButton.QUANTITY_TEXT, value);

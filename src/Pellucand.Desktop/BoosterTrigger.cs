@@ -1,0 +1,106 @@
+using System;
+using System.Globalization;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Logging;
+using Pellucand.Game.Boosters;
+using Pellucand.Game.Level;
+
+namespace Pellucand.Desktop;
+
+/// <summary>
+/// For watching a booster or its screen: a set time into every level, fires the booster's button as a tap would
+/// (granting one unit first when none is held), or opens the booster's purchase screen.
+/// </summary>
+public sealed class BoosterTrigger : Behaviour
+{
+    public BoosterID booster;
+
+    public bool openPurchase;
+
+    public float at;
+
+    private GameManager? level;
+    private float playing;
+    private bool done;
+
+    /// <summary>"hammer", "sort", "shuffle", "freeze", each optionally "buy-" first, and "@S" for the seconds.</summary>
+    public static bool TryParse(string text, out BoosterID booster, out bool openPurchase, out float at)
+    {
+        at = 1f;
+        string name = text;
+        int sep = text.IndexOf('@', StringComparison.Ordinal);
+        if (sep >= 0)
+        {
+            name = text[..sep];
+            if (!float.TryParse(text[(sep + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out at) || !(at >= 0f) || float.IsInfinity(at))
+            {
+                booster = default;
+                openPurchase = false;
+                return false;
+            }
+        }
+
+        openPurchase = name.StartsWith("buy-", StringComparison.Ordinal);
+        if (openPurchase)
+        {
+            name = name[4..];
+        }
+
+        (bool known, booster) = name switch
+        {
+            "hammer" => (true, BoosterID.Hammer),
+            "sort" => (true, BoosterID.PictureSort),
+            "shuffle" => (true, BoosterID.ThreadShuffle),
+            "freeze" => (true, BoosterID.FreezeTime),
+            _ => (false, default(BoosterID)),
+        };
+        return known;
+    }
+
+    public static void Start(BoosterID booster, bool openPurchase, float seconds)
+    {
+        var holder = new GameObject(nameof(BoosterTrigger));
+        BoosterTrigger trigger = holder.AddComponent<BoosterTrigger>();
+        (trigger.booster, trigger.openPurchase, trigger.at) = (booster, openPurchase, seconds);
+        DontDestroyOnLoad(holder);
+        Debug.Log($"--booster: {(openPurchase ? "the purchase screen of" : "the")} {booster} {seconds:0.##} s into every level");
+    }
+
+    protected override void Update()
+    {
+        GameManager? game = GameManager.instance;
+        if (!ReferenceEquals(game, level))
+        {
+            level = game;
+            playing = 0f;
+            done = false;
+        }
+
+        if (game is null || done || game.gameState != GameState.Playing)
+        {
+            return;
+        }
+
+        playing += Time.deltaTime;
+        if (playing < at || BoosterManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        done = true;
+        int id = (int)booster;
+        if (openPurchase)
+        {
+            BoosterPopupPurchase.Instance?.OpenPurchaseBooster(id);
+            return;
+        }
+
+        if (!manager.CanUseBooster(id, 1))
+        {
+            manager.AddBooster(id, 1);
+        }
+
+        manager.GetBoosterRoot(id)?.GetComponent<BoosterButton>()?.OnGoBooster();
+        Debug.Log($"--booster: {booster} fired, frame {Time.frameCount}");
+    }
+}
