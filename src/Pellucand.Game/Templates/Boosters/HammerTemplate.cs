@@ -32,8 +32,8 @@ public static class HammerTemplate
         Transform hammer = KitObjects.Empty("Hammer", root.transform, Vector3.zero).transform;
         hammer.gameObject.SetActive(false);
 
-        GameObject normal = Figure("Type1", hammer, 1f, Steel, out Animator animator);
-        GameObject mega = Figure("Type2", hammer, 1.5f, Gold, out Animator megaAnimator);
+        GameObject normal = Figure("Type1", hammer, 1.3f, Steel, out Animator animator);
+        GameObject mega = Figure("Type2", hammer, 1.8f, Gold, out Animator megaAnimator);
         mega.SetActive(false);
 
         handle.hammer = hammer;
@@ -54,9 +54,10 @@ public static class HammerTemplate
         handle.delay2 = 0.05f;
         handle.delayMegaTap = StrikeLands + 0.12f;
 
-        // The grip stands left of the floor's centre and a little above it, so the head slams onto the middle.
-        handle.endOffset1 = new Vector3(-1.25f, 0.35f, 0f);
-        handle.endOffset2 = new Vector3(-1.8f, 0.45f, 0f);
+        // The grip stands left of the top floor's centre, above it and towards the viewer, so that the figure is
+        // seen in front of the cups and its head slams onto the middle.
+        handle.endOffset1 = new Vector3(-1.7f, 0.7f, -1.2f);
+        handle.endOffset2 = new Vector3(-2.3f, 0.9f, -1.4f);
         return root;
     }
 
