@@ -17,14 +17,23 @@ public sealed class BoosterTrigger : Behaviour
 
     public bool openPurchase;
 
+    /// <summary>With <see cref="openPurchase"/>: press the screen's buy button too, as a player would.</summary>
+    public bool pressBuy;
+
+    /// <summary>Press the claim screen's button instead, when it is up: the booster tutorial follows.</summary>
+    public bool claim;
+
     public float at;
 
     private GameManager? level;
     private float playing;
     private bool done;
 
-    /// <summary>"hammer", "sort", "shuffle", "freeze", each optionally "buy-" first, and "@S" for the seconds.</summary>
-    public static bool TryParse(string text, out BoosterID booster, out bool openPurchase, out float at)
+    /// <summary>"claim", or "hammer", "sort", "shuffle", "freeze" each optionally after "buy-" or "try-"; "@S" for the seconds.</summary>
+    public static bool TryParse(string text, out BoosterID booster, out bool openPurchase, out float at) =>
+        TryParse(text, out booster, out openPurchase, out _, out _, out at);
+
+    public static bool TryParse(string text, out BoosterID booster, out bool openPurchase, out bool pressBuy, out bool claim, out float at)
     {
         at = 1f;
         string name = text;
@@ -35,15 +44,23 @@ public sealed class BoosterTrigger : Behaviour
             if (!float.TryParse(text[(sep + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out at) || !(at >= 0f) || float.IsInfinity(at))
             {
                 booster = default;
-                openPurchase = false;
+                (openPurchase, pressBuy, claim) = (false, false, false);
                 return false;
             }
         }
 
-        openPurchase = name.StartsWith("buy-", StringComparison.Ordinal);
+        claim = name == "claim";
+        pressBuy = name.StartsWith("try-", StringComparison.Ordinal);
+        openPurchase = pressBuy || name.StartsWith("buy-", StringComparison.Ordinal);
         if (openPurchase)
         {
             name = name[4..];
+        }
+
+        if (claim)
+        {
+            booster = default;
+            return true;
         }
 
         (bool known, booster) = name switch
@@ -57,13 +74,14 @@ public sealed class BoosterTrigger : Behaviour
         return known;
     }
 
-    public static void Start(BoosterID booster, bool openPurchase, float seconds)
+    public static void Start(string text)
     {
+        TryParse(text, out BoosterID booster, out bool openPurchase, out bool pressBuy, out bool claim, out float seconds);
         var holder = new GameObject(nameof(BoosterTrigger));
         BoosterTrigger trigger = holder.AddComponent<BoosterTrigger>();
-        (trigger.booster, trigger.openPurchase, trigger.at) = (booster, openPurchase, seconds);
+        (trigger.booster, trigger.openPurchase, trigger.pressBuy, trigger.claim, trigger.at) = (booster, openPurchase, pressBuy, claim, seconds);
         DontDestroyOnLoad(holder);
-        Debug.Log($"--booster: {(openPurchase ? "the purchase screen of" : "the")} {booster} {seconds:0.##} s into every level");
+        Debug.Log($"--booster: {text} {seconds:0.##} s into every level");
     }
 
     protected override void Update()
@@ -81,7 +99,8 @@ public sealed class BoosterTrigger : Behaviour
             return;
         }
 
-        playing += Time.deltaTime;
+        // The claim holds the level's clock, so its wait runs on the screen's own time.
+        playing += claim ? Time.unscaledDeltaTime : Time.deltaTime;
         if (playing < at || BoosterManager.Instance is not { } manager)
         {
             return;
@@ -89,9 +108,24 @@ public sealed class BoosterTrigger : Behaviour
 
         done = true;
         int id = (int)booster;
+        if (claim)
+        {
+            if (BoosterPopupPurchase.Instance is { IsClaim: true } screen)
+            {
+                screen.claimButton?.onClick.Invoke();
+            }
+
+            return;
+        }
+
         if (openPurchase)
         {
             BoosterPopupPurchase.Instance?.OpenPurchaseBooster(id);
+            if (pressBuy)
+            {
+                BoosterPopupPurchase.Instance?.purchaseButton?.onClick.Invoke();
+            }
+
             return;
         }
 

@@ -75,7 +75,7 @@ public static class Program
 
         if (options.booster is { } booster)
         {
-            BoosterTrigger.Start(booster.id, booster.openPurchase, booster.at);
+            BoosterTrigger.Start(booster);
         }
 
         using var window = new GameWindow(options);
