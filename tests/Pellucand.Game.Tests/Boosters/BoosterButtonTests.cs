@@ -125,6 +125,45 @@ public sealed class BoosterButtonTests : WorldFixture
         Assert.Equal("x3", sort.quantityText!.text);
     }
 
+    // A booster granted below its unlock level (a purchase, a pack) is unlocked at once and usable there.
+    [Fact]
+    public void AGrantUnlocksTheButtonBelowItsLevel()
+    {
+        Start(1);
+        BoosterButton hammer = Button((int)BoosterID.Hammer);
+        Assert.True(hammer.lockedGroup!.activeSelf);
+        Assert.Equal("Level 5", hammer.lockedText!.text);
+
+        BoosterManager.Instance!.AddBooster((int)BoosterID.Hammer, 1);
+
+        Assert.False(hammer.lockedGroup.activeSelf);
+        Assert.True(hammer.unlockedGroup!.activeSelf);
+        Assert.Equal("x1", hammer.quantityText!.text);
+        hammer.OnGoBooster();
+        Assert.Equal(0, Quantity((int)BoosterID.Hammer));
+        Assert.True(hammer.IsEnableBuyButton());
+        Assert.False(hammer.quantityText.transform.parent!.gameObject.activeSelf);
+    }
+
+    // The cool-down fill drains over the guard's second and hides at its end.
+    [Fact]
+    public void TheCoolDownDrainsOverTheGuard()
+    {
+        BoosterStock.Store(2);
+        Start(4);
+        BoosterButton sort = Button(Sort);
+        ProcessingBooster cool = sort.GetComponentInChildren<ProcessingBooster>(true)!;
+        Assert.False(cool.gameObject.activeSelf);
+
+        sort.OnGoBooster();
+        StepSeconds(0.5f);
+        Assert.True(cool.gameObject.activeSelf);
+        Assert.InRange(cool.image!.fillAmount, 0.45f, 0.55f);
+        StepSeconds(0.55f);
+        Assert.False(cool.gameObject.activeSelf);
+        Assert.True(sort.canStartOnBooster);
+    }
+
     private GameManager Start(int level)
     {
         GameScene.Register();

@@ -61,6 +61,21 @@ public sealed class HammerTests : BoardFixture
         Assert.True(figure.IsDestroyed);
     }
 
+    // Two floors: the first stage is empty and dropped, so one strike takes both floors.
+    [Fact]
+    public void WithTwoFloorsOneStrikeTakesBoth()
+    {
+        TrayData low = Tray(0, ThreadID.red);
+        low.isTrayBlack = true;
+        TrayData high = Tray(1, ThreadID.blue);
+        high.threadList[0].isThreadBlock = true;
+        Build(TableOf(Floor(0f, low), Floor(1f, high)));
+
+        List<List<int>> kept = HammerBooster.KeptStages(Table);
+
+        Assert.Equal(new[] { 1, 0 }, Assert.Single(kept));
+    }
+
     [Fact]
     public void WithNothingToSmashTheHammerLandsAndGoesBackWithoutAStrike()
     {
