@@ -18,6 +18,11 @@ public sealed class LaunchOptions
           --level N            start at progress level N (kept in the player's save)
           --autoplay           let the bot play, going on from every end screen to the next attempt
           --shuffle-at S       shuffle the table's threads S seconds into every level (to watch the effect)
+          --booster [buy-|try-]NAME[@S] | claim[@S]
+                               S seconds (default 1) into every level, fire booster NAME (hammer, sort,
+                               shuffle, freeze; one unit is granted when none is held); with "buy-" open
+                               its purchase screen, with "try-" also press its buy button; "claim" presses
+                               the claim screen's button, and the booster tutorial follows (to watch)
           --editor             accepted, but only logs a line: the level editor scene does not exist yet
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
@@ -58,6 +63,9 @@ public sealed class LaunchOptions
 
     /// <summary>Seconds into every level at which the thread shuffle plays; none leaves it to the player.</summary>
     public float? shuffleAt { get; private set; }
+
+    /// <summary>The booster <c>--booster</c> fires (or whose purchase screen it opens), and when.</summary>
+    public string? booster { get; private set; }
 
     public bool editor { get; private set; }
 
@@ -232,6 +240,20 @@ public sealed class LaunchOptions
                     }
 
                     options.shuffleAt = seconds;
+                    break;
+                case "--booster":
+                    if (!Value(args, ref i, arg, out string? what, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (!BoosterTrigger.TryParse(what!, out _, out _, out _))
+                    {
+                        error = $"--booster wants claim, or hammer, sort, shuffle or freeze (with buy- or try- before and @S after if wanted), not \"{what}\"";
+                        return null;
+                    }
+
+                    options.booster = what;
                     break;
                 case "--level":
                     if (!Count(args, ref i, arg, 1, out int level, ref error))

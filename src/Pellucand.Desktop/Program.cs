@@ -81,6 +81,11 @@ public static class Program
             ShuffleTrigger.Start(shuffleAt);
         }
 
+        if (options.booster is { } booster)
+        {
+            BoosterTrigger.Start(booster);
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
     }

@@ -1,5 +1,6 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Level;
 
 namespace Pellucand.Game.Economy;
@@ -22,7 +23,11 @@ public class PopupPlay : PopupBase
 
     public GameObject? groupBooster;
 
-    public GameObject? currentBoosterTut;
+    /// <summary>The booster tutorial on show, or none.</summary>
+    public BoosterTut? currentBoosterTut;
+
+    /// <summary>The shade and label of the booster tutorial; the tutorial's button is lifted above it.</summary>
+    public GameObject? canvasTutBooster;
 
     /// <summary>A booster tutorial holds the board.</summary>
     public bool blockForTutBooster;
@@ -62,6 +67,65 @@ public class PopupPlay : PopupBase
 
     /// <summary>The level's length for the clock's warning.</summary>
     public void SetClock(float levelTime) => GameTimingControl.Instance?.SetClock(levelTime);
+
+    /// <summary>
+    /// The tutorial after a booster's claim: the board and the clock wait, the shade dims the screen, and the
+    /// booster's button, lifted above the shade, shows the hand until any booster starts.
+    /// </summary>
+    public void OpenTutBooster(BoosterTut tut)
+    {
+        if (currentBoosterTut is not null)
+        {
+            OnDoneTutBooster();
+        }
+
+        currentBoosterTut = tut;
+        blockForTutBooster = true;
+        canvasTutBooster?.SetActive(true);
+        tut.SetTut();
+        Transform top = layerTop ?? transform;
+        tut.transform.SetParent(top, true);
+        tut.transform.SetAsLastSibling();
+        if (textTutBlock is not null)
+        {
+            textTutBlock.text = tut.textTut;
+        }
+
+        if (tut.tutorialTemplate is not null)
+        {
+            tutClone = Instantiate(tut.tutorialTemplate, top);
+        }
+
+        if (tut.clock is not null)
+        {
+            tut.parentClock ??= tut.clock.parent;
+            tut.clock.SetParent(top, true);
+        }
+    }
+
+    /// <summary>Ends the booster tutorial, if one is on: the button goes back to its place.</summary>
+    public void OnDoneTutBooster()
+    {
+        if (currentBoosterTut is null)
+        {
+            return;
+        }
+
+        blockForTutBooster = false;
+        if (IsAlive(currentBoosterTut))
+        {
+            currentBoosterTut.DoneTut();
+        }
+
+        canvasTutBooster?.SetActive(false);
+        currentBoosterTut = null;
+        if (IsAlive(tutClone))
+        {
+            Destroy(tutClone);
+        }
+
+        tutClone = null;
+    }
 
     /// <summary>Pauses or resumes the clock display.</summary>
     public void SetClock(bool isPause) => GameTimingControl.Instance?.SetClock(isPause);

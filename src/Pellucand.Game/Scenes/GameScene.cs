@@ -114,6 +114,7 @@ public static class GameScene
     private static void Managers()
     {
         new GameObject(nameof(Player)).AddComponent<Player>();
+        new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new GameObject(nameof(LevelDataStore)).AddComponent<LevelDataStore>();
         new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
@@ -133,6 +134,7 @@ public static class GameScene
         camera.backgroundColor = Background;
         cameraObject.transform.rotation = Quaternion.Euler(Pitch, 0f, 0f);
         cameraObject.transform.position = CameraPosition;
+        cameraObject.AddComponent<CameraShake>();
 
         var sun = new GameObject("Sun");
         Light light = sun.AddComponent<Light>();

@@ -4,6 +4,7 @@ using Pellucand.Engine.Platform;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
+using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Economy;
@@ -164,6 +165,9 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     private GameManager StartLevel(int level)
     {
         GameScene.Register();
+
+        // A player past the booster claims, whose screen would otherwise open at the unlock levels and hold the clock.
+        BoosterStock.Store(0);
         SceneManager.LoadScene(GameScene.SceneName);
         GameStart.SetProgressLevel(level);
         Run(0.1f);

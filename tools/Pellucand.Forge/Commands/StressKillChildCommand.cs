@@ -5,14 +5,15 @@ using Pellucand.Engine.Logging;
 using Pellucand.Engine.Platform;
 using Pellucand.Engine.Storage;
 using Pellucand.Forge.Stress;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Level;
 using Pellucand.Game.Scenes;
 
 namespace Pellucand.Forge.Commands;
 
 /// <summary>
-/// The game process <c>stress kill</c> kills: the game started headless on a data folder, then saving progress
-/// and settings in a loop, saying after each write that it has landed, until it is killed.
+/// The game process <c>stress kill</c> kills: the game started headless on a data folder, then saving progress,
+/// settings and the booster inventory in a loop, saying after each write that it has landed, until it is killed.
 /// </summary>
 public sealed class StressKillChildCommand : IForgeCommand
 {
@@ -51,6 +52,14 @@ public sealed class StressKillChildCommand : IForgeCommand
             Settings.SetInt(KillStress.CounterKey, counter);
             output.WriteLine($"{KillStress.SettingsWord} {counter}");
             output.Flush();
+
+            if (BoosterManager.Instance is { } boosters)
+            {
+                boosters.AddBooster((int)BoosterID.Hammer, 1);
+                output.WriteLine($"{KillStress.BoostersWord} {boosters.GetBoosterData(BoosterID.Hammer)?.quantity ?? 0}");
+                output.Flush();
+            }
+
             world.Step(1f / 60f);
         }
     }

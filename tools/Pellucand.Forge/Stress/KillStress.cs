@@ -4,6 +4,7 @@ using System.Diagnostics;
 using System.IO;
 using System.Threading;
 using Pellucand.Engine.Storage;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Level;
 
 namespace Pellucand.Forge.Stress;
@@ -20,12 +21,14 @@ public sealed class KillStress : StressRun
     public const string SavedWord = "saved";
     public const string SettingsWord = "settings";
     public const string CounterKey = "stressKillCounter";
+    public const string BoostersWord = "boosters";
 
     private static readonly TimeSpan ChildStartLimit = TimeSpan.FromSeconds(15);
 
     private readonly TextWriter report;
     private int level;
     private int counter;
+    private int hammers;
     private int leftTemporary;
     private int landedUnacknowledged;
 
@@ -43,7 +46,7 @@ public sealed class KillStress : StressRun
             KillOnce();
         }
 
-        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}");
+        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}, hammers held {hammers}");
     }
 
     private void KillOnce()
@@ -84,16 +87,16 @@ public sealed class KillStress : StressRun
             Show("the game process ended by itself");
         }
 
-        (int Saved, int Settings) last;
+        (int Saved, int Settings, int Boosters) last;
         lock (acknowledged)
         {
-            last = (acknowledged.Saved ?? level, acknowledged.Settings ?? counter);
+            last = (acknowledged.Saved ?? level, acknowledged.Settings ?? counter, acknowledged.Boosters ?? hammers);
         }
 
-        Judge(last.Saved, last.Settings);
+        Judge(last.Saved, last.Settings, last.Boosters);
     }
 
-    private void Judge(int savedLevel, int settingsCounter)
+    private void Judge(int savedLevel, int settingsCounter, int boostersHeld)
     {
         string what = $"kill after level {savedLevel}, counter {settingsCounter} acknowledged";
         if (File.Exists(AtomicFile.TemporaryPath(Folder.SaveFile)) || File.Exists(AtomicFile.TemporaryPath(Folder.SettingsFile)))
@@ -111,6 +114,8 @@ public sealed class KillStress : StressRun
         int onDisk = data![ItemID.level];
         Settings.Reload();
         int counterOnDisk = Settings.GetInt(CounterKey);
+        string booster = Settings.GetString(BoosterManager.BOOSTER_KEY_DATA);
+        int hammersOnDisk = booster.Length == 0 ? 0 : BoosterManager.ReadStored(booster).Find((int)BoosterID.Hammer)?.quantity ?? -1;
         if (!Start(out GameStartProbe probe, what))
         {
             return;
@@ -131,6 +136,11 @@ public sealed class KillStress : StressRun
             Lose($"settings counter {counterOnDisk} after a {what}");
         }
 
+        if (hammersOnDisk < boostersHeld || hammersOnDisk > boostersHeld + 1)
+        {
+            Lose($"{hammersOnDisk} hammers stored after a {what} and {boostersHeld} hammers acknowledged");
+        }
+
         if (Folder.Aside("player.fun").Length + Folder.Aside(Settings.FileName).Length > 0)
         {
             Lose($"a file was set aside after a {what}");
@@ -143,6 +153,7 @@ public sealed class KillStress : StressRun
 
         level = probe.Level;
         counter = counterOnDisk;
+        hammers = hammersOnDisk;
     }
 
     private Process StartChild(Acknowledged acknowledged)
@@ -185,6 +196,8 @@ public sealed class KillStress : StressRun
 
         public int? Settings { get; private set; }
 
+        public int? Boosters { get; private set; }
+
         public string Errors
         {
             get
@@ -219,6 +232,10 @@ public sealed class KillStress : StressRun
                     else if (words[0] == SettingsWord)
                     {
                         Settings = value;
+                    }
+                    else if (words[0] == BoostersWord)
+                    {
+                        Boosters = value;
                     }
                 }
             }

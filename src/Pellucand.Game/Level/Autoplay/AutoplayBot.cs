@@ -1,5 +1,6 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Economy;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -38,6 +39,11 @@ public sealed class AutoplayBot : Behaviour
 
     public readonly TapPlanner planner = new();
 
+    /// <summary>Use boosters when the level would otherwise be lost.</summary>
+    public bool useBoosters;
+
+    public readonly BoosterPlan boosters = new();
+
     private GameManager? watched;
     private float pause;
     private float screenWait = -1f;
@@ -62,6 +68,7 @@ public sealed class AutoplayBot : Behaviour
             taps = 0;
             pause = NextPause();
             screenWait = -1f;
+            boosters.Reset();
         }
 
         switch (game.gameState)
@@ -101,6 +108,26 @@ public sealed class AutoplayBot : Behaviour
     private void Play(GameManager game)
     {
         CanvasManager? screens = CanvasManager.instance;
+
+        // A booster's claim at its unlock level is taken, and its tutorial followed: the one way on.
+        if (BoosterPopupPurchase.Instance is { IsOpen: true })
+        {
+            PressScreenButton();
+            return;
+        }
+
+        if (screens?.popupPlay is { blockForTutBooster: true, currentBoosterTut: { } tut })
+        {
+            pause -= Time.unscaledDeltaTime;
+            if (pause <= 0f)
+            {
+                tut.GetComponentInChildren<BoosterButton>(true)?.OnGoBooster();
+                pause = NextPause();
+            }
+
+            return;
+        }
+
         bool held = (screens is not null && (screens.isBlockForPopupOpen || (screens.popupPlay?.blockForTutBooster ?? false)))
             || game.isWaitingShowTut || game.blockWireJump;
         pause -= Time.deltaTime;
@@ -110,6 +137,12 @@ public sealed class AutoplayBot : Behaviour
         }
 
         TapTarget target = planner.Choose(game);
+        if (useBoosters && boosters.Consider(game, target.IsNone, LookAgain))
+        {
+            pause = NextPause();
+            return;
+        }
+
         if (target.IsNone)
         {
             pause = LookAgain;
@@ -155,6 +188,11 @@ public sealed class AutoplayBot : Behaviour
         if (screens is null)
         {
             return null;
+        }
+
+        if (BoosterPopupPurchase.Instance is { IsOpen: true } booster)
+        {
+            return Active(booster.IsClaim ? booster.claimButton : booster.closeButton);
         }
 
         if (screens.popupRevive is { isOpen: true } revive)

@@ -34,7 +34,8 @@ public sealed class HeadlessLevelRun : IDisposable
 
     /// <param name="contentRoot">A content folder to play from instead of the shipped one (altered levels in tests, content tools, stress runs).</param>
     /// <param name="services">Engine services to play with; a thread that plays many runs may hand each the same ones.</param>
-    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null, WorldServices? services = null)
+    /// <param name="boosters">Units of each booster the bot holds and may use when the level would otherwise be lost; 0 plays without.</param>
+    public HeadlessLevelRun(int level, int seed = 1, float capSeconds = CapSeconds, string? contentRoot = null, WorldServices? services = null, int boosters = 0)
     {
         Level = level;
         capFrames = (int)MathF.Ceiling(capSeconds / FrameSeconds);
@@ -61,6 +62,7 @@ public sealed class HeadlessLevelRun : IDisposable
 
         PlatformServices.InstallRecordingFakes();
         Rng.Seed(seed);
+        BoosterStock.Store(boosters);
 
         World = World.Create();
         Game = GameScene.Build();
@@ -68,6 +70,7 @@ public sealed class HeadlessLevelRun : IDisposable
         Bot = new GameObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>();
         Bot.giveUpAtOnce = true;
         Bot.random = new SeededRandom(seed);
+        Bot.useBoosters = boosters > 0;
     }
 
     public int Level { get; }
@@ -102,9 +105,9 @@ public sealed class HeadlessLevelRun : IDisposable
     public bool Finished => outcome is not null;
 
     /// <summary>Plays level <paramref name="level"/> to its end and cleans up after itself.</summary>
-    public static LevelRunResult Play(int level, int seed = 1, WorldServices? services = null)
+    public static LevelRunResult Play(int level, int seed = 1, WorldServices? services = null, int boosters = 0)
     {
-        using var run = new HeadlessLevelRun(level, seed, CapSeconds, services: services);
+        using var run = new HeadlessLevelRun(level, seed, CapSeconds, services: services, boosters: boosters);
         while (run.Step())
         {
         }
@@ -150,7 +153,10 @@ public sealed class HeadlessLevelRun : IDisposable
         Game.loseType,
         Finished ? endedAt : GameManager.LevelSeconds - Game.timeLevel,
         Bot.taps,
-        Frames);
+        Frames)
+    {
+        boosters = Bot.useBoosters ? Bot.boosters.used : -1,
+    };
 
     public void Dispose()
     {

@@ -18,6 +18,9 @@ public enum LevelOutcome
 /// <summary>The result of one level played by the bot: outcome, the level clock's seconds spent, touches made.</summary>
 public readonly record struct LevelRunResult(int level, LevelOutcome outcome, LoseType loseType, float levelSeconds, int taps, int frames)
 {
+    /// <summary>Boosters the bot used; -1 for a run that played without them.</summary>
+    public int boosters { get; init; } = -1;
+
     public bool won => outcome == LevelOutcome.Won;
 
     /// <summary>"level N: won, T s of level time, K taps", or lost with its cause.</summary>
@@ -30,6 +33,7 @@ public readonly record struct LevelRunResult(int level, LevelOutcome outcome, Lo
             LevelOutcome.LoadFailed => "cannot be loaded",
             _ => "unfinished",
         };
-        return string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2:0.0} s of level time, {3} taps", level, how, levelSeconds, taps);
+        string line = string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, {2:0.0} s of level time, {3} taps", level, how, levelSeconds, taps);
+        return boosters < 0 ? line : line + string.Format(CultureInfo.InvariantCulture, ", {0} boosters used", boosters);
     }
 }

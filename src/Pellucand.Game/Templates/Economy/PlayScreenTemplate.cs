@@ -3,6 +3,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
+using Pellucand.Game.Templates.Boosters;
 using Pellucand.Game.Templates.Level;
 
 namespace Pellucand.Game.Templates.Economy;
@@ -31,14 +32,36 @@ public static class PlayScreenTemplate
         Button settings = ScreenLook.RoundButton(root, "Settings", ScreenSprites.Gear, 58f, ScreenLook.Violet);
         ScreenLook.FromTopLeft(settings.transform.parent!, 540f - 52f, TopRow);
 
+        RectTransform boosters = BoosterBandTemplate.Build(root);
+        (GameObject shade, Text tutText) = BoosterTutShade(root);
+        RectTransform top = UIFactory.CreateUIObject("LayerTop", root).Stretch();
+
         PopupPlay play = root.gameObject.AddComponent<PopupPlay>();
         play.levelText = level;
         play.timeText = time.Find("TimeText")!.GetComponent<Text>();
         play.canvasTut = tut;
-        play.layerTop = root;
+        play.layerTop = top;
+        play.groupBooster = boosters.gameObject;
+        play.canvasTutBooster = shade;
+        play.textTutBlock = tutText;
         play.settingsButton = settings;
         root.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    // The booster tutorial's shade takes every tap; the lifted button above it is the one way on.
+    private static (GameObject shade, Text text) BoosterTutShade(RectTransform root)
+    {
+        Image shade = UIFactory.CreateImage("BoosterTut", root, Vector2.zero, ScreenLook.Dim);
+        ((RectTransform)shade.transform).Stretch();
+        Image bubble = ScreenLook.Panel(shade.transform, "Bubble", new Vector2(440f, 92f), ScreenLook.Card, 30);
+        bubble.raycastTarget = false;
+        ScreenLook.FromTopLeft(bubble, 270f, 960f - TableFit.BoosterBand - 110f);
+        Text text = ScreenLook.Label(bubble.transform, "TextTutBlock", string.Empty, 24, ScreenLook.Ink, 400f);
+        ((RectTransform)text.transform).sizeDelta = new Vector2(400f, 80f);
+        text.bold = true;
+        shade.gameObject.SetActive(false);
+        return (shade.gameObject, text);
     }
 
     // The label and the clock share one parent: the level timer finds its clock beside its label.

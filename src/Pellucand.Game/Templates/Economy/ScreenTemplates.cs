@@ -2,6 +2,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
+using Pellucand.Game.Templates.Boosters;
 
 namespace Pellucand.Game.Templates.Economy;
 
@@ -27,6 +28,7 @@ public static class ScreenTemplates
         TemplateRegistry.Register(SettingsPath, SettingsScreenTemplates.BuildSettings);
         TemplateRegistry.Register(ConfirmRestartPath, SettingsScreenTemplates.BuildConfirmRestart);
         TemplateRegistry.Register(LoadFailedPath, LoadFailedScreenTemplate.Build);
+        BoosterPopupTemplate.Register();
     }
 
     /// <summary>
@@ -43,6 +45,7 @@ public static class ScreenTemplates
         GameTimingControl timer = UIFactory.CreateUIObject(nameof(GameTimingControl), canvas.transform).gameObject.AddComponent<GameTimingControl>();
 
         screens.popupPlay = Screen<PopupPlay>(PlayPath, canvas.transform);
+        TemplateRegistry.Instantiate(BoosterPopupTemplate.Path, canvas.transform);
         screens.popupOutOfSpace = Screen<PopupOutOfSpace>(OutOfSpacePath, canvas.transform);
         screens.popupRevive = Screen<PopupRevive>(RevivePath, canvas.transform);
         screens.popupWin = Screen<PopupWin>(WinPath, canvas.transform);
