@@ -230,7 +230,8 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
 
     private void ShowTexts(BoosterData record)
     {
-        SetText(nameText, record.name);
+        // The name stands in the screen's title band, whose words are capitals on every screen.
+        SetText(nameText, record.name.ToUpperInvariant());
         SetText(descriptionText, record.des);
     }
 

@@ -4,6 +4,7 @@ using Pellucand.Engine.Input;
 using Pellucand.Engine.Platform;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
+using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Services;
 using Pellucand.Game.Tests.Level;
@@ -139,6 +140,9 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     private GameManager StartLevel(int level)
     {
         GameScene.Register();
+
+        // A player past the booster claims, whose screen would otherwise open at the unlock levels and hold the clock.
+        BoosterStock.Store(0);
         SceneManager.LoadScene(GameScene.SceneName);
         GameStart.SetProgressLevel(level);
         WindowControls.Create();

@@ -67,8 +67,8 @@ public sealed class ScreenLookTests : WorldFixture
             }
         }
 
-        // Settings, the restart question, the revive offer, win, lose and the level that cannot load.
-        Assert.Equal(6, titles.Count);
+        // Settings, the restart question, the revive offer, win, lose, the level that cannot load and the booster screen.
+        Assert.Equal(7, titles.Count);
         foreach (Text title in titles)
         {
             Assert.Equal(title.text.ToUpperInvariant(), title.text);

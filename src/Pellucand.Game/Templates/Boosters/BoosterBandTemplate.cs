@@ -137,7 +137,7 @@ public static class BoosterBandTemplate
         body.raycastTarget = false;
         ScreenLook.At(body, 0f, 4f);
 
-        Text level = ScreenLook.Label(group, "LockedText", string.Format(System.Globalization.CultureInfo.InvariantCulture, BoosterButton.LOCKED_TEXT, 1), 20, Color.white, ButtonSize);
+        Text level = ScreenLook.Label(group, "LockedText", string.Format(System.Globalization.CultureInfo.InvariantCulture, BoosterButton.LOCKED_TEXT, 1), 20, ScreenLook.Ink, ButtonSize);
         level.bold = true;
         level.outlineWidth = 1.5f;
         level.outlineColor = ScreenLook.SoftInk;

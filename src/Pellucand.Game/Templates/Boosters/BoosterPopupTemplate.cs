@@ -35,7 +35,7 @@ public static class BoosterPopupTemplate
         popup.dontDestroy = false;
         popup.groupRoot = screen.gameObject;
 
-        popup.nameText = ScreenLook.Band(card, ScreenLook.Violet, "Booster");
+        popup.nameText = ScreenLook.Title(card, ScreenLook.Violet, "Booster");
 
         Image well = ScreenLook.Disc(card.transform, "IconWell", 150f, ScreenLook.Lavender);
         ScreenLook.At(well, 0f, 150f);
@@ -67,12 +67,12 @@ public static class BoosterPopupTemplate
         popup.videoTutHammer = demos[2];
         popup.videoTutFreeTime = demos[3];
 
-        popup.shortOfCoinsText = ScreenLook.Label(card.transform, "ShortOfCoins", BoosterPopupPurchase.SHORT_OF_COINS, 24, ScreenLook.Coral, 390f);
+        popup.shortOfCoinsText = ScreenLook.Label(card.transform, "ShortOfCoins", BoosterPopupPurchase.SHORT_OF_COINS, 24, ScreenLook.Warn, 390f);
         popup.shortOfCoinsText.bold = true;
         ScreenLook.At(popup.shortOfCoinsText, 0f, -96f);
         popup.shortOfCoinsText.gameObject.SetActive(false);
 
-        Button buy = ScreenLook.Button(card.transform, "Purchase", "Buy", new Vector2(300f, 80f), ScreenLook.Go, 32);
+        Button buy = ScreenLook.Button(card.transform, "Purchase", "Buy", new Vector2(300f, 80f), ButtonKind.Go, 32);
         ScreenLook.At(buy.transform.parent!, 0f, -190f);
         ((RectTransform)buy.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-100f, 0f);
         Image price = ScreenLook.Panel(buy.transform, "Price", new Vector2(100f, 44f), ScreenLook.Gold, 22);
@@ -95,7 +95,7 @@ public static class BoosterPopupTemplate
         ScreenLook.At(popup.claimValueText, 32f, 0f);
         popup.claimRow = gift.gameObject;
 
-        Button claim = ScreenLook.Button(card.transform, "Claim", "Claim", new Vector2(300f, 80f), ScreenLook.Go, 32);
+        Button claim = ScreenLook.Button(card.transform, "Claim", "Claim", new Vector2(300f, 80f), ButtonKind.Go, 32);
         ScreenLook.At(claim.transform.parent!, 0f, -200f);
         popup.claimButton = claim;
 

@@ -36,6 +36,9 @@ public static class ScreenLook
     public static readonly Color Gold = new(1f, 0.78f, 0.22f);
     public static readonly Color QuietFace = new(0.87f, 0.86f, 0.97f);
 
+    /// <summary>A muted grey-violet for locked faces and icon parts; it carries no text.</summary>
+    public static readonly Color Quiet = new(0.72f, 0.73f, 0.82f);
+
     /// <summary>
     /// A full screen with its opacity group, a dimmed backdrop that takes every tap, and a card in the middle; the
     /// screen's component is added to the root. The root starts inactive.
