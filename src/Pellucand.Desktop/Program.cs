@@ -7,6 +7,7 @@ using Pellucand.Game.Level.Autoplay;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Showcases;
 
 namespace Pellucand.Desktop;
 

@@ -4,6 +4,7 @@ using Pellucand.Engine.Input;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Showcases;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Audio;

@@ -1,5 +1,5 @@
-using System;
 using System.Collections.Generic;
+using System;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Maths;
@@ -10,11 +10,13 @@ using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Scenes for looking at the production line's pieces: the blender fed by a tray of tappable cups (E empties

@@ -1,6 +1,6 @@
+using System.Collections.Generic;
 using System.Threading;
 using System;
-using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Maths;
@@ -12,11 +12,13 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// A scene for watching the production line run: fruit is cut in the blender, the cups drain down the glass
@@ -133,7 +135,7 @@ public static class ConveyorShowcaseScene
             knit.SpawnOnLine(Colours[(i / 6) % Colours.Length]);
             knit.distanceAlongCurve = d;
             knit.RotationByPath();
-            ring.knits.Add(knit);
+            ring.AddKnit(knit);
             d -= i % 6 == 5 ? 0.5f : 0.16f;
             d = d < 0f ? d + game.totalLengthPath : d;
         }
@@ -207,8 +209,9 @@ public static class ConveyorShowcaseScene
         protected override void Update()
         {
             rest -= Time.deltaTime;
-            List<Knit>? knits = GameManager.instance?.curveControl?.knits;
-            if (paused || rest > 0f || knits is null)
+            CurveControl? ring = GameManager.instance?.curveControl;
+            List<Knit>? knits = ring?.knits;
+            if (paused || rest > 0f || ring is null || knits is null)
             {
                 return;
             }
@@ -218,7 +221,7 @@ public static class ConveyorShowcaseScene
                 Knit knit = knits[i];
                 if (knit.threadID == threadID && MathF.Abs(knit.DistanceOnPath() - posGetKnit) <= Reach)
                 {
-                    knits.RemoveAt(i);
+                    ring.RemoveKnit(knit);
                     Take(knit);
                     rest = Rest;
                     return;

@@ -6,12 +6,14 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Board;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// The board showcase: the showcase table record built by the level controller, seen as a level sees its

@@ -8,11 +8,13 @@ using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 using LevelRecord = Pellucand.Game.Board.Level;
 
-namespace Pellucand.Game.Templates.Pictures;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Two picture boards behind a conveyor ring, fed by a scripted stream of knits: each board draws its picture
@@ -46,8 +48,7 @@ public static class BoardsShowcaseScene
         PictureTemplates.Register();
         ProductionTemplates.Register();
         EffectTemplates.Register();
-        new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
-        new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
+        GameScene.LookManagers();
         Stage();
 
         var ground = new GameObject("Ground");

@@ -10,9 +10,11 @@ using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// The start scene until the game scene exists: the game's sixteen colours, as discs and as cups on four trays,
