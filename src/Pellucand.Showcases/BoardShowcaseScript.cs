@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Templates.Pictures;

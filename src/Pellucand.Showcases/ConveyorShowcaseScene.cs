@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Threading;
-using System;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Maths;
@@ -166,22 +166,8 @@ public static class ConveyorShowcaseScene
     private static Mesh CapMesh => LazyInitializer.EnsureInitialized(ref capMesh, static () => PrimitiveMeshes.Frustum(0.17f, 0.1f, 0.07f, 16));
 
     // An orthographic camera pitched down over the ring and one warm key light.
-    private static void Stage()
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 3.45f;
-        camera.backgroundColor = Background;
-        cameraObject.transform.rotation = Quaternion.Euler(58f, 0f, 0f);
-        cameraObject.transform.position = new Vector3(0f, 0.2f, 0.15f) + (cameraObject.transform.rotation * new Vector3(0f, 0f, -30f));
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.78f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(52f, -32f, 0f);
-        RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
-    }
+    private static void Stage() =>
+        new ShowcaseStage(3.45f, 58f, new Vector3(0f, 0.2f, 0.15f)) { background = Background }.Build();
 
     private static Text Label(Transform parent, string name, string text, int size, Vector2 position)
     {

@@ -1,5 +1,5 @@
-using System.Collections.Generic;
 using System;
+using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Game.Board;
 using Pellucand.Game.Level;

@@ -1,6 +1,6 @@
-using System.Collections.Generic;
-using System.Collections;
 using System;
+using System.Collections;
+using System.Collections.Generic;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Maths;
