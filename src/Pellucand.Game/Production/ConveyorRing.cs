@@ -26,9 +26,6 @@ public sealed class ConveyorRing
     /// <summary>Length of the whole ring: the sum of every path's length, as set up with the paths.</summary>
     public float totalLength { get; set; }
 
-    /// <summary>Counts the changes to <see cref="paths"/>; what keeps places in the list reads it to know they still hold.</summary>
-    public int version { get; private set; }
-
     /// <summary>Takes <paramref name="path"/> on at the ring's end and adds its length to the ring's.</summary>
     public void Append(PathCreator path)
     {
@@ -133,7 +130,6 @@ public sealed class ConveyorRing
     internal void PathsChanged()
     {
         measured = false;
-        version++;
     }
 
     private void Measure()
