@@ -94,7 +94,7 @@ internal sealed class FrameStats
         if (frames == 0)
         {
             using var self = Process.GetCurrentProcess();
-            SecondsToFirstFrame = (System.DateTime.Now - self.StartTime).TotalSeconds;
+            SecondsToFirstFrame = (Pellucand.Engine.Core.WallClock.Now - self.StartTime).TotalSeconds;
         }
 
         frames++;

@@ -9,6 +9,7 @@ using Pellucand.Game.Scenes;
 using Pellucand.Game.Services;
 using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Showcases;
 
 namespace Pellucand.Desktop;
 

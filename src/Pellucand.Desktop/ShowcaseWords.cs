@@ -1,4 +1,4 @@
-using Pellucand.Game.Scenes;
+using Pellucand.Showcases;
 
 namespace Pellucand.Desktop;
 

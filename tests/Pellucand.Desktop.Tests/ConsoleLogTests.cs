@@ -16,7 +16,7 @@ public sealed class ConsoleLogTests
     [InlineData(LogLevel.Info, "screenshot saved to /tmp/shot.png (540x960, 64+ colours)", true)]
     [InlineData(LogLevel.Warning, "no audio device: the game runs silent", true)]
     [InlineData(LogLevel.Error, "Levels/LevelData/Level03: trays[0].color: expected a colour", true)]
-    public void Quiet_by_default_shows_problems_and_the_lines_that_are_read(LogLevel level, string message, bool shown)
+    public void QuietByDefaultShowsProblemsAndTheLinesThatAreRead(LogLevel level, string message, bool shown)
     {
         Assert.Equal(shown, new ConsoleLog(verbose: false).Shows(level, message));
         Assert.True(new ConsoleLog(verbose: true).Shows(level, message));

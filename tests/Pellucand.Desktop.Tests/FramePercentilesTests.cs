@@ -11,7 +11,7 @@ public sealed class FramePercentilesTests
     [InlineData(0.95, 95)]
     [InlineData(0.99, 99)]
     [InlineData(1.00, 100)]
-    public void A_percentile_is_the_value_of_its_rank_whatever_the_order(double share, double expected)
+    public void APercentileIsTheValueOfItsRankWhateverTheOrder(double share, double expected)
     {
         // 1..100 shuffled, with unused room after the count.
         double[] values = new double[128];
@@ -25,7 +25,7 @@ public sealed class FramePercentilesTests
     }
 
     [Fact]
-    public void One_slow_frame_in_a_hundred_is_the_p99_and_no_more()
+    public void OneSlowFrameInAHundredIsTheP99AndNoMore()
     {
         double[] values = new double[100];
         for (int i = 0; i < values.Length; i++)
@@ -41,7 +41,7 @@ public sealed class FramePercentilesTests
     }
 
     [Fact]
-    public void No_frames_give_zero()
+    public void NoFramesGiveZero()
     {
         Assert.Equal(0, FramePercentiles.Of(new double[4], 0, 0.99));
     }

@@ -1,69 +1,72 @@
-using Pellucand.Desktop;
 using Xunit;
 
 namespace Pellucand.Desktop.Tests;
 
-/// <summary>The command line: what each showcase takes after it, and what is refused before a window opens.</summary>
 public sealed class LaunchOptionsTests
 {
     [Theory]
-    [InlineData("--blender-showcase", "9zz")]
-    [InlineData("--blender-showcase", "129")]
-    [InlineData("--blender-showcase", "kits")]
-    [InlineData("--conveyor-showcase", "bogus")]
-    [InlineData("--conveyor-showcase", "FULL")]
-    [InlineData("--boards-showcase", "fill")]
-    [InlineData("--board-showcase", "1.2")]
-    [InlineData("--board-showcase", "0.0.0 x 1.1.w")]
-    [InlineData("--board-showcase", "0.a.1")]
-    public void A_word_the_showcase_does_not_take_is_refused_with_the_option_and_the_word(string option, string word)
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1, not \"0\"")]
+    [InlineData("--frames ten", "--frames needs a whole number of at least 1, not \"ten\"")]
+    [InlineData("--fps -1", "--fps needs a whole number of at least 0, not \"-1\"")]
+    [InlineData("--level 0", "--level needs a whole number of at least 1, not \"0\"")]
+    [InlineData("--data-dir --frames 5", "--data-dir needs a value")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--shuffle-at -2", "--shuffle-at wants seconds of 0 or more, not \"-2\"")]
+    [InlineData("--shuffle-at NaN", "--shuffle-at wants seconds of 0 or more, not \"NaN\"")]
+    [InlineData("--shuffle-at Infinity", "--shuffle-at wants seconds of 0 or more, not \"Infinity\"")]
+    [InlineData("--frames 5 --bogus", "unknown option \"--bogus\"")]
+    public void AMistakeIsRefusedWithWhatWasWrong(string line, string error)
     {
-        LaunchOptions? options = LaunchOptions.Parse(new[] { option, word }, out string? error);
+        LaunchOptions? options = LaunchOptions.Parse(line.Split(' '), out string? said);
+
         Assert.Null(options);
-        Assert.NotNull(error);
-        Assert.Contains(option, error);
+        Assert.Equal(error, said);
     }
 
+    [Fact]
+    public void AScreenshotWithoutAFrameCountRunsTheDefaultFramesAndAGivenCountWins()
+    {
+        LaunchOptions shot = Parse("--screenshot a.png");
+        LaunchOptions counted = Parse("--frames 200 --screenshot a.png");
+
+        Assert.Equal(LaunchOptions.DefaultScreenshotFrames, shot.frames);
+        Assert.Equal(200, counted.frames);
+        Assert.Equal("a.png", counted.screenshot);
+    }
+
+    // A showcase takes the next word as its script only when it is not itself an option.
     [Theory]
-    [InlineData("--blender-showcase", "kit")]
-    [InlineData("--blender-showcase", "12.e8")]
-    [InlineData("--conveyor-showcase", "full")]
-    [InlineData("--boards-showcase", "full")]
-    [InlineData("--board-showcase", "demo")]
-    [InlineData("--board-showcase", "3.0.0 3.0.w . e 1.0.w2")]
-    public void A_word_the_showcase_takes_is_kept(string option, string word)
+    [InlineData("--boards-showcase full --frames 200", "full", 200)]
+    [InlineData("--boards-showcase --frames 200", null, 200)]
+    [InlineData("--boards-showcase", null, 0)]
+    public void AShowcaseTakesItsWordOnlyWhenOneFollows(string line, string? script, int frames)
     {
-        LaunchOptions? options = LaunchOptions.Parse(new[] { option, word, "--frames", "5" }, out string? error);
-        Assert.Null(error);
-        Assert.NotNull(options);
-        Assert.Equal(5, options.frames);
+        LaunchOptions options = Parse(line);
+
+        Assert.True(options.boardsShowcase);
+        Assert.Equal(script, options.boardsShowcaseScript);
+        Assert.Equal(frames, options.frames);
     }
 
     [Fact]
-    public void A_showcase_without_a_word_is_followed_by_the_next_option()
+    public void EveryShowcaseAndSwitchIsReadFromOneLine()
     {
-        LaunchOptions? options = LaunchOptions.Parse(new[] { "--conveyor-showcase", "--verbose" }, out string? error);
-        Assert.Null(error);
-        Assert.True(options!.conveyorShowcase);
-        Assert.Null(options.conveyorShowcaseScript);
-        Assert.True(options.verbose);
+        LaunchOptions options = Parse("--data-dir /tmp/x --level 7 --autoplay --shuffle-at 2.5 --fps 0 --blender-showcase kit --board-showcase demo --conveyor-showcase full --showcase");
+
+        Assert.Equal("/tmp/x", options.dataDir);
+        Assert.Equal(7, options.level);
+        Assert.True(options.autoplay);
+        Assert.Equal(2.5f, options.shuffleAt);
+        Assert.Equal(0, options.targetFps);
+        Assert.Equal(("kit", "demo", "full"), (options.blenderShowcaseScript, options.boardShowcaseScript, options.conveyorShowcaseScript));
+        Assert.True(options.showcase);
     }
 
-    [Fact]
-    public void The_game_exits_with_code_2_and_the_reason_on_a_bad_showcase_word()
+    private static LaunchOptions Parse(string line)
     {
-        var errors = new System.IO.StringWriter();
-        System.IO.TextWriter before = System.Console.Error;
-        System.Console.SetError(errors);
-        try
-        {
-            Assert.Equal(2, Program.Main(new[] { "--blender-showcase", "9zz" }));
-        }
-        finally
-        {
-            System.Console.SetError(before);
-        }
-
-        Assert.Contains("\"9zz\"", errors.ToString());
+        LaunchOptions? options = LaunchOptions.Parse(line.Split(' '), out string? error);
+        Assert.Null(error);
+        return options!;
     }
 }

@@ -14,7 +14,7 @@ public sealed class StillSetTests
     private int frame;
 
     [Fact]
-    public void Something_that_moves_every_frame_never_joins_and_never_redraws_the_picture()
+    public void SomethingThatMovesEveryFrameNeverJoinsAndNeverRedrawsThePicture()
     {
         // A table of three at rest and a knife that never stops.
         int settledPicture = Run(120, f => new[] { 1, 2, 3, f });
@@ -25,7 +25,7 @@ public sealed class StillSetTests
     }
 
     [Fact]
-    public void Pieces_coming_to_rest_a_few_frames_apart_join_in_one_picture()
+    public void PiecesComingToRestAFewFramesApartJoinInOnePicture()
     {
         int start = set.Picture;
         // Piece k keeps moving until frame 10 k, then rests.
@@ -43,7 +43,7 @@ public sealed class StillSetTests
     [Theory]
     [InlineData(Leave.Moves)]
     [InlineData(Leave.Goes)]
-    public void A_piece_of_the_picture_that_moves_or_goes_redraws_it_at_once(Leave how)
+    public void APieceOfThePictureThatMovesOrGoesRedrawsItAtOnce(Leave how)
     {
         int settled = Run(120, _ => new[] { 1, 2, 3 });
         if (how == Leave.Moves)
@@ -62,7 +62,7 @@ public sealed class StillSetTests
     }
 
     [Fact]
-    public void A_piece_that_stops_and_starts_again_and_again_soon_stays_out_of_the_picture()
+    public void APieceThatStopsAndStartsAgainAndAgainSoonStaysOutOfThePicture()
     {
         // A knife that rests a second between cuts of a fifth of a second.
         Run(120, _ => new[] { 1, 0 });

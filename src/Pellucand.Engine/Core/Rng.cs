@@ -16,9 +16,11 @@ public sealed class SeededRandom : IRandomSource
 {
     private readonly Random random;
 
+#pragma warning disable RS0030 // The random source itself: every other draw goes through it.
     public SeededRandom(int seed) => random = new Random(seed);
 
     public SeededRandom() => random = new Random();
+#pragma warning restore RS0030
 
     public float NextFloat() => (float)random.NextDouble();
 

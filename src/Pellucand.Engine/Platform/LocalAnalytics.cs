@@ -5,6 +5,7 @@ using System.IO;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Engine.Storage;
 
@@ -28,7 +29,7 @@ public sealed class LocalAnalytics : IAnalytics
     private readonly Func<DateTime> clock;
     private bool starting;
 
-    public LocalAnalytics(Func<DateTime>? utcClock = null) => clock = utcClock ?? (() => DateTime.UtcNow);
+    public LocalAnalytics(Func<DateTime>? utcClock = null) => clock = utcClock ?? (() => WallClock.UtcNow);
 
     public bool isInitialized { get; private set; }
 

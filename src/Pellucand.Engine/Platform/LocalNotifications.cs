@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Platform;
@@ -14,7 +15,7 @@ public sealed class LocalNotifications : INotifications
     private readonly List<ScheduledNotification> scheduled = new();
     private readonly Func<DateTime> clock;
 
-    public LocalNotifications(Func<DateTime>? localClock = null) => clock = localClock ?? (() => DateTime.Now);
+    public LocalNotifications(Func<DateTime>? localClock = null) => clock = localClock ?? (() => WallClock.Now);
 
     public bool isInitialized { get; private set; }
 

@@ -2,6 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using System.Text;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 
 namespace Pellucand.Engine.Storage;
@@ -96,7 +97,7 @@ public static class AtomicFile
 
     private static string AsidePath(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.damaged-{stamp}";
         for (int n = 1; File.Exists(target); n++)
         {

@@ -77,7 +77,7 @@ public sealed class ClockController : Behaviour
 
     protected override void Start()
     {
-        startTime = DateTime.Today.AddHours(startHour).AddMinutes(startMinute).AddSeconds(startSecond);
+        startTime = WallClock.Now.Date.AddHours(startHour).AddMinutes(startMinute).AddSeconds(startSecond);
         elapsedTime = 0f;
         UpdateClockHands(startTime);
         enableClock = true;

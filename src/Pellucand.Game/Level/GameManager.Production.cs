@@ -20,11 +20,18 @@ public partial class GameManager
     /// <summary>The first curve's path: the segment where knits enter.</summary>
     public PathCreator? pathCreator;
 
+    /// <summary>The ring's geometry: its paths in ring order, where each begins, its length.</summary>
+    public ConveyorRing conveyorRing { get; } = new();
+
     /// <summary>The curves' paths, in the same order as <see cref="curves"/>.</summary>
-    public List<PathCreator> pathCreatorList = new();
+    public RingPathList pathCreatorList => conveyorRing.paths;
 
     /// <summary>Length of the whole ring: the sum of every path's length.</summary>
-    public float totalLengthPath;
+    public float totalLengthPath
+    {
+        get => conveyorRing.totalLength;
+        set => conveyorRing.totalLength = value;
+    }
 
     public float spaceKnit { get; set; } = DefaultSpaceKnit;
 
@@ -38,8 +45,7 @@ public partial class GameManager
     public void SetUpConveyor(IReadOnlyList<CurveControl> mapCurves, float entryDistance)
     {
         curves.Clear();
-        pathCreatorList.Clear();
-        totalLengthPath = 0f;
+        conveyorRing.Clear();
         curveControl = null;
         pathCreator = null;
         for (int i = 0; i < mapCurves.Count; i++)
@@ -51,8 +57,7 @@ public partial class GameManager
             }
 
             curves.Add(curve);
-            pathCreatorList.Add(curve.pathCreator);
-            totalLengthPath += curve.pathCreator.path.length;
+            conveyorRing.Append(curve.pathCreator);
         }
 
         if (curves.Count > 0)
@@ -62,96 +67,21 @@ public partial class GameManager
         }
 
         posSpawnKnit = entryDistance;
-        MeasureStarts();
     }
 
     /// <summary>Distance along the ring at which <paramref name="path"/> begins; 0 for the first path or one not on the ring.</summary>
     public float PathStartDistance(PathCreator? path) => PathStartAt(PathIndex(path));
 
     /// <summary>Place of <paramref name="path"/> in the ring (<see cref="pathCreatorList"/>), or -1 when it is not on it.</summary>
-    public int PathIndex(PathCreator? path)
-    {
-        for (int i = 0; i < pathCreatorList.Count; i++)
-        {
-            if (ReferenceEquals(pathCreatorList[i], path))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public int PathIndex(PathCreator? path) => conveyorRing.IndexOf(path);
 
     /// <summary>
     /// Place in the ring (<see cref="pathCreatorList"/>) of the path that a distance along the whole ring falls on,
     /// a path's end counting as the next one's start; -1 without a ring. The entry point of a ring of several
     /// curves may lie past the first, and what stands there stands on that curve.
     /// </summary>
-    public int SegmentAt(float ringDistance)
-    {
-        if (pathCreatorList.Count == 0)
-        {
-            return -1;
-        }
-
-        int k = 0;
-        while (k < pathCreatorList.Count - 1 && ringDistance >= PathStartAt(k + 1))
-        {
-            k++;
-        }
-
-        return k;
-    }
+    public int SegmentAt(float ringDistance) => conveyorRing.SegmentAt(ringDistance);
 
     /// <summary>Distance along the ring at which its path number <paramref name="index"/> begins; 0 for the first or none.</summary>
-    public float PathStartAt(int index)
-    {
-        if (index <= 0 || index >= pathCreatorList.Count)
-        {
-            return 0f;
-        }
-
-        if (!StartsMeasured())
-        {
-            MeasureStarts();
-        }
-
-        return pathStarts[index];
-    }
-
-    // Every knit asks for its path's start every physics step: the starts are summed once for the ring's paths as
-    // they stand, as its length is, and again only when the list of paths changes.
-    private readonly List<PathCreator> startsMeasuredFor = new();
-    private readonly List<float> pathStarts = new();
-
-    private bool StartsMeasured()
-    {
-        if (startsMeasuredFor.Count != pathCreatorList.Count)
-        {
-            return false;
-        }
-
-        for (int i = 0; i < pathCreatorList.Count; i++)
-        {
-            if (!ReferenceEquals(startsMeasuredFor[i], pathCreatorList[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private void MeasureStarts()
-    {
-        startsMeasuredFor.Clear();
-        pathStarts.Clear();
-        float start = 0f;
-        for (int i = 0; i < pathCreatorList.Count; i++)
-        {
-            startsMeasuredFor.Add(pathCreatorList[i]);
-            pathStarts.Add(start);
-            start += pathCreatorList[i].path.length;
-        }
-    }
+    public float PathStartAt(int index) => conveyorRing.StartAt(index);
 }

@@ -149,7 +149,8 @@ public partial class BoardDrawControl : Behaviour
             return;
         }
 
-        List<Knit> knits = gm.curveControl.knits;
+        CurveControl ring = gm.curveControl;
+        List<Knit> knits = ring.knitsByColour.Of(threadID, ring.knits);
         for (int i = 0; i < knits.Count; i++)
         {
             Knit knit = knits[i];

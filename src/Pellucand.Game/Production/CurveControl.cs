@@ -18,6 +18,9 @@ public sealed class CurveControl : Behaviour
     /// <summary>The knits on the ring and not yet taken, in ring order.</summary>
     public List<Knit> knits = new();
 
+    /// <summary>The same knits by colour, for the boards; told by <see cref="AddKnit"/>, <see cref="InsertKnit"/> and <see cref="RemoveKnit"/>.</summary>
+    public readonly KnitsByColour knitsByColour = new();
+
     /// <summary>Set once juice starts feeding the ring.</summary>
     public bool isDrawing;
 
@@ -97,42 +100,22 @@ public sealed class CurveControl : Behaviour
     [NonSerialized]
     internal float stepSpace;
 
-    [NonSerialized]
-    private VertexPath?[] stepPaths = Array.Empty<VertexPath?>();
-
-    [NonSerialized]
-    private float[] stepStarts = Array.Empty<float>();
-
-    /// <summary>Reads the level controller, the step's length, the spacing and each ring path's samples and start.</summary>
+    /// <summary>Reads the level controller, the step's length, the spacing and the ring's paths for one physics step.</summary>
     internal void ReadStep()
     {
         GameManager? game = GameManager.instance;
         stepGame = game;
         stepDelta = Time.fixedDeltaTime;
         stepSpace = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
-        int count = game?.pathCreatorList.Count ?? 0;
-        if (stepPaths.Length != count)
-        {
-            stepPaths = new VertexPath?[count];
-            stepStarts = new float[count];
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            PathCreator path = game!.pathCreatorList[i];
-            stepPaths[i] = IsAlive(path) ? path.path : null;
-            stepStarts[i] = game.PathStartAt(i);
-        }
+        game?.conveyorRing.ReadStep();
     }
 
     /// <summary>The samples and start of the ring's path number <paramref name="index"/> as read for this step; false when not read.</summary>
     internal bool StepSegment(GameManager game, int index, out VertexPath? path, out float start)
     {
-        if (ReferenceEquals(game, stepGame) && (uint)index < (uint)stepPaths.Length)
+        if (ReferenceEquals(game, stepGame))
         {
-            path = stepPaths[index];
-            start = stepStarts[index];
-            return true;
+            return game.conveyorRing.StepSegment(index, out path, out start);
         }
 
         path = null;
@@ -162,6 +145,28 @@ public sealed class CurveControl : Behaviour
 
             ahead = knit;
         }
+    }
+
+    /// <summary>Puts a knit on the ring at the back of the list.</summary>
+    public void AddKnit(Knit knit)
+    {
+        knits.Add(knit);
+        knitsByColour.Changed();
+    }
+
+    /// <summary>Puts a knit on the ring at place <paramref name="index"/> of the list.</summary>
+    public void InsertKnit(int index, Knit knit)
+    {
+        knits.Insert(index, knit);
+        knitsByColour.Changed();
+    }
+
+    /// <summary>Takes a knit off the ring; false when it was not on it.</summary>
+    public bool RemoveKnit(Knit knit)
+    {
+        bool removed = knits.Remove(knit);
+        knitsByColour.Changed();
+        return removed;
     }
 
     /// <summary>Stops the ring while the conduit is broken.</summary>

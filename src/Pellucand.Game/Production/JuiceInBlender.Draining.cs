@@ -66,11 +66,11 @@ public sealed partial class JuiceInBlender
             int ahead = knitNgayTruoc is null ? -1 : knits.IndexOf(knitNgayTruoc);
             if (ahead < 0)
             {
-                knits.Add(knit);
+                ring.AddKnit(knit);
             }
             else
             {
-                knits.Insert(ahead + 1, knit);
+                ring.InsertKnit(ahead + 1, knit);
             }
 
             knit.SpawnOnLine(threadID);

@@ -155,9 +155,8 @@ public sealed partial class Knit
     // The knit's place in the ring's list of paths, looked up again only when its path is not the one there.
     private int SegmentIndex(GameManager game)
     {
-        List<PathCreator> ring = game.pathCreatorList;
         int k = segmentIndex;
-        if ((uint)k < (uint)ring.Count && ReferenceEquals(ring[k], pathCreator))
+        if (game.conveyorRing.IsAt(k, pathCreator))
         {
             return k;
         }

@@ -176,7 +176,7 @@ public sealed partial class Knit : Behaviour
 
         board.isGettingKnit = false;
         CurveControl? ring = curveControl ?? GameManager.instance?.curveControl;
-        ring?.knits.Remove(this);
+        ring?.RemoveKnit(this);
     }
 
     // The end of the linger; a knit switched off meanwhile (its scene going) stays as it is.

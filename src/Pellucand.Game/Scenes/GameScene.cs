@@ -116,13 +116,20 @@ public static class GameScene
         new GameObject(nameof(Player)).AddComponent<Player>();
         new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new GameObject(nameof(LevelDataStore)).AddComponent<LevelDataStore>();
-        new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
-        new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
+        LookManagers();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(FloorPoolSize));
         pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
         SoundLibrary.CreateAudioManager();
         SoundLibrary.CreateMultiSoundManager();
+    }
+
+    /// <summary>The managers whatever a level draws reads: the colour-keyed materials and the effects.</summary>
+    public static MaterialManager LookManagers()
+    {
+        MaterialManager materials = new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
+        new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
+        return materials;
     }
 
     /// <summary>An orthographic camera pitched down over the table, the ring and the boards, and one warm key light.</summary>

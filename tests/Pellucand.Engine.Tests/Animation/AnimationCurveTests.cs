@@ -21,7 +21,7 @@ public sealed class AnimationCurveTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Curves_evaluate_between_and_beyond_their_keys(AnimationCurve curve, float time, float expected)
+    public void CurvesEvaluateBetweenAndBeyondTheirKeys(AnimationCurve curve, float time, float expected)
     {
         Assert.Equal(expected, curve.Evaluate(time), 4);
     }

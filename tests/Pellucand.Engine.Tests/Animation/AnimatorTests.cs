@@ -28,7 +28,7 @@ public sealed class AnimatorTests : WorldFixture
     }
 
     [Fact]
-    public void Playing_a_state_again_restarts_it_and_another_state_replaces_it()
+    public void PlayingAStateAgainRestartsItAndAnotherStateReplacesIt()
     {
         var built = new List<string>();
         Animator animator = MakeLock(built);
@@ -53,7 +53,7 @@ public sealed class AnimatorTests : WorldFixture
     }
 
     [Fact]
-    public void Speed_and_a_starting_point_pace_the_state()
+    public void SpeedAndAStartingPointPaceTheState()
     {
         var built = new List<string>();
         Animator animator = MakeLock(built);
@@ -68,7 +68,7 @@ public sealed class AnimatorTests : WorldFixture
     }
 
     [Fact]
-    public void Nothing_plays_on_an_inactive_or_disabled_object_and_deactivation_stops_the_state()
+    public void NothingPlaysOnAnInactiveOrDisabledObjectAndDeactivationStopsTheState()
     {
         var built = new List<string>();
         Animator animator = MakeLock(built);
@@ -95,7 +95,7 @@ public sealed class AnimatorTests : WorldFixture
     }
 
     [Fact]
-    public void A_clip_state_drives_its_object_and_children_from_curves()
+    public void AClipStateDrivesItsObjectAndChildrenFromCurves()
     {
         Animator animator = new GameObject("blender").AddComponent<Animator>();
         var alert = new GameObject("Alert");

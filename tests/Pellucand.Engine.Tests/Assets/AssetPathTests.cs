@@ -14,13 +14,13 @@ public sealed class AssetPathTests : WorldFixture
     [InlineData("a/..", null)]
     [InlineData("C:/x", null)]
     [InlineData("   ", null)]
-    public void Paths_come_out_in_one_form_and_unsafe_ones_are_refused(string path, string? expected)
+    public void PathsComeOutInOneFormAndUnsafeOnesAreRefused(string path, string? expected)
     {
         Assert.Equal(expected, AssetPath.Normalize(path));
     }
 
     [Fact]
-    public void A_path_already_in_that_form_is_returned_as_it_is()
+    public void APathAlreadyInThatFormIsReturnedAsItIs()
     {
         string path = "Pictures/red/Tile 3";
         Assert.Same(path, AssetPath.Normalize(path));

@@ -157,7 +157,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Assets_of_a_folder_set_by_hand_are_forgotten_on_reset_and_the_searched_folder_keeps_its_own()
+    public void AssetsOfAFolderSetByHandAreForgottenOnResetAndTheSearchedFolderKeepsItsOwn()
     {
         Write("Glyphs/A.glyph", "x");
         Assert.NotNull(Resources.Load<Glyph>("Glyphs/A"));

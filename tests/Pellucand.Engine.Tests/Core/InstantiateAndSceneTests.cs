@@ -30,7 +30,7 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     }
 
     [Fact]
-    public void A_template_copy_wakes_after_it_is_built_and_references_point_into_the_copy()
+    public void ATemplateCopyWakesAfterItIsBuiltAndReferencesPointIntoTheCopy()
     {
         TemplateRegistry.Register("Tests/Part", BuildPart);
         GameObject? asset = TemplateRegistry.Load("Tests/Part");
@@ -53,7 +53,7 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     }
 
     [Fact]
-    public void A_missing_template_gives_none_and_is_logged_once()
+    public void AMissingTemplateGivesNoneAndIsLoggedOnce()
     {
         Debug.ClearRecent();
         Assert.Null(TemplateRegistry.Instantiate("Nowhere/Thing"));
@@ -62,7 +62,7 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     }
 
     [Fact]
-    public void Loading_a_scene_keeps_only_objects_marked_to_survive()
+    public void LoadingASceneKeepsOnlyObjectsMarkedToSurvive()
     {
         int built = 0;
         SceneManager.Register("Tests/Scene", () =>
@@ -97,7 +97,7 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     }
 
     [Fact]
-    public void Asynchronous_load_waits_for_activation()
+    public void AsynchronousLoadWaitsForActivation()
     {
         SceneManager.Register("Tests/Async", () => _ = new GameObject("async object"));
         SceneLoadOperation op = SceneManager.LoadSceneAsync("Tests/Async")!;
@@ -112,7 +112,7 @@ public sealed class InstantiateAndSceneTests : WorldFixture
     }
 
     [Fact]
-    public void Transforms_compose_parent_rotation_scale_and_position()
+    public void TransformsComposeParentRotationScaleAndPosition()
     {
         var parent = new GameObject("p");
         parent.transform.localPosition = new Vector3(1, 0, 0);

@@ -38,7 +38,7 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
-    public void Start_runs_once_before_the_first_update_and_destruction_waits_for_the_end_of_the_frame()
+    public void StartRunsOnceBeforeTheFirstUpdateAndDestructionWaitsForTheEndOfTheFrame()
     {
         var go = new GameObject("a");
         Recorder r = go.AddComponent<Recorder>();
@@ -57,7 +57,7 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
-    public void An_object_made_during_a_frame_starts_on_the_next()
+    public void AnObjectMadeDuringAFrameStartsOnTheNext()
     {
         Spawner s = new GameObject("spawner").AddComponent<Spawner>();
         Step();
@@ -68,7 +68,7 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
-    public void Deactivation_disables_the_hierarchy_and_reactivation_does_not_repeat_awake_or_start()
+    public void DeactivationDisablesTheHierarchyAndReactivationDoesNotRepeatAwakeOrStart()
     {
         var parent = new GameObject("p");
         var child = new GameObject("c");
@@ -84,7 +84,7 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
-    public void A_component_on_an_inactive_object_wakes_when_the_object_is_activated()
+    public void AComponentOnAnInactiveObjectWakesWhenTheObjectIsActivated()
     {
         var go = new GameObject("sleeper");
         go.SetActive(false);
@@ -97,7 +97,7 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
-    public void Time_scale_speeds_frame_time_and_physics_steps_alike()
+    public void TimeScaleSpeedsFrameTimeAndPhysicsStepsAlike()
     {
         var counter = new GameObject("fixed").AddComponent<FixedCounter>();
         Step(); // Start
@@ -111,7 +111,7 @@ public sealed class LifecycleTests : WorldFixture
     }
 
     [Fact]
-    public void Physics_steps_run_before_update_as_many_as_the_frame_allows()
+    public void PhysicsStepsRunBeforeUpdateAsManyAsTheFrameAllows()
     {
         var counter = new GameObject("fixed").AddComponent<FixedCounter>();
         Step(1, 0.1f);

@@ -31,7 +31,7 @@ public sealed class RoutineTests : WorldFixture
     }
 
     [Fact]
-    public void First_step_runs_inside_the_start_call_and_null_resumes_on_the_next_frame()
+    public void FirstStepRunsInsideTheStartCallAndNullResumesOnTheNextFrame()
     {
         var log = new List<string>();
         Host host = new GameObject("h").AddComponent<Host>();
@@ -73,7 +73,7 @@ public sealed class RoutineTests : WorldFixture
     }
 
     [Fact]
-    public void Physics_step_and_end_of_frame_waits_resume_each_time_they_are_asked_for()
+    public void PhysicsStepAndEndOfFrameWaitsResumeEachTimeTheyAreAskedFor()
     {
         var log = new List<string>();
         Host host = new GameObject("h").AddComponent<Host>();
@@ -92,7 +92,7 @@ public sealed class RoutineTests : WorldFixture
     }
 
     [Fact]
-    public void Waits_count_scaled_time()
+    public void WaitsCountScaledTime()
     {
         var log = new List<string>();
         Host host = new GameObject("h").AddComponent<Host>();
@@ -111,7 +111,7 @@ public sealed class RoutineTests : WorldFixture
     }
 
     [Fact]
-    public void A_routine_ends_with_its_object_and_with_deactivation()
+    public void ARoutineEndsWithItsObjectAndWithDeactivation()
     {
         var log = new List<string>();
         Host a = new GameObject("a").AddComponent<Host>();
@@ -140,7 +140,7 @@ public sealed class RoutineTests : WorldFixture
     }
 
     [Fact]
-    public void Wait_until_and_waiting_on_another_routine()
+    public void WaitUntilAndWaitingOnAnotherRoutine()
     {
         bool go = false;
         var log = new List<string>();
@@ -168,7 +168,7 @@ public sealed class RoutineTests : WorldFixture
     }
 
     [Fact]
-    public void Invoke_runs_after_its_delay_and_cancel_drops_it()
+    public void InvokeRunsAfterItsDelayAndCancelDropsIt()
     {
         int calls = 0;
         Host host = new GameObject("h").AddComponent<Host>();

@@ -14,7 +14,7 @@ public sealed class TemplateReRegistrationTests : WorldFixture
     private static GameObject BuildPlain() => new("plain");
 
     [Fact]
-    public void Registering_the_same_builder_again_keeps_the_asset_the_world_built()
+    public void RegisteringTheSameBuilderAgainKeepsTheAssetTheWorldBuilt()
     {
         TemplateRegistry.Register(Path, BuildPlain);
         GameObject? first = TemplateRegistry.Load(Path);
@@ -29,7 +29,7 @@ public sealed class TemplateReRegistrationTests : WorldFixture
     }
 
     [Fact]
-    public void A_new_builder_at_a_path_replaces_the_asset_and_the_old_assets_are_let_go()
+    public void ANewBuilderAtAPathReplacesTheAssetAndTheOldAssetsAreLetGo()
     {
         var olderAssets = new List<WeakReference>();
         for (int load = 0; load < 20; load++)

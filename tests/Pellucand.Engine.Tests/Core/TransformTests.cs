@@ -7,7 +7,7 @@ namespace Pellucand.Engine.Tests.Core;
 public sealed class TransformTests : WorldFixture
 {
     [Fact]
-    public void Writing_what_a_transform_holds_leaves_it_and_its_children_worked_out_but_other_bits_are_written()
+    public void WritingWhatATransformHoldsLeavesItAndItsChildrenWorkedOutButOtherBitsAreWritten()
     {
         var parent = new GameObject("parent").transform;
         var child = new GameObject("child").transform;
@@ -36,7 +36,7 @@ public sealed class TransformTests : WorldFixture
         (System.BitConverter.SingleToInt32Bits(v.x), System.BitConverter.SingleToInt32Bits(v.y), System.BitConverter.SingleToInt32Bits(v.z));
 
     [Fact]
-    public void Placing_in_world_space_follows_every_move_of_the_parents_since_the_last_placement()
+    public void PlacingInWorldSpaceFollowsEveryMoveOfTheParentsSinceTheLastPlacement()
     {
         var grand = new GameObject("grand");
         var parent = new GameObject("parent");

@@ -18,7 +18,7 @@ public sealed class ControlTests : WorldFixture
     }
 
     [Fact]
-    public void A_text_input_takes_typing_while_focused_and_ends_editing_on_return_escape_or_a_tap_elsewhere()
+    public void ATextInputTakesTypingWhileFocusedAndEndsEditingOnReturnEscapeOrATapElsewhere()
     {
         Image box = UIScene.ImageAt(canvas.transform, "level field", 0f, 0f, 200f, 50f);
         Text label = UIFactory.CreateText("label", box.transform, Vector2.zero, string.Empty, 20);
@@ -63,7 +63,7 @@ public sealed class ControlTests : WorldFixture
     }
 
     [Fact]
-    public void A_drop_down_opens_on_click_and_a_chosen_option_sets_its_value()
+    public void ADropDownOpensOnClickAndAChosenOptionSetsItsValue()
     {
         Image box = UIScene.ImageAt(canvas.transform, "mode", 100f, 100f, 200f, 40f);
         Text caption = UIFactory.CreateText("caption", box.transform, Vector2.zero, string.Empty, 20);
@@ -94,7 +94,7 @@ public sealed class ControlTests : WorldFixture
     }
 
     [Fact]
-    public void Toggles_flip_on_click_and_a_group_keeps_one_on()
+    public void TogglesFlipOnClickAndAGroupKeepsOneOn()
     {
         ToggleGroup group = canvas.gameObject.AddComponent<ToggleGroup>();
         Toggle four = MakeToggle("tray4", 0f, group);
@@ -116,7 +116,7 @@ public sealed class ControlTests : WorldFixture
     }
 
     [Fact]
-    public void A_key_pressed_and_released_between_two_frames_is_down_for_one_frame()
+    public void AKeyPressedAndReleasedBetweenTwoFramesIsDownForOneFrame()
     {
         GameInput.SimulateKey(KeyCode.F5, true);
         GameInput.SimulateKey(KeyCode.F5, false);

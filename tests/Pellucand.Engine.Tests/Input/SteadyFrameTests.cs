@@ -14,7 +14,7 @@ namespace Pellucand.Engine.Tests.Input;
 public sealed class SteadyFrameTests : WorldFixture
 {
     [Fact]
-    public void Frames_with_colliders_touching_triggers_and_a_drawn_interface_allocate_nothing()
+    public void FramesWithCollidersTouchingTriggersAndADrawnInterfaceAllocateNothing()
     {
         new GameObject("camera").AddComponent<Camera>().transform.position = new Vector3(0f, 0f, -10f);
         for (int i = 0; i < 300; i++)

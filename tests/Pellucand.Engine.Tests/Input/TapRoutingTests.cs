@@ -36,7 +36,7 @@ public sealed class TapRoutingTests : WorldFixture
     }
 
     [Fact]
-    public void A_tap_goes_to_the_nearest_live_collider_and_a_panel_over_it_takes_it_instead()
+    public void ATapGoesToTheNearestLiveColliderAndAPanelOverItTakesItInstead()
     {
         Target("far", 5f);
         Target("near", 0f);
@@ -71,7 +71,7 @@ public sealed class TapRoutingTests : WorldFixture
     [InlineData(300f, 500f, 300f, 500f, 1)]
     [InlineData(300f, 500f, 10f, 10f, 0)]
     [InlineData(10f, 10f, 300f, 500f, 0)]
-    public void A_button_clicks_only_when_released_over_the_element_it_was_pressed_on(float pressX, float pressY, float releaseX, float releaseY, int clicks)
+    public void AButtonClicksOnlyWhenReleasedOverTheElementItWasPressedOn(float pressX, float pressY, float releaseX, float releaseY, int clicks)
     {
         Button button = UIFactory.CreateButton("ok", canvas.transform, new Vector2(200f, 200f), "OK");
         int clicked = 0;
@@ -88,7 +88,7 @@ public sealed class TapRoutingTests : WorldFixture
     }
 
     [Fact]
-    public void A_control_that_cannot_react_still_keeps_the_tap_from_the_world()
+    public void AControlThatCannotReactStillKeepsTheTapFromTheWorld()
     {
         Target("under", 0f);
         Button button = UIFactory.CreateButton("locked", canvas.transform, new Vector2(200f, 200f), "Locked");

@@ -12,7 +12,7 @@ public sealed class BezierPathTests
     [InlineData(1f)]
     [InlineData(2.5f)]
     [InlineData(5f)]
-    public void A_straight_two_point_path_is_its_chord(float distance)
+    public void AStraightTwoPointPathIsItsChord(float distance)
     {
         var a = new Vector3(1f, 2f, 3f);
         var b = new Vector3(4f, 6f, 3f);
@@ -41,7 +41,7 @@ public sealed class BezierPathTests
     [InlineData(PathSpace.xz)]
     [InlineData(PathSpace.xy)]
     [InlineData(PathSpace.xyz)]
-    public void Planar_paths_keep_every_point_in_their_plane(PathSpace space)
+    public void PlanarPathsKeepEveryPointInTheirPlane(PathSpace space)
     {
         var bezier = new BezierPath(new[] { new Vector3(0f, 1f, 2f), new Vector3(3f, -1f, 1f), new Vector3(5f, 2f, -2f) }, false, space);
         bezier.MovePoint(3, new Vector3(2f, 7f, 7f));
@@ -67,7 +67,7 @@ public sealed class BezierPathTests
     [InlineData(ControlMode.Aligned)]
     [InlineData(ControlMode.Mirrored)]
     [InlineData(ControlMode.Free)]
-    public void Moving_a_control_follows_the_control_mode(ControlMode mode)
+    public void MovingAControlFollowsTheControlMode(ControlMode mode)
     {
         var bezier = new BezierPath(new[] { new Vector3(0f, 0f, 0f), new Vector3(4f, 0f, 0f), new Vector3(8f, 0f, 0f) }) { ControlPointMode = mode };
         Vector3 anchor = bezier[3];
@@ -98,7 +98,7 @@ public sealed class BezierPathTests
     }
 
     [Fact]
-    public void Moving_an_anchor_carries_its_controls_and_closing_adds_the_closing_segment()
+    public void MovingAnAnchorCarriesItsControlsAndClosingAddsTheClosingSegment()
     {
         var bezier = new BezierPath(new[] { new Vector3(0f, 0f, 0f), new Vector3(4f, 0f, 0f), new Vector3(8f, 0f, 4f) }) { ControlPointMode = ControlMode.Free };
         Vector3 before = bezier[2];
@@ -119,7 +119,7 @@ public sealed class BezierPathTests
     }
 
     [Fact]
-    public void Point_lists_that_make_no_segment_are_refused()
+    public void PointListsThatMakeNoSegmentAreRefused()
     {
         Assert.Throws<ArgumentException>(() => new BezierPath(new[] { Vector3.zero }));
         Assert.Throws<ArgumentException>(() => BezierPath.FromControlPoints(new Vector3[5], false));

@@ -10,7 +10,7 @@ namespace Pellucand.Engine.Tests.Paths;
 public sealed class PathCreatorTests : WorldFixture
 {
     [Fact]
-    public void The_path_is_in_world_space_and_follows_the_object()
+    public void ThePathIsInWorldSpaceAndFollowsTheObject()
     {
         var go = new GameObject("conveyor");
         PathCreator creator = go.AddComponent<PathCreator>();
@@ -45,7 +45,7 @@ public sealed class PathCreatorTests : WorldFixture
     [InlineData(Move.Self)]
     [InlineData(Move.Parent)]
     [InlineData(Move.SamplesElsewhere)]
-    public void Every_read_gives_the_path_where_its_object_is(Move move)
+    public void EveryReadGivesThePathWhereItsObjectIs(Move move)
     {
         var parent = new GameObject("table");
         var go = new GameObject("conveyor");
@@ -72,7 +72,7 @@ public sealed class PathCreatorTests : WorldFixture
     }
 
     [Fact]
-    public void Adopted_samples_are_placed_by_the_object_and_dropped_when_the_path_changes()
+    public void AdoptedSamplesArePlacedByTheObjectAndDroppedWhenThePathChanges()
     {
         var go = new GameObject("ring");
         PathCreator creator = go.AddComponent<PathCreator>();
@@ -91,7 +91,7 @@ public sealed class PathCreatorTests : WorldFixture
     }
 
     [Fact]
-    public void Changing_the_bezier_path_raises_path_updated_and_resamples()
+    public void ChangingTheBezierPathRaisesPathUpdatedAndResamples()
     {
         var go = new GameObject("tube");
         PathCreator creator = go.AddComponent<PathCreator>();
@@ -111,7 +111,7 @@ public sealed class PathCreatorTests : WorldFixture
     }
 
     [Fact]
-    public void A_copied_object_edits_its_own_path()
+    public void ACopiedObjectEditsItsOwnPath()
     {
         var go = new GameObject("map");
         PathCreator original = go.AddComponent<PathCreator>();
@@ -132,7 +132,7 @@ public sealed class PathCreatorTests : WorldFixture
     }
 
     [Fact]
-    public void A_follower_rides_the_path_at_its_speed_facing_along_it()
+    public void AFollowerRidesThePathAtItsSpeedFacingAlongIt()
     {
         var track = new GameObject("track");
         PathCreator creator = track.AddComponent<PathCreator>();

@@ -15,7 +15,7 @@ public sealed class VertexPathTests
     // Both four-anchor circles stay within 0.1 % of the true circumference and radius.
     [Theory]
     [MemberData(nameof(Circles))]
-    public void A_four_anchor_circle_is_as_long_as_a_circle(string controls)
+    public void AFourAnchorCircleIsAsLongAsACircle(string controls)
     {
         BezierPath bezier = controls == "automatic"
             ? RingPaths.Circle(R)
@@ -48,7 +48,7 @@ public sealed class VertexPathTests
     [InlineData(EndOfPathInstruction.Stop, 12f, 10f)]
     [InlineData(EndOfPathInstruction.Stop, -1f, 0f)]
     [InlineData(EndOfPathInstruction.Stop, 10f, 10f)]
-    public void Distances_beyond_the_ends_follow_the_end_of_path_rule(EndOfPathInstruction rule, float distance, float expected)
+    public void DistancesBeyondTheEndsFollowTheEndOfPathRule(EndOfPathInstruction rule, float distance, float expected)
     {
         var path = new VertexPath(new BezierPath(new[] { Vector3.zero, new Vector3(10f, 0f, 0f) }));
 
@@ -60,7 +60,7 @@ public sealed class VertexPathTests
     [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(3.3f)]
-    public void A_closed_ring_wraps_at_its_length(float distance)
+    public void AClosedRingWrapsAtItsLength(float distance)
     {
         var path = new VertexPath(RingPaths.Circle(R));
 
@@ -75,7 +75,7 @@ public sealed class VertexPathTests
     [Theory]
     [InlineData(PathSpace.xz)]
     [InlineData(PathSpace.xyz)]
-    public void Rotation_looks_along_the_ring_with_a_level_normal_that_never_flips(PathSpace space)
+    public void RotationLooksAlongTheRingWithALevelNormalThatNeverFlips(PathSpace space)
     {
         var path = new VertexPath(RingPaths.Circle(R, space));
         var flat = new VertexPath(RingPaths.Circle(R, PathSpace.xz));
@@ -94,7 +94,7 @@ public sealed class VertexPathTests
 
     // A loop that climbs a helix and drops back: the frame must meet itself where the loop closes.
     [Fact]
-    public void A_twisting_three_dimensional_loop_keeps_its_normals_continuous()
+    public void ATwistingThreeDimensionalLoopKeepsItsNormalsContinuous()
     {
         var anchors = new List<Vector3> { new(-2f, 0f, -1f), new(2f, 0f, -1f), new(2f, 0f, 1f) };
         for (int i = 1; i < 60; i++)
@@ -120,7 +120,7 @@ public sealed class VertexPathTests
     [Theory]
     [InlineData(false, 1f / R)]
     [InlineData(true, -1f / R)]
-    public void Curvature_is_one_over_the_radius_signed_by_the_turn(bool clockwise, float expected)
+    public void CurvatureIsOneOverTheRadiusSignedByTheTurn(bool clockwise, float expected)
     {
         var ring = new VertexPath(RingPaths.Circle(R, PathSpace.xz, clockwise));
         var line = new VertexPath(new BezierPath(new[] { Vector3.zero, new Vector3(1f, 0f, 3f) }));
@@ -137,7 +137,7 @@ public sealed class VertexPathTests
     [InlineData(3f, 0f, 3f)]
     [InlineData(-1.2f, 2f, 0.5f)]
     [InlineData(0.3f, 0f, -5f)]
-    public void The_closest_point_is_the_nearest_on_the_ring_and_its_distance_finds_it_again(float x, float y, float z)
+    public void TheClosestPointIsTheNearestOnTheRingAndItsDistanceFindsItAgain(float x, float y, float z)
     {
         var path = new VertexPath(RingPaths.Circle(R));
         var query = new Vector3(x, y, z);
@@ -156,7 +156,7 @@ public sealed class VertexPathTests
     }
 
     [Fact]
-    public void Repeated_anchors_and_a_path_of_no_length_still_give_directions()
+    public void RepeatedAnchorsAndAPathOfNoLengthStillGiveDirections()
     {
         var corner = new VertexPath(new BezierPath(new[] { Vector3.zero, new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 2f) }, false, PathSpace.xz));
         var dot = new VertexPath(new BezierPath(new[] { Vector3.one, Vector3.one }));
@@ -180,7 +180,7 @@ public sealed class VertexPathTests
     }
 
     [Fact]
-    public void Ten_thousand_lookups_by_distance_allocate_nothing()
+    public void TenThousandLookupsByDistanceAllocateNothing()
     {
         var path = new VertexPath(RingPaths.Circle(R));
         float sink = Lookups(path, 10);
@@ -195,7 +195,7 @@ public sealed class VertexPathTests
     // A ring laid as two open curves, the second starting where the first ends: reading the first up to its
     // length and the second after it gives the same ring as one closed curve through the same controls.
     [Fact]
-    public void A_ring_of_two_curves_joined_end_to_start_reads_as_one_continuous_ring()
+    public void ARingOfTwoCurvesJoinedEndToStartReadsAsOneContinuousRing()
     {
         Vector3[] controls = RingPaths.CircleControlPoints(R);
         var whole = new VertexPath(BezierPath.FromControlPoints(controls, true, PathSpace.xz));
@@ -238,7 +238,7 @@ public sealed class VertexPathTests
     }
 
     [Fact]
-    public void A_copy_reads_as_its_source_and_moves_on_its_own()
+    public void ACopyReadsAsItsSourceAndMovesOnItsOwn()
     {
         var bezier = BezierPath.FromControlPoints(new List<Vector3> { new(0f, 0f, 0f), new(4f, 0f, 2f), new(8f, 0f, -1f), new(7f, 0f, -4f), new(3f, 0f, -5f), new(-1f, 0f, -2f) }, true, PathSpace.xz);
         var source = new VertexPath(bezier, System.Numerics.Matrix4x4.CreateTranslation(1f, 0f, 2f), VertexPath.DefaultMaxAngleError, 0.1f);
@@ -266,7 +266,7 @@ public sealed class VertexPathTests
     [InlineData(0f)]
     [InlineData(0.05f)]
     [InlineData(0.4f)]
-    public void Every_distance_finds_the_piece_a_scan_finds(float spacing)
+    public void EveryDistanceFindsThePieceAScanFinds(float spacing)
     {
         var bezier = BezierPath.FromControlPoints(new List<Vector3> { new(0f, 0f, 0f), new(4f, 0f, 2f), new(8f, 0f, -1f), new(7f, 0f, -4f), new(3f, 0f, -5f), new(-1f, 0f, -2f) }, true, PathSpace.xz);
         var path = new VertexPath(bezier, System.Numerics.Matrix4x4.CreateScale(1.7f), VertexPath.DefaultMaxAngleError, spacing);

@@ -17,7 +17,7 @@ public sealed class RaycastTests : WorldFixture
     }
 
     [Fact]
-    public void RaycastAll_returns_every_live_collider_within_the_distance_and_the_mask_nearest_first()
+    public void RaycastAllReturnsEveryLiveColliderWithinTheDistanceAndTheMaskNearestFirst()
     {
         Box("far tray", new Vector3(0f, 2.5f, 0f), "Tray", TrayLayer);
         Box("near tray", new Vector3(0f, 1f, 0f), "Tray", TrayLayer);
@@ -66,7 +66,7 @@ public sealed class RaycastTests : WorldFixture
 
     [Theory]
     [MemberData(nameof(OrientedBoxes))]
-    public void Boxes_are_cast_in_their_own_rotated_and_scaled_space(string name, Vector3 euler, Vector3 scale, Vector3 origin, float expected)
+    public void BoxesAreCastInTheirOwnRotatedAndScaledSpace(string name, Vector3 euler, Vector3 scale, Vector3 origin, float expected)
     {
         BoxCollider box = Box(name, Vector3.zero, "Tray", 0);
         box.transform.localEulerAngles = euler;
@@ -82,7 +82,7 @@ public sealed class RaycastTests : WorldFixture
     }
 
     [Fact]
-    public void A_parent_scale_carries_into_boxes_and_spheres()
+    public void AParentScaleCarriesIntoBoxesAndSpheres()
     {
         var parent = new GameObject("parent");
         parent.transform.localScale = new Vector3(1f, 3f, 1f);
@@ -101,7 +101,7 @@ public sealed class RaycastTests : WorldFixture
     }
 
     [Fact]
-    public void RaycastNonAlloc_keeps_the_nearest_hits_that_fit_and_allocates_nothing()
+    public void RaycastNonAllocKeepsTheNearestHitsThatFitAndAllocatesNothing()
     {
         for (int i = 0; i < 200; i++)
         {

@@ -18,7 +18,7 @@ public sealed class TriggerTests : WorldFixture
     }
 
     [Fact]
-    public void Enter_and_exit_fire_once_on_both_sides()
+    public void EnterAndExitFireOnceOnBothSides()
     {
         SphereCollider zone = new GameObject("zone").AddComponent<SphereCollider>();
         zone.isTrigger = true;
@@ -49,7 +49,7 @@ public sealed class TriggerTests : WorldFixture
     }
 
     [Fact]
-    public void A_falling_body_passes_through_a_trigger_and_colliders_of_one_object_never_pair()
+    public void AFallingBodyPassesThroughATriggerAndCollidersOfOneObjectNeverPair()
     {
         var jar = new GameObject("jar");
         jar.transform.position = new Vector3(0f, -2f, 0f);
@@ -76,7 +76,7 @@ public sealed class TriggerTests : WorldFixture
     }
 
     [Fact]
-    public void A_collider_turned_into_a_trigger_or_copied_as_one_still_reports_and_turning_it_back_ends_the_contact()
+    public void AColliderTurnedIntoATriggerOrCopiedAsOneStillReportsAndTurningItBackEndsTheContact()
     {
         BoxCollider solid = new GameObject("solid").AddComponent<BoxCollider>();
         ContactLog solidLog = solid.gameObject.AddComponent<ContactLog>();
@@ -116,7 +116,7 @@ public sealed class TriggerTests : WorldFixture
     [InlineData(Change.ParentMove)]
     [InlineData(Change.ParentScale)]
     [InlineData(Change.TriggerRadius)]
-    public void A_change_of_shape_or_of_a_parent_is_seen_by_the_next_step(Change change)
+    public void AChangeOfShapeOrOfAParentIsSeenByTheNextStep(Change change)
     {
         SphereCollider zone = new GameObject("zone").AddComponent<SphereCollider>();
         zone.isTrigger = true;

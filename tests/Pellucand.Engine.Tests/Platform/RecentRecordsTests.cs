@@ -12,7 +12,7 @@ public sealed class RecentRecordsTests
 
     [Theory]
     [MemberData(nameof(Recorders))]
-    public void A_long_session_keeps_only_the_latest_records(string recorder)
+    public void ALongSessionKeepsOnlyTheLatestRecords(string recorder)
     {
         const int extra = 37;
         (Action<int> record, Func<IReadOnlyList<int>> read) = Make(recorder);

@@ -8,7 +8,7 @@ namespace Pellucand.Engine.Tests.Rendering;
 public sealed class MaterialTests : WorldFixture
 {
     [Fact]
-    public void A_copied_material_has_its_own_properties()
+    public void ACopiedMaterialHasItsOwnProperties()
     {
         var juice = new Material("red") { renderQueue = 3100, lit = false };
         juice.SetColor("_WaterColor", Color.red);
@@ -29,7 +29,7 @@ public sealed class MaterialTests : WorldFixture
     }
 
     [Fact]
-    public void Renderer_material_copies_the_shared_one_once_and_copied_objects_get_their_own()
+    public void RendererMaterialCopiesTheSharedOneOnceAndCopiedObjectsGetTheirOwn()
     {
         var shared = new Material("cup");
         var go = new GameObject("thread");
@@ -56,7 +56,7 @@ public sealed class MaterialTests : WorldFixture
     }
 
     [Fact]
-    public void Materials_copy_every_slot_and_mesh_filter_mesh_copies_the_shared_mesh()
+    public void MaterialsCopyEverySlotAndMeshFilterMeshCopiesTheSharedMesh()
     {
         var a = new Material("a");
         var b = new Material("b");

@@ -31,7 +31,7 @@ public sealed class MeshGeneratorTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Generated_solids_are_closed_wound_outward_and_have_unit_normals(string shape)
+    public void GeneratedSolidsAreClosedWoundOutwardAndHaveUnitNormals(string shape)
     {
         Mesh mesh = Make(shape);
         ReadOnlySpan<Vector3> v = mesh.VertexData;
@@ -93,7 +93,7 @@ public sealed class MeshGeneratorTests
     [InlineData("cylinder", 1f, 2f, 1f)]
     [InlineData("capsule", 1f, 2f, 1f)]
     [InlineData("roundedBox", 2f, 0.6f, 1f)]
-    public void Shapes_keep_their_usual_sizes(string shape, float x, float y, float z)
+    public void ShapesKeepTheirUsualSizes(string shape, float x, float y, float z)
     {
         Vector3 size = Make(shape).bounds.size;
         Assert.Equal(x, size.x, 3);
@@ -102,7 +102,7 @@ public sealed class MeshGeneratorTests
     }
 
     [Fact]
-    public void Flat_shapes_face_their_documented_side_and_the_cup_stands_on_the_origin()
+    public void FlatShapesFaceTheirDocumentedSideAndTheCupStandsOnTheOrigin()
     {
         AssertFaces(Mesh.CreatePrimitive(PrimitiveType.Plane), Vector3.up);
         AssertFaces(Mesh.CreatePrimitive(PrimitiveType.Quad), Vector3.back);
@@ -114,7 +114,7 @@ public sealed class MeshGeneratorTests
     }
 
     [Fact]
-    public void The_budget_shapes_stay_low_poly()
+    public void TheBudgetShapesStayLowPoly()
     {
         Assert.InRange(Mesh.CreatePrimitive(PrimitiveType.Sphere).vertexCount, 50, 250);
         Assert.InRange(PrimitiveMeshes.Cup(0.35f, 0.5f, 1f).vertexCount, 50, 250);

@@ -9,7 +9,7 @@ namespace Pellucand.Engine.Tests.Rendering;
 public sealed class MeshTests
 {
     [Fact]
-    public void Changes_bump_the_version_and_rebuilding_with_the_same_sizes_reuses_storage()
+    public void ChangesBumpTheVersionAndRebuildingWithTheSameSizesReusesStorage()
     {
         var mesh = new Mesh("strip");
         var verts = new List<Vector3> { new(0, 0, 0), new(0, 1, 0), new(1, 0, 0) };
@@ -39,7 +39,7 @@ public sealed class MeshTests
     [Theory]
     [InlineData(new[] { 0, 1, 3 }, "outside")]
     [InlineData(new[] { 0, 1 }, "multiple of 3")]
-    public void Bad_triangles_are_reported_and_leave_the_mesh_as_it_was(int[] indices, string message)
+    public void BadTrianglesAreReportedAndLeaveTheMeshAsItWas(int[] indices, string message)
     {
         Debug.ClearRecent();
         var mesh = new Mesh("bad") { vertices = new[] { Vector3.zero, Vector3.up, Vector3.right } };
@@ -54,7 +54,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void Copies_and_handed_out_arrays_are_independent()
+    public void CopiesAndHandedOutArraysAreIndependent()
     {
         Mesh cube = Mesh.CreatePrimitive(PrimitiveType.Cube);
         Mesh copy = cube.Copy();
@@ -68,7 +68,7 @@ public sealed class MeshTests
     }
 
     [Fact]
-    public void A_deferred_mesh_is_made_once_on_first_read_and_keeps_its_name()
+    public void ADeferredMeshIsMadeOnceOnFirstReadAndKeepsItsName()
     {
         int made = 0;
         Mesh mesh = Mesh.Deferred("belt", () =>

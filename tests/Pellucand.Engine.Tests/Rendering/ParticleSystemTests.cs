@@ -21,7 +21,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void Emitted_particles_move_age_fade_shrink_and_die()
+    public void EmittedParticlesMoveAgeFadeShrinkAndDie()
     {
         ParticleSystem ps = Make(p =>
         {
@@ -52,7 +52,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void A_cycle_emits_its_rate_and_bursts_then_a_one_shot_stops_when_the_last_particle_dies()
+    public void ACycleEmitsItsRateAndBurstsThenAOneShotStopsWhenTheLastParticleDies()
     {
         ParticleSystem ps = Make(p =>
         {
@@ -80,7 +80,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void Looping_systems_keep_playing_and_stop_lets_particles_finish()
+    public void LoopingSystemsKeepPlayingAndStopLetsParticlesFinish()
     {
         ParticleSystem ps = Make(p =>
         {
@@ -103,7 +103,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void Particles_follow_scaled_time_gravity_and_pause_on_inactive_objects()
+    public void ParticlesFollowScaledTimeGravityAndPauseOnInactiveObjects()
     {
         ParticleSystem ps = Make(p =>
         {
@@ -133,7 +133,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void Systems_left_idle_move_again_when_played_stopped_or_woken_through_a_parent()
+    public void SystemsLeftIdleMoveAgainWhenPlayedStoppedOrWokenThroughAParent()
     {
         ParticleSystem ps = Make(p =>
         {
@@ -175,7 +175,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void Stepping_busy_systems_allocates_nothing()
+    public void SteppingBusySystemsAllocatesNothing()
     {
         ParticleSystem[] all = new ParticleSystem[4];
         for (int i = 0; i < all.Length; i++)
@@ -203,7 +203,7 @@ public sealed class ParticleSystemTests : WorldFixture
     }
 
     [Fact]
-    public void Copies_of_a_system_get_their_own_settings_and_a_renderer()
+    public void CopiesOfASystemGetTheirOwnSettingsAndARenderer()
     {
         ParticleSystem ps = Make(p => p.emission.AddBurst(new ParticleBurst(0f, 3)));
         Assert.NotNull(ps.GetComponent<ParticleSystemRenderer>());

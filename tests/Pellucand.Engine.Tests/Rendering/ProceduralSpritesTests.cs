@@ -6,7 +6,7 @@ namespace Pellucand.Engine.Tests.Rendering;
 public sealed class ProceduralSpritesTests
 {
     [Fact]
-    public void A_rounded_rectangle_is_opaque_inside_clear_in_its_corners_and_sliced_at_its_radius()
+    public void ARoundedRectangleIsOpaqueInsideClearInItsCornersAndSlicedAtItsRadius()
     {
         Sprite panel = ProceduralSprites.RoundedRectangle(8);
         Texture2D t = panel.texture;

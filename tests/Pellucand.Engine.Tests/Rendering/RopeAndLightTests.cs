@@ -8,7 +8,7 @@ namespace Pellucand.Engine.Tests.Rendering;
 public sealed class RopeAndLightTests : WorldFixture
 {
     [Fact]
-    public void A_rope_hangs_between_its_anchors_and_follows_them_each_frame()
+    public void ARopeHangsBetweenItsAnchorsAndFollowsThemEachFrame()
     {
         var a = new GameObject("start");
         var b = new GameObject("end");
@@ -33,7 +33,7 @@ public sealed class RopeAndLightTests : WorldFixture
     }
 
     [Fact]
-    public void The_main_light_is_the_first_enabled_directional_light_of_this_world()
+    public void TheMainLightIsTheFirstEnabledDirectionalLightOfThisWorld()
     {
         Assert.Null(Light.main);
         var point = new GameObject("lamp").AddComponent<Light>();

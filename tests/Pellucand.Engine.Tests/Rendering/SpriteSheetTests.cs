@@ -30,7 +30,7 @@ public sealed class SpriteSheetTests : IDisposable
     }
 
     [Fact]
-    public void A_png_with_a_side_file_is_cut_into_named_sprites_measured_from_the_top_left()
+    public void APngWithASideFileIsCutIntoNamedSpritesMeasuredFromTheTopLeft()
     {
         // 4 × 2 image: top row red, bottom row blue.
         string png = Path.Combine(folder, "faces.png");
@@ -65,7 +65,7 @@ public sealed class SpriteSheetTests : IDisposable
     [InlineData(2, 3)]
     [InlineData(300, 3)]
     [InlineData(300, 4)]
-    public void A_decoded_image_has_its_bottom_row_first(int width, int height)
+    public void ADecodedImageHasItsBottomRowFirst(int width, int height)
     {
         byte[] png = TestPng.Encode(width, height, (x, y) => new byte[] { (byte)(y * 40), (byte)(x % 256), 7, 255 });
         Texture2D texture = TextureLoader.FromPngBytes(png, "rows.png")!;
@@ -88,7 +88,7 @@ public sealed class SpriteSheetTests : IDisposable
     [InlineData("""{"sprites": [{"name": "a", "x": 0, "y": 0, "width": 1, "height": 1, "border": [1, 2]}]}""", "field \"border\"")]
     [InlineData("""{"frames": []}""", "field \"sprites\"")]
     [InlineData("""{"sprites": [""", "not valid JSON")]
-    public void Bad_entries_are_reported_with_the_file_and_field_and_skipped(string json, string message)
+    public void BadEntriesAreReportedWithTheFileAndFieldAndSkipped(string json, string message)
     {
         var texture = new Texture2D(4, 2) { name = "faces" };
         SpriteSheet sheet = SpriteSheet.Cut(texture, json, "Pictures/faces.json");
@@ -97,7 +97,7 @@ public sealed class SpriteSheetTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_png_gives_no_texture_and_says_which_file()
+    public void ADamagedPngGivesNoTextureAndSaysWhichFile()
     {
         string png = Path.Combine(folder, "broken.png");
         File.WriteAllBytes(png, new byte[] { 1, 2, 3 });
@@ -108,7 +108,7 @@ public sealed class SpriteSheetTests : IDisposable
     }
 
     [Fact]
-    public void A_png_damaged_past_its_header_keeps_its_size_and_is_reported_when_its_pixels_are_first_read()
+    public void APngDamagedPastItsHeaderKeepsItsSizeAndIsReportedWhenItsPixelsAreFirstRead()
     {
         byte[] bytes = TestPng.Encode(3, 2, (x, y) => new byte[] { 255, 0, 0, 255 });
         Array.Resize(ref bytes, 40);
@@ -123,7 +123,7 @@ public sealed class SpriteSheetTests : IDisposable
     }
 
     [Fact]
-    public void Textures_sprites_sheets_and_materials_load_by_path_from_the_content_folder()
+    public void TexturesSpritesSheetsAndMaterialsLoadByPathFromTheContentFolder()
     {
         Write("Pictures/faces.png", TestPng.Encode(4, 2, (x, y) => new byte[] { 255, 255, 255, 255 }));
         File.WriteAllText(Path.Combine(folder, "Pictures/faces.json"), """{"sprites": [{"name": "top", "x": 0, "y": 0, "width": 4, "height": 1}, {"name": "corner", "x": 3, "y": 1, "width": 1, "height": 1}]}""");

@@ -32,7 +32,7 @@ public sealed class DurableWriteTests : IDisposable
     [InlineData(false, "sub/player.fun", false)]
     [InlineData(false, "../elsewhere.fun", true)]
     [InlineData(false, "-sibling/player.fun", true)]
-    public void Writes_reach_the_disk_unless_they_go_into_a_folder_marked_not_durable(bool durable, string name, bool flushed)
+    public void WritesReachTheDiskUnlessTheyGoIntoAFolderMarkedNotDurable(bool durable, string name, bool flushed)
     {
         DataFolder.DurableWrites = durable;
         string path = Path.GetFullPath(name.StartsWith('-') ? folder + name : Path.Combine(folder, name));
@@ -40,7 +40,7 @@ public sealed class DurableWriteTests : IDisposable
     }
 
     [Fact]
-    public void A_write_without_the_flush_still_replaces_the_whole_file_and_naming_a_folder_restores_durability()
+    public void AWriteWithoutTheFlushStillReplacesTheWholeFileAndNamingAFolderRestoresDurability()
     {
         DataFolder.DurableWrites = false;
         string path = DataFolder.File("/player.fun");

@@ -29,7 +29,7 @@ public sealed class EaseTests : WorldFixture
     [InlineData(Ease.OutBack, 1.0876975f)]
     [InlineData(Ease.InOutBack, 0.5f)]
     [InlineData(Ease.InOutElastic, 0.5f)]
-    public void Every_ease_starts_at_zero_ends_at_one_and_passes_its_midpoint(Ease ease, float atHalf)
+    public void EveryEaseStartsAtZeroEndsAtOneAndPassesItsMidpoint(Ease ease, float atHalf)
     {
         Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f), 5);
         Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f), 5);
@@ -40,7 +40,7 @@ public sealed class EaseTests : WorldFixture
     [InlineData(Ease.OutBack, 7f, 1.75f, 0.41667f, 1.79398f)]
     [InlineData(Ease.InBack, 5f, -0.5f, 0.55556f, -0.51440f)]
     [InlineData(Ease.OutBack, 10f, 2.125f, 0.39394f, 2.22436f)]
-    public void Back_eases_overshoot_by_the_given_amount(Ease ease, float overshoot, float atHalf, float peakTime, float peakValue)
+    public void BackEasesOvershootByTheGivenAmount(Ease ease, float overshoot, float atHalf, float peakTime, float peakValue)
     {
         Assert.Equal(atHalf, EaseFunctions.Evaluate(ease, 0.5f, overshoot), 4);
         Assert.Equal(peakValue, EaseFunctions.Evaluate(ease, peakTime, overshoot), 4);
@@ -52,7 +52,7 @@ public sealed class EaseTests : WorldFixture
     }
 
     [Fact]
-    public void Out_elastic_rings_past_the_end_and_settles_there()
+    public void OutElasticRingsPastTheEndAndSettlesThere()
     {
         float max = 0f;
         for (int i = 1; i < 100; i++)
@@ -65,7 +65,7 @@ public sealed class EaseTests : WorldFixture
     }
 
     [Fact]
-    public void A_scale_tween_with_out_back_overshoot_seven_swells_past_its_end_before_settling()
+    public void AScaleTweenWithOutBackOvershootSevenSwellsPastItsEndBeforeSettling()
     {
         var t = new GameObject("chain").transform;
         t.localScale = Vector3.zero;
@@ -82,7 +82,7 @@ public sealed class EaseTests : WorldFixture
     }
 
     [Fact]
-    public void Curves_and_functions_can_shape_a_tween()
+    public void CurvesAndFunctionsCanShapeATween()
     {
         float a = 0f, b = 0f;
         DOTween.To(() => a, v => a = v, 10f, 1f).SetEase(AnimationCurve.Linear(0f, 0f, 2f, 1f));

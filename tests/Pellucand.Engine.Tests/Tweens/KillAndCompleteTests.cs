@@ -23,7 +23,7 @@ public sealed class KillAndCompleteTests : WorldFixture
     [InlineData(Stop.Complete, 10f, true)]
     [InlineData(Stop.KillByTarget, 5f, false)]
     [InlineData(Stop.CompleteByTarget, 10f, true)]
-    public void Kill_stops_where_it_is_and_complete_jumps_to_the_end(Stop how, float expectedX, bool completed)
+    public void KillStopsWhereItIsAndCompleteJumpsToTheEnd(Stop how, float expectedX, bool completed)
     {
         var t = new GameObject("t").transform;
         var log = new List<string>();
@@ -68,7 +68,7 @@ public sealed class KillAndCompleteTests : WorldFixture
     }
 
     [Fact]
-    public void A_handle_that_is_none_can_be_killed_and_asked()
+    public void AHandleThatIsNoneCanBeKilledAndAsked()
     {
         Tween? none = null;
         none.Kill();
@@ -79,7 +79,7 @@ public sealed class KillAndCompleteTests : WorldFixture
     }
 
     [Fact]
-    public void Pause_holds_and_play_resumes_and_complete_ends_an_endless_loop_at_its_end_value()
+    public void PauseHoldsAndPlayResumesAndCompleteEndsAnEndlessLoopAtItsEndValue()
     {
         var t = new GameObject("t").transform;
         Tween tween = t.DOScale(3f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetId("pulse");
@@ -102,7 +102,7 @@ public sealed class KillAndCompleteTests : WorldFixture
     }
 
     [Fact]
-    public void Kill_all_with_complete_finishes_everything_including_pending_delayed_calls()
+    public void KillAllWithCompleteFinishesEverythingIncludingPendingDelayedCalls()
     {
         var t = new GameObject("t").transform;
         int calls = 0;
@@ -116,7 +116,7 @@ public sealed class KillAndCompleteTests : WorldFixture
     }
 
     [Fact]
-    public void Restart_goes_back_to_the_captured_start_and_plays_again()
+    public void RestartGoesBackToTheCapturedStartAndPlaysAgain()
     {
         var t = new GameObject("t").transform;
         Tween tween = t.DOLocalMoveZ(4f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false);

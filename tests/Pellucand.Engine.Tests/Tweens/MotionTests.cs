@@ -12,7 +12,7 @@ public sealed class MotionTests : WorldFixture
     [InlineData(0f, 1.7f, 0f, 5f, 5.886f)]
     [InlineData(0f, 0f, 0f, 3f, 3f)]
     [InlineData(2f, 0f, 0f, 1.5f, 1.5f)]
-    public void A_jump_lands_on_its_end_value_and_rises_about_jump_power_above_its_path(float x, float y, float z, float power, float expectedPeak)
+    public void AJumpLandsOnItsEndValueAndRisesAboutJumpPowerAboveItsPath(float x, float y, float z, float power, float expectedPeak)
     {
         var key = new GameObject("key").transform;
         var end = new Vector3(x, y, z);
@@ -29,7 +29,7 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
-    public void A_move_aimed_again_before_it_runs_plays_as_if_made_with_the_new_end_and_duration()
+    public void AMoveAimedAgainBeforeItRunsPlaysAsIfMadeWithTheNewEndAndDuration()
     {
         var t = new GameObject("rope end").transform;
         Tweener move = t.DOMove(new Vector3(4f, 0f, 0f), 1f).SetEase(Ease.Linear);
@@ -46,7 +46,7 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
-    public void Several_hops_touch_down_between_them()
+    public void SeveralHopsTouchDownBetweenThem()
     {
         var t = new GameObject("t").transform;
         t.DOJump(new Vector3(3f, 0f, 0f), 1f, 3, 0.6f).SetEase(Ease.Linear);
@@ -58,7 +58,7 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
-    public void A_punch_swings_past_its_start_both_ways_and_comes_to_rest_exactly_there()
+    public void APunchSwingsPastItsStartBothWaysAndComesToRestExactlyThere()
     {
         var button = new GameObject("button").transform;
         button.localScale = new Vector3(1f, 1f, 1f);
@@ -77,7 +77,7 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
-    public void A_punch_of_the_position_with_no_elasticity_never_goes_behind_the_start()
+    public void APunchOfThePositionWithNoElasticityNeverGoesBehindTheStart()
     {
         var t = new GameObject("t").transform;
         t.localPosition = new Vector3(0f, 2f, 0f);
@@ -94,7 +94,7 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
-    public void A_shake_stays_within_its_strength_on_each_axis_and_returns_to_its_start()
+    public void AShakeStaysWithinItsStrengthOnEachAxisAndReturnsToItsStart()
     {
         var text = new GameObject("text").transform;
         var start = new Vector3(10f, 0f, 3f);
@@ -116,7 +116,7 @@ public sealed class MotionTests : WorldFixture
     }
 
     [Fact]
-    public void Rotations_take_the_short_way_or_the_whole_way_beyond_a_turn()
+    public void RotationsTakeTheShortWayOrTheWholeWayBeyondATurn()
     {
         var fast = new GameObject("fast").transform;
         var spin = new GameObject("spin").transform;

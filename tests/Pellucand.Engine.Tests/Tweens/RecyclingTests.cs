@@ -18,7 +18,7 @@ public sealed class RecyclingTests : WorldFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_recycled_move_or_turn_comes_back_as_a_fresh_tween_and_old_handles_go_stale(bool turn)
+    public void ARecycledMoveOrTurnComesBackAsAFreshTweenAndOldHandlesGoStale(bool turn)
     {
         Transform a = new GameObject("a").transform;
         Tween first = (turn ? a.DORotate(new Vector3(0f, 400f, 0f), 0.2f, RotateMode.FastBeyond360) : a.DOMoveX(4f, 0.2f, true))
@@ -60,7 +60,7 @@ public sealed class RecyclingTests : WorldFixture
     }
 
     [Fact]
-    public void A_recyclable_sequence_takes_its_marked_tweens_back_and_is_rebuilt_fresh()
+    public void ARecyclableSequenceTakesItsMarkedTweensBackAndIsRebuiltFresh()
     {
         Transform a = new GameObject("a").transform;
         calls = 0;
@@ -95,7 +95,7 @@ public sealed class RecyclingTests : WorldFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Only_marked_tweens_are_reused_whether_they_complete_or_are_killed(bool marked)
+    public void OnlyMarkedTweensAreReusedWhetherTheyCompleteOrAreKilled(bool marked)
     {
         Transform a = new GameObject("a").transform;
         Tween completing = a.DOLocalMoveZ(1f, 0.1f);
@@ -120,7 +120,7 @@ public sealed class RecyclingTests : WorldFixture
     }
 
     [Fact]
-    public void Recycled_pops_allocate_nothing_once_warm()
+    public void RecycledPopsAllocateNothingOnceWarm()
     {
         var tiles = new Transform[40];
         for (int i = 0; i < tiles.Length; i++)

@@ -9,7 +9,7 @@ namespace Pellucand.Engine.Tests.Tweens;
 public sealed class SequenceTests : WorldFixture
 {
     [Fact]
-    public void Append_join_interval_and_callbacks_run_in_timeline_order_at_their_times()
+    public void AppendJoinIntervalAndCallbacksRunInTimelineOrderAtTheirTimes()
     {
         var a = new GameObject("a").transform;
         var b = new GameObject("b").transform;
@@ -53,7 +53,7 @@ public sealed class SequenceTests : WorldFixture
     }
 
     [Fact]
-    public void Delays_of_nested_tweens_and_prepended_intervals_push_them_along_the_timeline()
+    public void DelaysOfNestedTweensAndPrependedIntervalsPushThemAlongTheTimeline()
     {
         var t = new GameObject("t").transform;
         Sequence seq = DOTween.Sequence()
@@ -74,7 +74,7 @@ public sealed class SequenceTests : WorldFixture
     [Theory]
     [InlineData(LoopType.Restart, 0.25f, 1f, 2)]
     [InlineData(LoopType.Yoyo, 0.75f, 0f, 1)]
-    public void Looping_sequences_restart_from_their_start_values_or_play_backward(LoopType type, float inSecondLoop, float atEnd, int endCallbacks)
+    public void LoopingSequencesRestartFromTheirStartValuesOrPlayBackward(LoopType type, float inSecondLoop, float atEnd, int endCallbacks)
     {
         var t = new GameObject("t").transform;
         int ends = 0;
@@ -92,7 +92,7 @@ public sealed class SequenceTests : WorldFixture
     }
 
     [Fact]
-    public void An_eased_sequence_paces_its_whole_timeline_and_kill_stops_every_nested_tween()
+    public void AnEasedSequencePacesItsWholeTimelineAndKillStopsEveryNestedTween()
     {
         var t = new GameObject("t").transform;
         Tweener move = t.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear);
@@ -106,7 +106,7 @@ public sealed class SequenceTests : WorldFixture
     }
 
     [Fact]
-    public void A_started_or_already_nested_tween_is_refused_and_the_sequence_plays_without_it()
+    public void AStartedOrAlreadyNestedTweenIsRefusedAndTheSequencePlaysWithoutIt()
     {
         var t = new GameObject("t").transform;
         Tweener running = t.DOLocalMoveX(5f, 1f);
@@ -120,7 +120,7 @@ public sealed class SequenceTests : WorldFixture
     }
 
     [Fact]
-    public void Relative_moves_in_a_row_add_up_from_wherever_each_one_starts()
+    public void RelativeMovesInARowAddUpFromWhereverEachOneStarts()
     {
         var wire = new GameObject("wire").transform;
         wire.localPosition = new Vector3(0f, 2f, 0f);

@@ -15,7 +15,7 @@ public sealed class TargetTweenTests : WorldFixture
     }
 
     [Fact]
-    public void A_fade_changes_only_alpha_a_fill_stays_in_range_and_both_die_with_their_component()
+    public void AFadeChangesOnlyAlphaAFillStaysInRangeAndBothDieWithTheirComponent()
     {
         var go = new GameObject("bar");
         Tinted image = go.AddComponent<Tinted>();
@@ -43,7 +43,7 @@ public sealed class TargetTweenTests : WorldFixture
     }
 
     [Fact]
-    public void Counting_tweens_write_whole_numbers_and_end_on_the_target()
+    public void CountingTweensWriteWholeNumbersAndEndOnTheTarget()
     {
         int shown = 1000;
         var seen = new System.Collections.Generic.List<int>();

@@ -12,7 +12,7 @@ public sealed class TweenAllocationTests : WorldFixture
     private static int ticks;
 
     [Fact]
-    public void Over_five_hundred_running_tweens_allocate_nothing_per_frame()
+    public void OverFiveHundredRunningTweensAllocateNothingPerFrame()
     {
         var clip = new AnimationClip("Idle") { loop = true }
             .SetCurve(string.Empty, AnimatedProperty.LocalPositionY, AnimationCurve.Smooth(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)))

@@ -23,7 +23,7 @@ public sealed class TweenSafetyTests : WorldFixture
     }
 
     [Fact]
-    public void A_tween_whose_object_is_destroyed_stops_quietly_and_its_sequence_carries_on()
+    public void ATweenWhoseObjectIsDestroyedStopsQuietlyAndItsSequenceCarriesOn()
     {
         var doomed = new GameObject("doomed");
         var survivor = new GameObject("survivor").transform;
@@ -43,7 +43,7 @@ public sealed class TweenSafetyTests : WorldFixture
     }
 
     [Fact]
-    public void A_faulty_callback_is_reported_and_stops_only_its_own_tween()
+    public void AFaultyCallbackIsReportedAndStopsOnlyItsOwnTween()
     {
         Debug.ClearRecent();
         var t = new GameObject("t").transform;
@@ -59,7 +59,7 @@ public sealed class TweenSafetyTests : WorldFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_routine_waiting_for_a_tween_resumes_on_the_frame_after_it_ends(bool killed)
+    public void ARoutineWaitingForATweenResumesOnTheFrameAfterItEnds(bool killed)
     {
         Host host = new GameObject("host").AddComponent<Host>();
         Tween tween = host.transform.DOScale(2f, 0.5f);
@@ -81,7 +81,7 @@ public sealed class TweenSafetyTests : WorldFixture
     }
 
     [Fact]
-    public void Tweens_of_a_world_do_not_leak_into_the_next()
+    public void TweensOfAWorldDoNotLeakIntoTheNext()
     {
         var t = new GameObject("t").transform;
         t.DOScale(5f, 1f);

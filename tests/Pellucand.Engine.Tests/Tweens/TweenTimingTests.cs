@@ -23,7 +23,7 @@ public sealed class TweenTimingTests : WorldFixture
     }
 
     [Fact]
-    public void A_delayed_call_of_zero_runs_on_the_next_frame_never_inside_the_call()
+    public void ADelayedCallOfZeroRunsOnTheNextFrameNeverInsideTheCall()
     {
         int ran = 0;
         DOVirtual.DelayedCall(0f, () => ran++);
@@ -47,7 +47,7 @@ public sealed class TweenTimingTests : WorldFixture
     [InlineData(1.4f, false, 21, 22)]
     [InlineData(1.4f, true, 29, 30)]
     [InlineData(0f, true, 29, 30)]
-    public void Tweens_and_delayed_calls_follow_the_global_time_scale_unless_told_to_use_unscaled_time(float timeScale, bool unscaled, int framesBefore, int framesToEnd)
+    public void TweensAndDelayedCallsFollowTheGlobalTimeScaleUnlessToldToUseUnscaledTime(float timeScale, bool unscaled, int framesBefore, int framesToEnd)
     {
         Time.timeScale = timeScale;
         var t = new GameObject("t").transform;
@@ -65,7 +65,7 @@ public sealed class TweenTimingTests : WorldFixture
     }
 
     [Fact]
-    public void A_delay_holds_the_start_value_until_it_has_passed()
+    public void ADelayHoldsTheStartValueUntilItHasPassed()
     {
         var t = new GameObject("t").transform;
         int started = 0;
@@ -83,7 +83,7 @@ public sealed class TweenTimingTests : WorldFixture
     [InlineData(LoopType.Restart, 0.25f, 0.25f, 1f)]
     [InlineData(LoopType.Yoyo, 0.75f, 0.25f, 1f)]
     [InlineData(LoopType.Incremental, 1.25f, 2.25f, 3f)]
-    public void Three_loops_of_each_kind(LoopType type, float inSecondLoop, float inThirdLoop, float atEnd)
+    public void ThreeLoopsOfEachKind(LoopType type, float inSecondLoop, float inThirdLoop, float atEnd)
     {
         float value = 0f;
         int steps = 0;
@@ -102,7 +102,7 @@ public sealed class TweenTimingTests : WorldFixture
     }
 
     [Fact]
-    public void Endless_yoyo_keeps_swinging_between_start_and_end()
+    public void EndlessYoyoKeepsSwingingBetweenStartAndEnd()
     {
         var t = new GameObject("t").transform;
         Tween tween = t.DOLocalMoveY(2f, 0.25f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);

@@ -21,7 +21,7 @@ public sealed class RectTransformTests : WorldFixture
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Anchors_pivot_position_size_and_scale_place_the_rectangle_on_the_screen(
+    public void AnchorsPivotPositionSizeAndScalePlaceTheRectangleOnTheScreen(
         string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, float scale, Rect expected)
     {
         Canvas canvas = UIFactory.CreateCanvas("canvas");
@@ -38,7 +38,7 @@ public sealed class RectTransformTests : WorldFixture
     }
 
     [Fact]
-    public void Children_keep_their_anchors_when_the_parent_rectangle_changes_or_they_are_copied_under_another_parent()
+    public void ChildrenKeepTheirAnchorsWhenTheParentRectangleChangesOrTheyAreCopiedUnderAnotherParent()
     {
         Canvas canvas = UIFactory.CreateCanvas("canvas");
         RectTransform panel = UIFactory.CreateUIObject("panel", canvas.transform);

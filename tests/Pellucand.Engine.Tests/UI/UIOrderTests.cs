@@ -40,13 +40,13 @@ public sealed class UIOrderTests : WorldFixture
     [InlineData(50f, 550f, "backdrop")]
     [InlineData(250f, 550f, "faded group")]
     [InlineData(50f, 750f, "backdrop")]
-    public void The_topmost_graphic_that_takes_taps_is_hit(float x, float y, string expected)
+    public void TheTopmostGraphicThatTakesTapsIsHit(float x, float y, string expected)
     {
         Assert.Equal(expected, ui.Raycast(new Vector2(x, y))?.name);
     }
 
     [Fact]
-    public void The_draw_list_walks_canvases_by_sorting_order_and_multiplies_group_alpha()
+    public void TheDrawListWalksCanvasesBySortingOrderAndMultipliesGroupAlpha()
     {
         var items = new List<UIDrawItem>();
         ui.CollectDrawList(items);

@@ -4,6 +4,7 @@ using Pellucand.Engine.Input;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Showcases;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Audio;
@@ -11,7 +12,7 @@ namespace Pellucand.Game.Tests.Audio;
 public sealed class ShowcaseSoundsTests : AudioWorldFixture
 {
     [Fact]
-    public void Pressing_S_through_the_list_plays_every_named_effect_once_and_C_cuts_fruit()
+    public void PressingSThroughTheListPlaysEveryNamedEffectOnceAndCCutsFruit()
     {
         LombAssets.RuntimeInit();
         Canvas canvas = UIFactory.CreateCanvas("Canvas");

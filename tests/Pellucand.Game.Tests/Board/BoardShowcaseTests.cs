@@ -11,6 +11,7 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Production;
 using Pellucand.Game.Scenes;
+using Pellucand.Showcases;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Board;

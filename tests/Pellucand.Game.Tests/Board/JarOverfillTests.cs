@@ -113,14 +113,14 @@ public sealed class JarOverfillTests : BoardFixture
             }
         }
 
-        var random = new Random(seed);
+        var random = new SeededRandom(seed);
         int drained = 0;
         for (int frame = 0; frame < 3600; frame++)
         {
             // A burst of up to three taps in one frame, as a player drumming on the table.
-            for (int taps = random.Next(4); taps > 0; taps--)
+            for (int taps = random.NextInt(0, 4); taps > 0; taps--)
             {
-                ITapHandler handler = handlers[random.Next(handlers.Count)];
+                ITapHandler handler = handlers[random.NextInt(0, handlers.Count)];
                 if (handler is not EngineObject target || EngineObject.IsAlive(target))
                 {
                     handler.OnTap();
@@ -129,7 +129,7 @@ public sealed class JarOverfillTests : BoardFixture
 
             // Now and then the bottom cup has drained, freeing a place as the conveyor would, so the jar
             // hovers near full where an overfill could happen.
-            if (Blender.juiceInBlenderList.Count > 0 && random.NextDouble() < 0.04)
+            if (Blender.juiceInBlenderList.Count > 0 && random.NextFloat() < 0.04f)
             {
                 JuiceInBlender cup = Blender.juiceInBlenderList[0];
                 Blender.juiceInBlenderList.RemoveAt(0);

@@ -17,7 +17,9 @@ public static class RandomTables
 
     public static TableData Make(int seed)
     {
+#pragma warning disable RS0030 // The fuzzer's own stream: the seeds it keeps name tables drawn from this generator.
         var rng = new Random(seed);
+#pragma warning restore RS0030
         var table = new TableData();
         var cups = new List<ThreadData>();
         var trays = new List<TrayData>();

@@ -185,7 +185,7 @@ public sealed class StuckTableTests : BoardFixture
             }
 
             // No ring drains the jar here.
-            Pellucand.Game.Scenes.BoardShowcaseDriver.EmptyJar();
+            Pellucand.Showcases.BoardShowcaseDriver.EmptyJar();
             StepSeconds(1f);
         }
 
@@ -221,7 +221,7 @@ public sealed class StuckTableTests : BoardFixture
                 TakeAll(ThreadsOf(floor, slot).FindAll(t => t.state == ThreadState.Idle));
             }
 
-            Pellucand.Game.Scenes.BoardShowcaseDriver.EmptyJar();
+            Pellucand.Showcases.BoardShowcaseDriver.EmptyJar();
             StepSeconds(1f);
         }
 

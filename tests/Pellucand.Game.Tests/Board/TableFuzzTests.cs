@@ -6,6 +6,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Game.Board;
 using Pellucand.Game.Scenes;
+using Pellucand.Showcases;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Board;
@@ -60,7 +61,9 @@ public sealed class TableFuzzTests : BoardFixture, IDisposable
         }
 
         Build(table);
+#pragma warning disable RS0030 // The fuzzer's own stream: the seeds it keeps name tables drawn from this generator.
         var rng = new Random(seed);
+#pragma warning restore RS0030
         float stalled = 0f;
         float longest = 0f;
         float time = 0f;

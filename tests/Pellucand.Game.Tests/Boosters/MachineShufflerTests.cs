@@ -11,7 +11,7 @@ namespace Pellucand.Game.Tests.Boosters;
 public sealed class MachineShufflerTests
 {
     [Fact]
-    public void The_worked_example_brings_a_top_colour_to_the_front_of_each_board()
+    public void TheWorkedExampleBringsATopColourToTheFrontOfEachBoard()
     {
         var walk = new List<TableThread>
         {
@@ -34,7 +34,7 @@ public sealed class MachineShufflerTests
     [InlineData(25, 9, new[] { red, red })]
     [InlineData(9, 10, new[] { blue })]
     [InlineData(0, 0, new ThreadID[0])]
-    public void Every_ten_knits_of_a_colour_give_one_entry(int reds, int blues, ThreadID[] expected)
+    public void EveryTenKnitsOfAColourGiveOneEntry(int reds, int blues, ThreadID[] expected)
     {
         var knits = new List<ThreadID>();
         knits.AddRange(Enumerable.Repeat(red, reds));
@@ -43,7 +43,7 @@ public sealed class MachineShufflerTests
     }
 
     [Fact]
-    public void Conveyor_entries_make_the_top_block_and_clickable_threads_gather_after_them()
+    public void ConveyorEntriesMakeTheTopBlockAndClickableThreadsGatherAfterThem()
     {
         // A non-clickable thread first: the first clickable one goes to the end, a later one at the conveyor entries plus one.
         var walk = new List<TableThread> { new(blue, false, true), new(green, true, true), new(pink, true, true) };
@@ -53,7 +53,7 @@ public sealed class MachineShufflerTests
     }
 
     [Fact]
-    public void With_one_board_and_nothing_clickable_on_top_every_board_keeps_its_order()
+    public void WithOneBoardAndNothingClickableOnTopEveryBoardKeepsItsOrder()
     {
         var walk = new List<TableThread> { new(blue, false, true), new(green, true, false) };
         List<ThreadID> list = MachineShuffler.PriorityList(new List<ThreadID>(), walk, 1, out int quantity);
@@ -63,7 +63,7 @@ public sealed class MachineShufflerTests
     }
 
     [Fact]
-    public void Widening_takes_more_of_the_head_colours_one_per_pass_then_the_colours_not_yet_present()
+    public void WideningTakesMoreOfTheHeadColoursOnePerPassThenTheColoursNotYetPresent()
     {
         // Head [red, blue]; the next five hold red ×2, blue, green ×2; two slots more than the head are wanted first.
         var list = new List<ThreadID> { red, blue, green, red, red, blue, green, yellow };
@@ -75,7 +75,7 @@ public sealed class MachineShufflerTests
     }
 
     [Fact]
-    public void Three_boards_widen_the_block_to_six_entries()
+    public void ThreeBoardsWidenTheBlockToSixEntries()
     {
         var walk = new List<TableThread>
         {

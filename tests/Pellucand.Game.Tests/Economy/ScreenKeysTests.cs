@@ -34,7 +34,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     [InlineData(Before.Settings, false, false)]
     [InlineData(Before.RestartQuestion, false, false)]
     [InlineData(Before.WinScreen, false, false)]
-    public void Esc_closes_the_screen_on_top_else_opens_the_settings(Before before, bool settingsAfter, bool questionAfter)
+    public void EscClosesTheScreenOnTopElseOpensTheSettings(Before before, bool settingsAfter, bool questionAfter)
     {
         StartLevel(3);
         CanvasManager screens = CanvasManager.instance!;
@@ -61,7 +61,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void The_restart_question_takes_the_settings_place_and_holds_the_game_until_cancelled()
+    public void TheRestartQuestionTakesTheSettingsPlaceAndHoldsTheGameUntilCancelled()
     {
         GameManager game = StartLevel(3);
         CanvasManager screens = CanvasManager.instance!;
@@ -82,7 +82,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void Losing_focus_stops_time_and_sound_and_regaining_it_gives_back_what_was_there()
+    public void LosingFocusStopsTimeAndSoundAndRegainingItGivesBackWhatWasThere()
     {
         GameManager game = StartLevel(3);
         float volume = AudioListener.volume;
@@ -116,7 +116,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void Ctrl_Q_asks_the_window_to_quit_Q_alone_does_not_and_F11_asks_for_fullscreen()
+    public void CtrlQAsksTheWindowToQuitQAloneDoesNotAndF11AsksForFullscreen()
     {
         StartLevel(3);
         WindowRequests requests = World.GetSystem<WindowRequests>();

@@ -20,14 +20,14 @@ public sealed class ScreenLookTests : WorldFixture
     [InlineData(0.4667f, 0.4667f, 0.4667f, 1f, 1f, 1f, 4.48)]
     [InlineData(1f, 0f, 0f, 1f, 1f, 1f, 4.0)]
     [InlineData(1f, 1f, 1f, 1f, 1f, 1f, 1.0)]
-    public void The_contrast_ratio_is_the_one_the_guidelines_give(float r1, float g1, float b1, float r2, float g2, float b2, double ratio)
+    public void TheContrastRatioIsTheOneTheGuidelinesGive(float r1, float g1, float b1, float r2, float g2, float b2, double ratio)
     {
         Assert.Equal(ratio, Contrast(new Color(r1, g1, b1), new Color(r2, g2, b2)), 2);
         Assert.Equal(ratio, Contrast(new Color(r2, g2, b2), new Color(r1, g1, b1)), 2);
     }
 
     [Fact]
-    public void Every_text_of_every_screen_meets_the_AA_contrast_against_what_it_is_drawn_on()
+    public void EveryTextOfEveryScreenMeetsTheAAContrastAgainstWhatItIsDrawnOn()
     {
         CanvasManager screens = ScreenTemplates.CreateScreens();
         var failures = new List<string>();
@@ -55,7 +55,7 @@ public sealed class ScreenLookTests : WorldFixture
     }
 
     [Fact]
-    public void Every_screen_titles_itself_in_one_style_and_the_end_screens_with_the_levels_number()
+    public void EveryScreenTitlesItselfInOneStyleAndTheEndScreensWithTheLevelsNumber()
     {
         CanvasManager screens = ScreenTemplates.CreateScreens();
         var titles = new List<Text>();

@@ -21,7 +21,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     public ScreenTests() => PlatformServices.InstallRecordingFakes();
 
     [Fact]
-    public void Time_stands_still_while_the_first_levels_tutorial_step_is_on_screen()
+    public void TimeStandsStillWhileTheFirstLevelsTutorialStepIsOnScreen()
     {
         GameManager game = StartLevel(1);
         Run(0.6f);
@@ -32,7 +32,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void Settings_hold_the_time_and_the_clock_until_closed()
+    public void SettingsHoldTheTimeAndTheClockUntilClosed()
     {
         GameManager game = StartLevel(3);
         CanvasManager screens = CanvasManager.instance!;
@@ -57,7 +57,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void The_switches_flip_the_players_sound_and_vibration_and_show_it()
+    public void TheSwitchesFlipThePlayersSoundAndVibrationAndShowIt()
     {
         StartLevel(3);
         PopupSettings settings = CanvasManager.instance!.popupSettings!;
@@ -77,7 +77,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void The_music_switch_on_the_settings_stops_the_tune_keeps_the_effects_and_is_stored_with_the_other_switches()
+    public void TheMusicSwitchOnTheSettingsStopsTheTuneKeepsTheEffectsAndIsStoredWithTheOtherSwitches()
     {
         LombAssets.RuntimeInit();
         StartLevel(3);
@@ -107,7 +107,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void The_music_switched_on_in_a_level_that_started_without_it_plays_the_tune_at_once()
+    public void TheMusicSwitchedOnInALevelThatStartedWithoutItPlaysTheTuneAtOnce()
     {
         Settings.SetString(SettingsManager.SETTINGS_KEY, "{\"g_bSoundOn\":true,\"g_bMusicOn\":false,\"g_bVibrateOn\":true}");
         LombAssets.RuntimeInit();
@@ -125,7 +125,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void Restarting_from_the_settings_asks_first_then_replays_the_same_level()
+    public void RestartingFromTheSettingsAsksFirstThenReplaysTheSameLevel()
     {
         GameManager game = StartLevel(3);
         CanvasManager screens = CanvasManager.instance!;
@@ -143,7 +143,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void The_banner_runs_its_motion_once_and_hides_its_text()
+    public void TheBannerRunsItsMotionOnceAndHidesItsText()
     {
         StartLevel(3);
         PopupOutOfSpace banner = CanvasManager.instance!.popupOutOfSpace!;

@@ -23,7 +23,7 @@ public sealed class StorageNoticeTests : PlayerStoreFixture, System.IDisposable
     public StorageNoticeTests() => PlatformServices.InstallRecordingFakes();
 
     [Fact]
-    public void A_damaged_save_is_told_on_screen_the_card_fades_by_itself_and_a_tap_sends_the_next_away()
+    public void ADamagedSaveIsToldOnScreenTheCardFadesByItselfAndATapSendsTheNextAway()
     {
         CreatePlayer().playerData[ItemID.level] = 4;
         File.WriteAllText(SavePath, "not a save");

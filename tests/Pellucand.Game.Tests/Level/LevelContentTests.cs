@@ -7,6 +7,7 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Tests.Board;
+using Pellucand.Showcases;
 using Xunit;
 using LevelRecord = Pellucand.Game.Board.Level;
 

@@ -17,7 +17,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     public LevelOutcomeTests() => PlatformServices.InstallRecordingFakes();
 
     [Fact]
-    public void A_win_shows_its_screen_half_a_second_later_and_next_starts_level_two()
+    public void AWinShowsItsScreenHalfASecondLaterAndNextStartsLevelTwo()
     {
         GameManager game = StartFirstLevel();
         CanvasManager screens = CanvasManager.instance!;
@@ -44,7 +44,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void A_full_ring_no_board_wants_shows_the_banner_then_the_offer_and_giving_up_replays_the_level()
+    public void AFullRingNoBoardWantsShowsTheBannerThenTheOfferAndGivingUpReplaysTheLevel()
     {
         GameManager game = StartFirstLevel();
         JamTheRing(game);
@@ -86,7 +86,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void Keeping_on_after_running_out_of_time_adds_thirty_seconds_and_closes_banner_and_offer()
+    public void KeepingOnAfterRunningOutOfTimeAddsThirtySecondsAndClosesBannerAndOffer()
     {
         GameManager game = StartFirstLevel();
         game.timeLevel = 0.05f;
@@ -107,7 +107,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void Keeping_on_after_a_jammed_ring_sorts_the_pictures_and_play_resumes()
+    public void KeepingOnAfterAJammedRingSortsThePicturesAndPlayResumes()
     {
         GameScene.Register();
         SceneManager.LoadScene(GameScene.SceneName);
@@ -129,7 +129,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void A_ring_carrying_a_wanted_colour_is_not_lost()
+    public void ARingCarryingAWantedColourIsNotLost()
     {
         GameManager game = StartFirstLevel();
         CurveControl ring = game.curveControl!;
@@ -145,7 +145,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     [InlineData(11, 1)]
     [InlineData(12, 2)]
     [InlineData(25, 5)]
-    public void Progress_beyond_the_designed_levels_goes_round_them_again(int progress, int played)
+    public void ProgressBeyondTheDesignedLevelsGoesRoundThemAgain(int progress, int played)
     {
         GameScene.Register();
         SceneManager.LoadScene(GameScene.SceneName);
@@ -162,7 +162,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
     }
 
     [Fact]
-    public void A_win_at_the_highest_progress_level_keeps_it_rather_than_wrapping_round()
+    public void AWinAtTheHighestProgressLevelKeepsItRatherThanWrappingRound()
     {
         GameManager game = StartFirstLevel();
         Player.instance!.playerData[ItemID.level] = int.MaxValue;

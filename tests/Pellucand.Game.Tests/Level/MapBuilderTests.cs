@@ -70,7 +70,7 @@ public sealed class MapBuilderTests : BoardScene
     }
 
     [Fact]
-    public void The_ring_takes_the_map_checks_samples_unless_the_record_changed_since()
+    public void TheRingTakesTheMapChecksSamplesUnlessTheRecordChangedSince()
     {
         string pictures = ContentRoot.Path;
         ContentRoot.Reset();

@@ -9,7 +9,7 @@ namespace Pellucand.Game.Tests.Level;
 public sealed class TutorialTemplateTests : WorldFixture
 {
     [Fact]
-    public void Every_step_a_level_can_name_exists_and_no_part_of_it_takes_taps()
+    public void EveryStepALevelCanNameExistsAndNoPartOfItTakesTaps()
     {
         TutorialTemplates.Register();
         Canvas canvas = UIFactory.CreateCanvas("Canvas");
@@ -25,7 +25,7 @@ public sealed class TutorialTemplateTests : WorldFixture
     }
 
     [Fact]
-    public void A_step_shows_a_hand_and_its_words_and_fades_in_over_three_tenths_of_a_second()
+    public void AStepShowsAHandAndItsWordsAndFadesInOverThreeTenthsOfASecond()
     {
         TutorialTemplates.Register();
         Canvas canvas = UIFactory.CreateCanvas("Canvas");
@@ -55,7 +55,7 @@ public sealed class TutorialTemplateTests : WorldFixture
     [InlineData(0f, TutorialSprites.DimHeight * 0.5f - 2f, 0f, 0.02f)]
     [InlineData(0f, -TutorialSprites.DimHeight * 0.5f + 2f, 0f, 0.02f)]
     [InlineData(TutorialSprites.DimWidth * 0.5f - 2f, 0f, 0f, 0.02f)]
-    public void The_dim_darkens_round_the_cup_and_has_faded_out_at_its_edges_short_of_the_ring_and_boards(float x, float y, float least, float most)
+    public void TheDimDarkensRoundTheCupAndHasFadedOutAtItsEdgesShortOfTheRingAndBoards(float x, float y, float least, float most)
     {
         Pellucand.Engine.Rendering.Texture2D dim = TutorialSprites.Dim.texture!;
         int px = (int)System.MathF.Round(((x / TutorialSprites.DimWidth) + 0.5f) * (dim.width - 1));

@@ -49,6 +49,26 @@ public sealed class BoardPickUpTests : BoardScene
         Assert.DoesNotContain(back, Curve.knits);
     }
 
+    // The board looks only at the knits of its colour, sorted when knits join or leave: a knit that takes the place
+    // of another, leaving the ring's count as it was, must still be seen on the next frame.
+    [Fact]
+    public void AKnitThatTakesAnotherKnitsPlaceOnTheRingIsTakenOnTheNextFrame()
+    {
+        BoardDrawControl board = Board(2f, Pic(ThreadID.red));
+        Knit blue = Knit(ThreadID.blue, 2f);
+        Step();
+        Assert.Contains(blue, Curve.knits);
+
+        Curve.RemoveKnit(blue);
+        Knit red = Knit(ThreadID.red, 2f);
+        Curve.knits.Remove(red);
+        Curve.InsertKnit(0, red);
+        Step();
+
+        Assert.DoesNotContain(red, Curve.knits);
+        Assert.Equal(6, board.uIImageSplitter!.picToDraws[0].fillAmount);
+    }
+
     [Fact]
     public void KnitsDrawAlternatelyLastToFirstThenFirstToLast()
     {

@@ -4,6 +4,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Production;
 using Pellucand.Game.Templates.Pictures;
+using Pellucand.Showcases;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Pictures;

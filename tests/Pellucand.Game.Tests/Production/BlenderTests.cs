@@ -21,7 +21,7 @@ public sealed class BlenderTests : WorldFixture
     }
 
     [Fact]
-    public void Cups_count_down_the_free_slots_at_once_and_stack_once_they_have_grown_in()
+    public void CupsCountDownTheFreeSlotsAtOnceAndStackOnceTheyHaveGrownIn()
     {
         Assert.Same(blender, Blender.instance);
         for (int i = 0; i < 7; i++)
@@ -59,7 +59,7 @@ public sealed class BlenderTests : WorldFixture
     [InlineData(0.2f, 1)]
     [InlineData(0.35f, 1)]
     [InlineData(0.5f, 2)]
-    public void A_second_jar_full_alert_within_the_guard_does_not_restart(float secondAfter, int expectedPlays)
+    public void ASecondJarFullAlertWithinTheGuardDoesNotRestart(float secondAfter, int expectedPlays)
     {
         int plays = 0;
         blender.arlamAnim!.AddState(Blender.FullState, _ =>
@@ -80,7 +80,7 @@ public sealed class BlenderTests : WorldFixture
     [InlineData(KnifeState.Idle, KnifeState.Idle, 0)]
     [InlineData(KnifeState.Cutting, KnifeState.Idle, 1)]
     [InlineData(KnifeState.Cutting, KnifeState.Cutting, -1)]
-    public void The_idle_knife_is_the_first_idle_one_in_order(KnifeState first, KnifeState second, int expected)
+    public void TheIdleKnifeIsTheFirstIdleOneInOrder(KnifeState first, KnifeState second, int expected)
     {
         KnifeControl a = new GameObject("A").AddComponent<KnifeControl>();
         KnifeControl b = new GameObject("B").AddComponent<KnifeControl>();
@@ -94,7 +94,7 @@ public sealed class BlenderTests : WorldFixture
     }
 
     [Fact]
-    public void The_blade_spins_about_the_up_axis_every_frame()
+    public void TheBladeSpinsAboutTheUpAxisEveryFrame()
     {
         Quaternion before = blender.blenderKnife!.transform.rotation;
         Step(6, 0.01f);

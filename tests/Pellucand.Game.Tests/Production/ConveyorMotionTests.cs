@@ -14,7 +14,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     [InlineData(1f, 1, 0)]
     [InlineData(1f, 60, 50)]
     [InlineData(1.4f, 60, 70)]
-    public void A_free_knit_moves_a_fixed_distance_in_each_physics_step_of_scaled_time(float timeScale, int frames, int steps)
+    public void AFreeKnitMovesAFixedDistanceInEachPhysicsStepOfScaledTime(float timeScale, int frames, int steps)
     {
         LayRing(1f, 60);
         Knit knit = PlaceKnits(0.5f)[0];
@@ -37,7 +37,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     [InlineData(0.18f, 0.144f)]
     [InlineData(0.19f, 0.154f)]
     [InlineData(0.15f, 0.15f)]
-    public void A_knit_closes_up_behind_a_standing_knit_and_never_comes_within_the_spacing_of_it(float startGap, float settledGap)
+    public void AKnitClosesUpBehindAStandingKnitAndNeverComesWithinTheSpacingOfIt(float startGap, float settledGap)
     {
         LayRing(1f, 60);
         Knit[] knits = PlaceKnits(3f, 3f - startGap);
@@ -64,7 +64,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     [Theory]
     [InlineData(20, true)]
     [InlineData(21, false)]
-    public void A_jammed_ring_turns_as_a_whole_only_when_it_holds_exactly_its_slot_count(int maxSlot, bool turns)
+    public void AJammedRingTurnsAsAWholeOnlyWhenItHoldsExactlyItsSlotCount(int maxSlot, bool turns)
     {
         // Twenty knits round a ring shorter than twenty spacings: every gap is at most the spacing.
         LayRing(0.5f, maxSlot);
@@ -88,7 +88,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_knit_crossing_between_two_curves_keeps_its_ring_distance_and_wraps_back_by_the_ring_length()
+    public void AKnitCrossingBetweenTwoCurvesKeepsItsRingDistanceAndWrapsBackByTheRingLength()
     {
         LayTwoCurveRing(1f, 60);
         float firstLength = Game.pathCreatorList[0].path.length;
@@ -124,7 +124,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_paths_start_is_the_length_of_the_paths_before_it_in_the_rings_list_as_it_stands()
+    public void APathsStartIsTheLengthOfThePathsBeforeItInTheRingsListAsItStands()
     {
         LayTwoCurveRing(1f, 60);
         PathCreator first = Game.pathCreatorList[0], second = Game.pathCreatorList[1];
@@ -142,7 +142,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     [InlineData(EndOfPathInstruction.Stop, true)]
     [InlineData(EndOfPathInstruction.Loop, false)]
     [InlineData(EndOfPathInstruction.Stop, false)]
-    public void A_tube_knit_stands_and_turns_exactly_where_its_path_places_it(EndOfPathInstruction end, bool closed)
+    public void ATubeKnitStandsAndTurnsExactlyWhereItsPathPlacesIt(EndOfPathInstruction end, bool closed)
     {
         var go = new GameObject("Path");
         PathCreator creator = go.AddComponent<PathCreator>();
@@ -188,7 +188,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     }
 
     [Fact]
-    public void Knits_under_turned_and_scaled_holders_stand_exactly_where_their_world_position_puts_them()
+    public void KnitsUnderTurnedAndScaledHoldersStandExactlyWhereTheirWorldPositionPutsThem()
     {
         LayRing(1f, 60);
         Knit[] knits = PlaceKnits(2f, 1f, 0.6f, 0.2f);
@@ -216,7 +216,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_stopped_ring_moves_nothing_until_it_resumes()
+    public void AStoppedRingMovesNothingUntilItResumes()
     {
         LayRing(1f, 60);
         Knit[] knits = PlaceKnits(2f, 1f, 0.2f);
@@ -233,7 +233,7 @@ public sealed class ConveyorMotionTests : ConveyorFixture
     [Theory]
     [InlineData(80)]
     [InlineData(20)]
-    public void Stepping_a_busy_ring_allocates_nothing(int maxSlot)
+    public void SteppingABusyRingAllocatesNothing(int maxSlot)
     {
         // Eighty knits in queues, or a full jammed ring of twenty turning as a whole.
         LayRing(maxSlot == 20 ? 0.5f : 2f, maxSlot);

@@ -21,7 +21,7 @@ public sealed class JuiceDrainingTests : ConveyorFixture
     }
 
     [Fact]
-    public void Cups_drain_in_turn_ten_knits_each_every_knit_off_the_entry_before_the_next_enters()
+    public void CupsDrainInTurnTenKnitsEachEveryKnitOffTheEntryBeforeTheNextEnters()
     {
         LayRing(1.2f, 60, Entry);
         blender.AddJuice(ThreadID.red);
@@ -78,7 +78,7 @@ public sealed class JuiceDrainingTests : ConveyorFixture
     }
 
     [Fact]
-    public void New_knits_go_into_the_list_behind_the_knit_nearest_ahead_of_the_entry()
+    public void NewKnitsGoIntoTheListBehindTheKnitNearestAheadOfTheEntry()
     {
         LayRing(1f, 60, Entry);
         PlaceKnits(0.3f, 0.1f, 5.9f, 2.5f, 4f);
@@ -105,7 +105,7 @@ public sealed class JuiceDrainingTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_full_ring_holds_the_cup_until_a_board_takes_a_knit()
+    public void AFullRingHoldsTheCupUntilABoardTakesAKnit()
     {
         LayRing(1f, 3, Entry);
         PlaceKnits(3f, 2f);
@@ -125,7 +125,7 @@ public sealed class JuiceDrainingTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_stopped_ring_lets_the_cup_send_one_knit_and_then_holds_it_at_the_entry()
+    public void AStoppedRingLetsTheCupSendOneKnitAndThenHoldsItAtTheEntry()
     {
         LayRing(1f, 60, Entry);
         Ring.OnStop();
@@ -147,7 +147,7 @@ public sealed class JuiceDrainingTests : ConveyorFixture
     [InlineData(new[] { 0.5f }, -1)]
     [InlineData(new[] { 0.5f, 0.3f }, 1)]
     [InlineData(new[] { 1f, 3f, 1f }, 0)]
-    public void The_knit_ahead_of_the_entry_is_the_nearest_past_it_else_the_first_round_the_wrap(float[] distances, int expected)
+    public void TheKnitAheadOfTheEntryIsTheNearestPastItElseTheFirstRoundTheWrap(float[] distances, int expected)
     {
         LayRing(1f, 60, Entry);
         foreach (float d in distances)
@@ -161,7 +161,7 @@ public sealed class JuiceDrainingTests : ConveyorFixture
     }
 
     [Fact]
-    public void Tube_knits_run_down_the_tube_at_six_units_a_second_and_leave_at_its_end()
+    public void TubeKnitsRunDownTheTubeAtSixUnitsASecondAndLeaveAtItsEnd()
     {
         LayRing(1f, 60, Entry);
         var line = new BezierPath(new Vector3[] { new(0f, 0f, 3f), new(0f, 0f, 1.5f), new(1f, 0f, 0.5f) }, false, PathSpace.xz);

@@ -70,7 +70,7 @@ public sealed class KitMeshTests
     [InlineData("Yarn", 240)]
     [InlineData("Drop", 100)]
     [InlineData("Track", 3200)]
-    public void Kit_mesh_is_closed_faces_outward_has_unit_normals_and_keeps_its_budget(string name, int maxTriangles)
+    public void KitMeshIsClosedFacesOutwardHasUnitNormalsAndKeepsItsBudget(string name, int maxTriangles)
     {
         Mesh mesh = Meshes[name]();
         int[] tris = mesh.triangles;

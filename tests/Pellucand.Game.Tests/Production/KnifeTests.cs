@@ -28,7 +28,7 @@ public sealed class KnifeTests : WorldFixture
     [Theory]
     [InlineData(3)]
     [InlineData(6)]
-    public void A_batch_is_cut_four_times_and_every_half_splashes_into_the_juice(int fruitCount)
+    public void ABatchIsCutFourTimesAndEveryHalfSplashesIntoTheJuice(int fruitCount)
     {
         // A grown cup already stands in the jar for the pieces to land in.
         blender.AddJuice(ThreadID.blue);
@@ -96,7 +96,7 @@ public sealed class KnifeTests : WorldFixture
     }
 
     [Fact]
-    public void A_second_batch_during_a_show_is_taken_and_pushes_the_hide_back()
+    public void ASecondBatchDuringAShowIsTakenAndPushesTheHideBack()
     {
         knife.AddFruit(new List<Fruit> { ProductionTemplates.CreateFruit(null, ThreadID.red) });
         StepSeconds(knife.timeCut);

@@ -16,7 +16,7 @@ public sealed class KnitDrawingTests : ConveyorFixture
     [InlineData(true, false, new[] { 0, 1, 3 })]
     [InlineData(false, false, new[] { 3, 1, 0 })]
     [InlineData(false, true, new[] { 3, 1, 0 })]
-    public void A_taken_knit_draws_all_but_its_third_segment_leaves_the_ring_at_once_and_goes_soon_after(bool rightToLeft, bool boardBusyAfter, int[] order)
+    public void ATakenKnitDrawsAllButItsThirdSegmentLeavesTheRingAtOnceAndGoesSoonAfter(bool rightToLeft, bool boardBusyAfter, int[] order)
     {
         LayRing(1f, 60);
         Knit[] knits = PlaceKnits(2f, 1f);
@@ -50,7 +50,7 @@ public sealed class KnitDrawingTests : ConveyorFixture
     }
 
     [Fact]
-    public void Drawing_a_knit_and_its_linger_allocate_nothing()
+    public void DrawingAKnitAndItsLingerAllocateNothing()
     {
         LayRing(1f, 60);
         Knit[] knits = PlaceKnits(3f, 2f, 1f);
@@ -69,7 +69,7 @@ public sealed class KnitDrawingTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_knit_enters_turned_along_the_ring_in_its_colour_and_keeps_that_turn_while_it_rides()
+    public void AKnitEntersTurnedAlongTheRingInItsColourAndKeepsThatTurnWhileItRides()
     {
         LayRing(1f, 60, 0f);
         Knit knit = MakeKnit(0f, ThreadID.blue);
@@ -91,7 +91,7 @@ public sealed class KnitDrawingTests : ConveyorFixture
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, -1)]
-    public void The_curvature_probe_reads_a_ring_bend_signed_by_its_turn(bool clockwise, int sign)
+    public void TheCurvatureProbeReadsARingBendSignedByItsTurn(bool clockwise, int sign)
     {
         var go = new GameObject("Ring");
         var path = go.AddComponent<Pellucand.Engine.Paths.PathCreator>();

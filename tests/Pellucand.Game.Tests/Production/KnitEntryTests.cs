@@ -18,7 +18,7 @@ public sealed class KnitEntryTests : ConveyorFixture
     [InlineData(1, 0f)]
     [InlineData(1, 0.4f)]
     [InlineData(1, 2.9f)]
-    public void A_new_knit_stands_on_the_curve_its_entry_falls_on_turned_along_its_travel(int curve, float into)
+    public void ANewKnitStandsOnTheCurveItsEntryFallsOnTurnedAlongItsTravel(int curve, float into)
     {
         LayTwoCurveRing(1f, 60);
         float firstLength = Game.pathCreatorList[0].path.length;

@@ -23,7 +23,7 @@ public sealed class KnitPoolingTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_drawn_knit_goes_back_to_the_pool_and_rides_again_exactly_as_a_new_copy_does()
+    public void ADrawnKnitGoesBackToThePoolAndRidesAgainExactlyAsANewCopyDoes()
     {
         ZePoolManager pools = new GameObject("Pools").AddComponent<ZePoolManager>();
         pools.poolsData.Add(KnitTemplates.KnitPool(0));
@@ -68,7 +68,7 @@ public sealed class KnitPoolingTests : ConveyorFixture
     }
 
     [Fact]
-    public void A_tube_knit_at_the_tube_end_waits_inactive_and_runs_again_exactly_as_a_new_copy_does()
+    public void ATubeKnitAtTheTubeEndWaitsInactiveAndRunsAgainExactlyAsANewCopyDoes()
     {
         LayRing(1f, 60, Entry);
         var line = new BezierPath(new Vector3[] { new(0f, 0f, 1.5f), new(0.5f, 0f, 1f), new(1f, 0f, 0.5f) }, false, PathSpace.xz);

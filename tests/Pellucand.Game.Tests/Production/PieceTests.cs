@@ -16,7 +16,7 @@ public sealed class PieceTests : WorldFixture
     [InlineData(ThreadID.darkblue, "orange")]
     [InlineData(ThreadID.green, "blue")]
     [InlineData(ThreadID.cyan, "white")]
-    public void A_piece_shows_only_the_mesh_named_for_the_colour_it_is_drawn_as(ThreadID colour, string shown)
+    public void APieceShowsOnlyTheMeshNamedForTheColourItIsDrawnAs(ThreadID colour, string shown)
     {
         ProductionTemplates.Register();
         Piece piece = TemplateRegistry.Instantiate(ProductionTemplates.PiecePath)!.GetComponent<Piece>()!;
@@ -29,7 +29,7 @@ public sealed class PieceTests : WorldFixture
     }
 
     [Fact]
-    public void A_piece_flies_on_the_same_frames_and_curves_as_the_sequence_and_spin_it_stands_for()
+    public void APieceFliesOnTheSameFramesAndCurvesAsTheSequenceAndSpinItStandsFor()
     {
         ProductionTemplates.Register();
         Piece piece = TemplateRegistry.Instantiate(ProductionTemplates.PiecePath)!.GetComponent<Piece>()!;

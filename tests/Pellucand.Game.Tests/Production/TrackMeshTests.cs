@@ -3,6 +3,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Templates.Production;
+using Pellucand.Showcases;
 using Xunit;
 using Matrix = System.Numerics.Matrix4x4;
 

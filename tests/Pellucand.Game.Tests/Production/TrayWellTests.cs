@@ -12,7 +12,7 @@ public sealed class TrayWellTests
     [Theory]
     [InlineData(false, 4)]
     [InlineData(true, 8)]
-    public void Every_well_floor_takes_one_point_of_the_texture_so_wood_shows_no_swirl(bool eight, int wells)
+    public void EveryWellFloorTakesOnePointOfTheTextureSoWoodShowsNoSwirl(bool eight, int wells)
     {
         Mesh tray = eight ? BoardMeshes.Tray8 : BoardMeshes.Tray4;
         var uvs = new HashSet<Vector2>();
@@ -31,7 +31,7 @@ public sealed class TrayWellTests
     }
 
     [Fact]
-    public void An_empty_well_is_clearly_darker_than_the_cream_tray_round_it()
+    public void AnEmptyWellIsClearlyDarkerThanTheCreamTrayRoundIt()
     {
         Color body = KitMaterials.Tray.color;
         Color well = body * BoardMeshes.WellFloor;

@@ -7,6 +7,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Pellucand.Engine.Core;
 using Pellucand.Game.Scenes;
+using Pellucand.Showcases;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Services;
@@ -41,7 +42,7 @@ public sealed class ProcessStateTests
     public void NoStaticFieldHoldsStateThatWorldsOnOtherThreadsWouldShare()
     {
         var found = new List<string>();
-        foreach (Assembly assembly in new[] { typeof(World).Assembly, typeof(GameScene).Assembly })
+        foreach (Assembly assembly in new[] { typeof(World).Assembly, typeof(GameScene).Assembly, typeof(ShowcaseScene).Assembly })
         {
             foreach (Type type in assembly.GetTypes())
             {

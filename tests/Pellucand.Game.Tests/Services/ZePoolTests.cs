@@ -174,7 +174,7 @@ public sealed class ZePoolTests : WorldFixture
     }
 
     [Fact]
-    public void A_pool_manager_goes_with_its_scene_and_the_next_scene_fills_its_own()
+    public void APoolManagerGoesWithItsSceneAndTheNextSceneFillsItsOwn()
     {
         const string scene = "Tests/Pools/Scene";
         SceneManager.Register(scene, () =>

@@ -45,7 +45,9 @@ public sealed class ContentStressRun : IDisposable
 
     public ContentStressRun(int seed)
     {
+#pragma warning disable RS0030 // The harness's own stream of choices, apart from the game's random source.
         random = new Random(seed);
+#pragma warning restore RS0030
         ContentRoot.Reset();
         string shipped = ContentRoot.Path;
         folder = Path.Combine(Path.GetTempPath(), "pellucand-stress-content", Guid.NewGuid().ToString("N"));

@@ -23,7 +23,9 @@ public abstract class StressRun
         Folder = folder;
         this.output = output;
         Tries = tries;
+#pragma warning disable RS0030 // The harness's own stream of choices, apart from the game's random source.
         Random = new Random(seed);
+#pragma warning restore RS0030
     }
 
     protected StressTally Tally { get; }

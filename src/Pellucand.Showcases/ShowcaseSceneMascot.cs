@@ -3,8 +3,10 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>Pip, a round orange who cheers: made of discs, squashing from its feet.</summary>
 public static class ShowcaseSceneMascot

@@ -2,9 +2,11 @@ using System;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Lets a visitor hear every sound of the game: S plays the next named effect, C a fruit cut, M toggles the

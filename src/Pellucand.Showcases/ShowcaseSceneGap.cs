@@ -5,10 +5,12 @@ using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Board;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Visuals;
 using AnimatorComponent = Pellucand.Engine.Animation.Animator;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>A black box holding a cup: it pops, its lid flips open, and box and cup fly off trailing the cup's colour.</summary>
 public static class ShowcaseSceneGap

@@ -2,9 +2,11 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Templates.Economy;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>Small builders for the showcase's interface, placed by their centre in y-down design pixels.</summary>
 public static class ShowcaseSceneUI

@@ -5,8 +5,10 @@ using Pellucand.Engine.Logging;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Plays the board showcase: E empties the jar (no conveyor drains it yet), a tap list taps threads and wires

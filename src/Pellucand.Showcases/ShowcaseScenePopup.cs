@@ -2,8 +2,10 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>A screen over the board, as a won level shows one, with a button to hold for a look at the board beneath.</summary>
 public sealed class ShowcaseScenePopup

@@ -5,9 +5,11 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 
-namespace Pellucand.Game.Templates.Pictures;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Feeds the showcase ring as juice cups would: ten knits at a time in the colour one board is drawing, the
@@ -61,7 +63,7 @@ public sealed class ShowcaseFeed : Behaviour
             }
 
             Knit knit = NewKnit();
-            curve.knits.Add(knit);
+            curve.AddKnit(knit);
             knit.SpawnOnLine(colour.Value, 0f);
             knit.distanceAlongCurve = (gm.posSpawnKnit + (k * step)) % gm.totalLengthPath;
             knit.RotationByPath();
@@ -98,7 +100,7 @@ public sealed class ShowcaseFeed : Behaviour
         Knit knit = NewKnit();
         Knit? ahead = KnitAhead(curve.knits, gm.posSpawnKnit, gm.totalLengthPath);
         int at = ahead is null ? curve.knits.Count : curve.knits.IndexOf(ahead) + 1;
-        curve.knits.Insert(at, knit);
+        curve.InsertKnit(at, knit);
         knit.SpawnOnLine(colour.Value, 0f);
         knit.RotationByPath();
         Count();
@@ -236,7 +238,7 @@ public sealed class ShowcaseFeed : Behaviour
 
         float ahead = knits[widest == 0 ? knits.Count - 1 : widest - 1].distanceAlongCurve;
         Knit knit = NewKnit();
-        knits.Insert(widest == 0 ? knits.Count : widest, knit);
+        curve.InsertKnit(widest == 0 ? knits.Count : widest, knit);
         knit.SpawnOnLine(colour.Value, 0f);
         knit.distanceAlongCurve = (ahead - step + length) % length;
         knit.RotationByPath();

@@ -3,8 +3,10 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Tweens;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>A showcase shape that bounces when tapped and tells the scene, which answers with confetti.</summary>
 public sealed class ShowcaseTap : Behaviour, ITapHandler

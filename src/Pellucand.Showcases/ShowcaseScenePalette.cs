@@ -5,8 +5,10 @@ using Pellucand.Engine.Rendering;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>The sixteen colours as the player sees them: two rows of discs, each named, each with a glow ring behind it.</summary>
 public static class ShowcaseScenePalette

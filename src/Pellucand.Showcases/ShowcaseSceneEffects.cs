@@ -11,8 +11,10 @@ using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Plays the showcase's effects from its buttons and the keys 1 to 8. Until the visitor presses something it

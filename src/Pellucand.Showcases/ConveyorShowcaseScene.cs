@@ -1,6 +1,6 @@
-using System.Threading;
 using System;
 using System.Collections.Generic;
+using System.Threading;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Input;
 using Pellucand.Engine.Maths;
@@ -12,11 +12,13 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// A scene for watching the production line run: fruit is cut in the blender, the cups drain down the glass
@@ -133,7 +135,7 @@ public static class ConveyorShowcaseScene
             knit.SpawnOnLine(Colours[(i / 6) % Colours.Length]);
             knit.distanceAlongCurve = d;
             knit.RotationByPath();
-            ring.knits.Add(knit);
+            ring.AddKnit(knit);
             d -= i % 6 == 5 ? 0.5f : 0.16f;
             d = d < 0f ? d + game.totalLengthPath : d;
         }
@@ -164,22 +166,8 @@ public static class ConveyorShowcaseScene
     private static Mesh CapMesh => LazyInitializer.EnsureInitialized(ref capMesh, static () => PrimitiveMeshes.Frustum(0.17f, 0.1f, 0.07f, 16));
 
     // An orthographic camera pitched down over the ring and one warm key light.
-    private static void Stage()
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 3.45f;
-        camera.backgroundColor = Background;
-        cameraObject.transform.rotation = Quaternion.Euler(58f, 0f, 0f);
-        cameraObject.transform.position = new Vector3(0f, 0.2f, 0.15f) + (cameraObject.transform.rotation * new Vector3(0f, 0f, -30f));
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.78f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(52f, -32f, 0f);
-        RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
-    }
+    private static void Stage() =>
+        new ShowcaseStage(3.45f, 58f, new Vector3(0f, 0.2f, 0.15f)) { background = Background }.Build();
 
     private static Text Label(Transform parent, string name, string text, int size, Vector2 position)
     {
@@ -207,8 +195,9 @@ public static class ConveyorShowcaseScene
         protected override void Update()
         {
             rest -= Time.deltaTime;
-            List<Knit>? knits = GameManager.instance?.curveControl?.knits;
-            if (paused || rest > 0f || knits is null)
+            CurveControl? ring = GameManager.instance?.curveControl;
+            List<Knit>? knits = ring?.knits;
+            if (paused || rest > 0f || ring is null || knits is null)
             {
                 return;
             }
@@ -218,7 +207,7 @@ public static class ConveyorShowcaseScene
                 Knit knit = knits[i];
                 if (knit.threadID == threadID && MathF.Abs(knit.DistanceOnPath() - posGetKnit) <= Reach)
                 {
-                    knits.RemoveAt(i);
+                    ring.RemoveKnit(knit);
                     Take(knit);
                     rest = Rest;
                     return;

@@ -8,11 +8,13 @@ using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 using LevelRecord = Pellucand.Game.Board.Level;
 
-namespace Pellucand.Game.Templates.Pictures;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Two picture boards behind a conveyor ring, fed by a scripted stream of knits: each board draws its picture
@@ -46,8 +48,7 @@ public static class BoardsShowcaseScene
         PictureTemplates.Register();
         ProductionTemplates.Register();
         EffectTemplates.Register();
-        new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
-        new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
+        GameScene.LookManagers();
         Stage();
 
         var ground = new GameObject("Ground");
@@ -91,22 +92,8 @@ public static class BoardsShowcaseScene
         }
     }
 
-    private static void Stage()
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 5.4f;
-        camera.backgroundColor = Background;
-        cameraObject.transform.rotation = Quaternion.Euler(Pitch, 0f, 0f);
-        cameraObject.transform.position = new Vector3(0f, 1.3f, -0.2f) + (cameraObject.transform.rotation * new Vector3(0f, 0f, -30f));
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.78f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-        RenderSettings.ambientLight = new Color(0.47f, 0.49f, 0.58f);
-    }
+    private static void Stage() =>
+        new ShowcaseStage(5.4f, Pitch, new Vector3(0f, 1.3f, -0.2f)) { background = Background, sun = new Vector2(50f, -30f), ambient = new Color(0.47f, 0.49f, 0.58f) }.Build();
 
     // The production line's own track and knits, drawn larger than in play so that they read beside the boards:
     // the curve is laid at a smaller size and scaled up, which scales its track and, through its transform, the path.

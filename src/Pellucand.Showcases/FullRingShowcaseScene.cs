@@ -7,6 +7,7 @@ using Pellucand.Game.Effects;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services;
 using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Board;
@@ -14,7 +15,7 @@ using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using LevelRecord = Pellucand.Game.Board.Level;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// The busiest a level gets, for measuring the frame rate: a four-board map laid out as the game scene shows
@@ -44,8 +45,7 @@ public static class FullRingShowcaseScene
 
         // The game scene's camera and light, so that the measure covers what a player sees.
         GameScene.Stage();
-        new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
-        new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
+        GameScene.LookManagers();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(GameScene.FloorPoolSize));
         SoundLibrary.CreateAudioManager();

@@ -10,11 +10,13 @@ using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// Scenes for looking at the production line's pieces: the blender fed by a tray of tappable cups (E empties
@@ -149,22 +151,8 @@ public static class BlenderShowcaseScene
     }
 
     // A camera pitched down over a soft background and one warm key light.
-    private static void Stage(float orthographicSize, float pitch, Vector3 lookAt)
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = orthographicSize;
-        camera.backgroundColor = Background;
-        cameraObject.transform.rotation = Quaternion.Euler(pitch, 0f, 0f);
-        cameraObject.transform.position = lookAt + (cameraObject.transform.rotation * new Vector3(0f, 0f, -30f));
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.78f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(52f, -32f, 0f);
-        RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
-    }
+    private static void Stage(float orthographicSize, float pitch, Vector3 lookAt) =>
+        new ShowcaseStage(orthographicSize, pitch, lookAt) { background = Background }.Build();
 
     private static ShowcaseCup Cup(Transform tray, ThreadID id, Vector3 slot)
     {

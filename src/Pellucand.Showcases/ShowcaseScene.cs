@@ -10,9 +10,11 @@ using Pellucand.Engine.UI;
 using Pellucand.Game.Board;
 using Pellucand.Game.Effects;
 using Pellucand.Game.Pictures;
+using Pellucand.Game.Scenes;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// The start scene until the game scene exists: the game's sixteen colours, as discs and as cups on four trays,
@@ -106,20 +108,8 @@ public static class ShowcaseScene
 
     private static Camera Stage()
     {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 5.45f;
-        camera.backgroundColor = Backdrop;
-        cameraObject.transform.rotation = Quaternion.Euler(44f, 0f, 0f);
-        cameraObject.transform.position = new Vector3(0f, -0.15f, 0.2f) + (cameraObject.transform.rotation * new Vector3(0f, 0.2f, -20f));
-        cameraObject.AddComponent<CameraShake>();
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.76f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(52f, -32f, 0f);
-        RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
+        Camera camera = new ShowcaseStage(5.45f, 44f, new Vector3(0f, -0.15f, 0.2f)) { background = Backdrop, back = new Vector3(0f, 0.2f, -20f), sunIntensity = 0.76f }.Build();
+        camera.gameObject.AddComponent<CameraShake>();
         return camera;
     }
 

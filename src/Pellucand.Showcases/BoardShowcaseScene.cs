@@ -6,12 +6,14 @@ using Pellucand.Game.Board;
 using Pellucand.Game.Level;
 using Pellucand.Game.Pictures;
 using Pellucand.Game.Production;
+using Pellucand.Game.Scenes;
 using Pellucand.Game.Services.Audio;
 using Pellucand.Game.Templates.Board;
+using Pellucand.Game.Templates.Pictures;
 using Pellucand.Game.Templates.Production;
 using Pellucand.Game.Templates.Visuals;
 
-namespace Pellucand.Game.Scenes;
+namespace Pellucand.Showcases;
 
 /// <summary>
 /// The board showcase: the showcase table record built by the level controller, seen as a level sees its
@@ -98,23 +100,8 @@ public static class BoardShowcaseScene
     }
 
     // The level's camera: orthographic, pitched down over the table, with one warm key light.
-    private static Camera Stage()
-    {
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = CameraSize;
-        camera.backgroundColor = Background;
-        cameraObject.transform.rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        cameraObject.transform.position = LookAt + (cameraObject.transform.rotation * new Vector3(0f, 0f, -30f));
-
-        var sun = new GameObject("Sun");
-        Light light = sun.AddComponent<Light>();
-        light.intensity = 0.78f;
-        light.color = new Color(1f, 0.97f, 0.92f);
-        sun.transform.rotation = Quaternion.Euler(55f, -30f, 0f);
-        RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.56f);
-        return camera;
-    }
+    private static Camera Stage() =>
+        new ShowcaseStage(CameraSize, CameraPitch, LookAt) { background = Background, sun = new Vector2(55f, -30f) }.Build();
 
     private static int ActiveThreads(Table table)
     {

@@ -1,9 +1,0 @@
-namespace Pellucand.Game.Scenes;
-
-public enum BoardShowcaseStepKind
-{
-    Thread,
-    Wire,
-    Empty,
-    Wait,
-}
