@@ -117,6 +117,7 @@ public static class GameScene
         new GameObject(nameof(LevelDataStore)).AddComponent<LevelDataStore>();
         new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
+        new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(FloorPoolSize));
         pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
