@@ -22,8 +22,38 @@ public class PopupConfirmRestart : AnimatedPopup
         closeButton?.onClick.RemoveListener(Close);
     }
 
-    /// <summary>The same level again: the retry mark makes the level choice replay it.</summary>
+    public override void Open()
+    {
+        base.Open();
+        UserDataManager.Instance?.HandleHeart(true);
+    }
+
+    public override void Close()
+    {
+        UserDataManager.Instance?.HandleHeart(false);
+        base.Close();
+    }
+
+    /// <summary>
+    /// The same level again, for a life. With none left the shop would open; until it exists the no-lives screen
+    /// says when the next life comes.
+    /// </summary>
     public void Restart()
+    {
+        HeartManager? hearts = HeartManager.instance;
+        if (hearts is not null && hearts.heart <= 0 && !hearts.IsPackageFreeTimeActive())
+        {
+            CanvasManager.instance?.popupNoLive?.Open();
+            return;
+        }
+
+        hearts?.MinusHeart();
+        MarkRetry();
+        ReloadGameScene();
+    }
+
+    /// <summary>The retry mark makes the level choice replay the level being played.</summary>
+    public static void MarkRetry()
     {
         Player? player = Player.instance;
         GameManager? game = GameManager.instance;
@@ -31,7 +61,5 @@ public class PopupConfirmRestart : AnimatedPopup
         {
             player.playerData[ItemID.isRetry] = game.levelPlay;
         }
-
-        ReloadGameScene();
     }
 }

@@ -118,6 +118,7 @@ public static class GameScene
         new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
         new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(FloorPoolSize));
         pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
