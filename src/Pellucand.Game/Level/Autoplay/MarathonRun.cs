@@ -23,10 +23,17 @@ public sealed class MarathonRun : IDisposable
     /// <summary>Seconds of level clock left to a level that is to be lost by time: a few taps' worth of play.</summary>
     public const float OutOfTimeAfter = 3f;
 
+    /// <summary>
+    /// Wall-clock seconds a second of game time stands for. Lives come back on the wall clock, and a session that
+    /// loses a level in seconds every few levels would run out of them and wait at the no-lives screen.
+    /// </summary>
+    public const float ClockSpeed = 30f;
+
     private const float FrameSeconds = HeadlessLevelRun.FrameSeconds;
 
     private readonly string folder;
     private readonly IRandomSource previousRandom;
+    private readonly Func<DateTime> previousClock;
     private readonly int hangFrames = (int)MathF.Ceiling(HangSeconds / FrameSeconds);
     private GameManager? current;
     private bool disposed;
@@ -42,6 +49,9 @@ public sealed class MarathonRun : IDisposable
         PlatformServices.InstallRecordingFakes();
         previousRandom = Rng.Source;
         Rng.Seed(seed);
+        previousClock = LocalClock.Source;
+        DateTime start = LocalClock.Now;
+        LocalClock.Source = () => start + TimeSpan.FromSeconds(Time.unscaledTime * (double)ClockSpeed);
 
         World = World.Create();
         LombAssets.RuntimeInit();
@@ -137,6 +147,7 @@ public sealed class MarathonRun : IDisposable
 
         disposed = true;
         World.Dispose();
+        LocalClock.Source = previousClock;
         Rng.Source = previousRandom;
         PlatformServices.Reset();
         DataFolder.Path = System.IO.Path.GetTempPath();
