@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --level N            start at progress level N (kept in the player's save)
           --autoplay           let the bot play, going on from every end screen to the next attempt
           --shuffle-at S       shuffle the table's threads S seconds into every level (to watch the effect)
+          --settings-at S      open the settings S seconds into the first level (to see the lives label)
           --editor             accepted, but only logs a line: the level editor scene does not exist yet
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
@@ -54,6 +55,9 @@ public sealed class LaunchOptions
 
     /// <summary>Seconds into every level at which the thread shuffle plays; none leaves it to the player.</summary>
     public float? shuffleAt { get; private set; }
+
+    /// <summary>Seconds into the first level at which the settings open; none leaves it to the player.</summary>
+    public float? settingsAt { get; private set; }
 
     public bool editor { get; private set; }
 
@@ -185,6 +189,20 @@ public sealed class LaunchOptions
                     }
 
                     options.shuffleAt = seconds;
+                    break;
+                case "--settings-at":
+                    if (!Value(args, ref i, arg, out string? open, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (!float.TryParse(open, NumberStyles.Float, CultureInfo.InvariantCulture, out float openAt) || !(openAt >= 0f) || float.IsInfinity(openAt))
+                    {
+                        error = $"--settings-at wants seconds of 0 or more, not \"{open}\"";
+                        return null;
+                    }
+
+                    options.settingsAt = openAt;
                     break;
                 case "--level":
                     if (!Count(args, ref i, arg, 1, out int level, ref error))

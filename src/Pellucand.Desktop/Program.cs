@@ -73,6 +73,11 @@ public static class Program
             ShuffleTrigger.Start(shuffleAt);
         }
 
+        if (options.settingsAt is float settingsAt)
+        {
+            SettingsTrigger.Start(settingsAt);
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
     }

@@ -15,13 +15,13 @@ public sealed class CoinGroupScaler : Behaviour
 
     public Text? coinText;
 
-    public float minGroupSize = 130f;
+    public float minGroupSize = 110f;
 
-    public float maxGroupSize = 200f;
+    public float maxGroupSize = 180f;
 
-    public int maxFontSize = 30;
+    public int maxFontSize = 26;
 
-    public int minFontSize = 16;
+    public int minFontSize = 14;
 
     public void UpdateCoinDisplay(int coinValue)
     {

@@ -11,10 +11,10 @@ namespace Pellucand.Game.Templates.Economy;
 /// </summary>
 public static class TopBarTemplate
 {
-    /// <summary>Centre line of the row, in design pixels from the top: below the first row's tallest pill.</summary>
-    public const float Row = 126f;
+    /// <summary>Centre line of the row, in design pixels from the top: under the first row's tallest pill (the time).</summary>
+    public const float Row = PlayScreenTemplate.TopRow + 33f + 1f + (Height / 2f);
 
-    public const float Height = 50f;
+    public const float Height = 36f;
 
     /// <summary>How far above its place a hidden label waits.</summary>
     public const float HiddenRise = 180f;
@@ -26,33 +26,37 @@ public static class TopBarTemplate
     {
         RectTransform layer = UIFactory.CreateUIObject("UserData", canvas);
         layer.sizeDelta = Pellucand.Engine.Rendering.Camera.DesignSize;
+
+        // Built inactive, so that the labels first wake with every part in place.
+        layer.gameObject.SetActive(false);
         UserDataManager manager = layer.gameObject.AddComponent<UserDataManager>();
         manager.coinsHandleGroup = Coins(layer);
         manager.heartLabelGroup = Hearts(layer);
         RewardCollection(layer);
+        layer.gameObject.SetActive(true);
         return manager;
     }
 
     private static LabelCoinHandle Coins(RectTransform layer)
     {
-        Image pill = ScreenLook.Panel(layer, "CoinsGroup", new Vector2(130f, Height), ScreenLook.Card.WithAlpha(0.95f), 25);
+        Image pill = ScreenLook.Panel(layer, "CoinsGroup", new Vector2(130f, Height), ScreenLook.Card.WithAlpha(0.95f), 18);
         pill.raycastTarget = false;
         var rt = (RectTransform)pill.transform;
         rt.pivot = new Vector2(1f, 0.5f);
         ScreenLook.FromTopLeft(pill, 540f - 19f, Row);
 
-        Image coin = ScreenLook.Icon(rt, "Coin", EconomySprites.Coin, 44f, Color.white);
+        Image coin = ScreenLook.Icon(rt, "Coin", EconomySprites.Coin, 34f, Color.white);
         var coinRt = (RectTransform)coin.transform;
         coinRt.anchorMin = coinRt.anchorMax = new Vector2(0f, 0.5f);
-        coinRt.anchoredPosition = new Vector2(25f, 0f);
+        coinRt.anchoredPosition = new Vector2(20f, 0f);
 
-        Text value = ScreenLook.Label(rt, "CoinText", "0", 30, ScreenLook.Ink, 100f);
+        Text value = ScreenLook.Label(rt, "CoinText", "0", 26, ScreenLook.Ink, 100f);
         value.bold = true;
         var valueRt = (RectTransform)value.transform;
         valueRt.anchorMin = new Vector2(0f, 0f);
         valueRt.anchorMax = new Vector2(1f, 1f);
-        valueRt.sizeDelta = new Vector2(-56f, 0f);
-        valueRt.anchoredPosition = new Vector2(24f, 0f);
+        valueRt.sizeDelta = new Vector2(-46f, 0f);
+        valueRt.anchoredPosition = new Vector2(19f, 0f);
 
         CoinGroupScaler scaler = pill.gameObject.AddComponent<CoinGroupScaler>();
         scaler.groupRect = rt;
@@ -75,31 +79,31 @@ public static class TopBarTemplate
     private static HeartLabelHandle Hearts(RectTransform layer)
     {
         RectTransform root = UIFactory.CreateUIObject("HeartGroup", layer);
-        root.sizeDelta = new Vector2(176f, Height);
-        ScreenLook.FromTopLeft(root, 19f + 88f, Row);
+        root.sizeDelta = new Vector2(150f, Height);
+        ScreenLook.FromTopLeft(root, 19f + 75f, Row);
 
-        Image bg = ScreenLook.Panel(root, "Bg", new Vector2(176f, Height), ScreenLook.Card.WithAlpha(0.95f), 25);
+        Image bg = ScreenLook.Panel(root, "Bg", new Vector2(150f, Height), ScreenLook.Card.WithAlpha(0.95f), 18);
         bg.raycastTarget = false;
 
-        Image heart = ScreenLook.Icon(root, "Heart", EconomySprites.Heart, 50f, ScreenLook.Coral);
-        ScreenLook.At(heart, -63f, 0f);
-        Text count = ScreenLook.Label(heart.transform, "HeartText", HeartManager.MAX_HEART.ToString(System.Globalization.CultureInfo.InvariantCulture), 24, Color.white, 44f);
+        Image heart = ScreenLook.Icon(root, "Heart", EconomySprites.Heart, 42f, ScreenLook.Coral);
+        ScreenLook.At(heart, -55f, 0f);
+        Text count = ScreenLook.Label(heart.transform, "HeartText", HeartManager.MAX_HEART.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, Color.white, 40f);
         count.bold = true;
         count.outlineWidth = 1.5f;
         count.outlineColor = ScreenLook.Darker(ScreenLook.Coral, 0.6f);
         ScreenLook.At(count, 0f, 3f);
-        Image infinity = ScreenLook.Icon(heart.transform, "Infinity", EconomySprites.Infinity, 34f, Color.white);
+        Image infinity = ScreenLook.Icon(heart.transform, "Infinity", EconomySprites.Infinity, 28f, Color.white);
         ScreenLook.At(infinity, 0f, 3f);
 
-        Text refill = ScreenLook.Label(root, "RefillText", "30:00", 26, ScreenLook.Ink, 90f);
+        Text refill = ScreenLook.Label(root, "RefillText", "30:00", 22, ScreenLook.Ink, 80f);
         refill.bold = true;
-        ScreenLook.At(refill, 4f, 0f);
-        Text unlimited = ScreenLook.Label(root, "InfinityText", HeartManager.NO_TIME, 24, ScreenLook.Ink, 110f);
+        ScreenLook.At(refill, 2f, 0f);
+        Text unlimited = ScreenLook.Label(root, "InfinityText", HeartManager.NO_TIME, 20, ScreenLook.Ink, 100f);
         unlimited.bold = true;
         ScreenLook.At(unlimited, 14f, 0f);
 
-        Button add = ScreenLook.RoundButton(root, "Add", EconomySprites.Plus, 34f, ScreenLook.Go);
-        ScreenLook.At(add.transform.parent!, 64f, 0f);
+        Button add = ScreenLook.RoundButton(root, "Add", EconomySprites.Plus, 28f, ScreenLook.Go);
+        ScreenLook.At(add.transform.parent!, 56f, 0f);
 
         HeartLabelHandle handle = root.gameObject.AddComponent<HeartLabelHandle>();
         handle.groupBg = bg;
