@@ -33,6 +33,8 @@ public sealed class HeartManager : Behaviour
     // End of the unlimited period as stored; read once, since the label asks every frame.
     private DateTime? freeTimeEnd;
 
+    private long shownSeconds = -1;
+
     public static HeartManager? instance => WorldSingleton<HeartManager>.Instance;
 
     protected override void Awake()
@@ -135,7 +137,13 @@ public sealed class HeartManager : Behaviour
             remaining = heart >= MAX_HEART ? TimeSpan.Zero : fullTime - (now - lastTimeForHeart);
         }
 
-        timeRemainString = remaining.ToString(TIME_FORMAT);
+        // The text is rebuilt only when the shown second changes, not every frame.
+        long seconds = (long)remaining.TotalSeconds;
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            timeRemainString = remaining.ToString(TIME_FORMAT);
+        }
     }
 
     /// <summary>A lost level or a confirmed restart.</summary>
