@@ -195,6 +195,33 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Assert.Equal(4, HeartManager.instance.heart);
     }
 
+    // Lives held: what the label shows. Full (or more, when bought) shows the count alone on no backdrop.
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(8, false)]
+    [InlineData(4, true)]
+    [InlineData(0, true)]
+    public void The_lives_label_shows_the_refill_time_and_the_add_button_only_below_five(int lives, bool refilling)
+    {
+        Settings.SetInt(HeartManager.HEART_KEY, lives);
+        Settings.SetString(HeartManager.LAST_TIME_FOR_HEART, StoredTime.Format(Noon.AddMinutes(-1)));
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.SceneName);
+        Run(0.1f);
+        HeartLabelHandle label = UserDataManager.Instance!.heartLabelGroup!;
+        UserDataManager.Instance.HandleHeart(true);
+        Run(0.1f);
+        Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), label.heartRemainingText!.text);
+        Assert.Equal(refilling, label.heartTimeRefillRemainingText!.gameObject.activeSelf);
+        Assert.Equal(refilling, label.addButton!.gameObject.activeSelf);
+        Assert.Equal(refilling, label.groupBg!.enabled);
+        Assert.False(label.infinityIcon!.activeSelf);
+        if (refilling)
+        {
+            Assert.Equal("29:00", label.heartTimeRefillRemainingText.text);
+        }
+    }
+
     public new void Dispose()
     {
         PlatformServices.Reset();
