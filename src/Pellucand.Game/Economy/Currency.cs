@@ -1,6 +1,6 @@
 namespace Pellucand.Game.Economy;
 
-/// <summary>The game's currencies; every currency operation given another value does nothing.</summary>
+/// <summary>The game's currencies: coins only.</summary>
 public enum Currency
 {
     Coins = 1,

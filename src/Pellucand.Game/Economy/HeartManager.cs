@@ -56,7 +56,7 @@ public sealed class HeartManager : Behaviour
 
     protected override void Update() => UpdateTimeRemain();
 
-    private static DateTime Now => StoredTime.ToSecond(LocalClock.Now);
+    private static DateTime Now => StoredTime.ToSecond(WallClock.Now);
 
     private void Load()
     {

@@ -14,7 +14,7 @@ public sealed class HeartManagerTests : PlayerStoreFixture
 {
     private static readonly DateTime Noon = new(2026, 5, 14, 12, 0, 0);
 
-    public HeartManagerTests() => LocalClock.Set(Noon);
+    public HeartManagerTests() => StoppedClock.Set(Noon);
 
     [Fact]
     public void The_first_launch_has_five_lives_and_no_interval_runs()
@@ -23,7 +23,7 @@ public sealed class HeartManagerTests : PlayerStoreFixture
         Assert.Equal(5, hearts.heart);
         Assert.Equal(5, Settings.GetInt(HeartManager.HEART_KEY));
         Assert.Equal("2026-05-14 12:00:00", Settings.GetString(HeartManager.LAST_TIME_FOR_HEART));
-        LocalClock.Set(Noon.AddHours(2));
+        StoppedClock.Set(Noon.AddHours(2));
         hearts.UpdateTimeRemain();
         Assert.Equal(5, hearts.heart);
     }
@@ -41,7 +41,7 @@ public sealed class HeartManagerTests : PlayerStoreFixture
     public void Lives_come_back_while_the_game_is_closed(int stored, int minutesAway, int expected, int secondsToNext)
     {
         StoreLives(stored, Noon);
-        LocalClock.Set(Noon.AddMinutes(minutesAway));
+        StoppedClock.Set(Noon.AddMinutes(minutesAway));
         HeartManager hearts = Relaunch();
         Assert.Equal(expected, hearts.heart);
         Assert.Equal(expected, Settings.GetInt(HeartManager.HEART_KEY));
@@ -52,10 +52,10 @@ public sealed class HeartManagerTests : PlayerStoreFixture
 
         hearts.UpdateTimeRemain();
         Assert.Equal(TimeSpan.FromSeconds(secondsToNext).ToString(@"mm\:ss"), hearts.timeRemainString);
-        LocalClock.Set(Noon.AddMinutes(minutesAway).AddSeconds(secondsToNext - 1));
+        StoppedClock.Set(Noon.AddMinutes(minutesAway).AddSeconds(secondsToNext - 1));
         hearts.UpdateTimeRemain();
         Assert.Equal(expected, hearts.heart);
-        LocalClock.Set(Noon.AddMinutes(minutesAway).AddSeconds(secondsToNext));
+        StoppedClock.Set(Noon.AddMinutes(minutesAway).AddSeconds(secondsToNext));
         hearts.UpdateTimeRemain();
         Assert.Equal(expected + 1, hearts.heart);
     }
@@ -66,7 +66,7 @@ public sealed class HeartManagerTests : PlayerStoreFixture
         HeartManager hearts = Launch();
         hearts.MinusHeart();
         Assert.Equal(4, hearts.heart);
-        LocalClock.Set(Noon.AddMinutes(10));
+        StoppedClock.Set(Noon.AddMinutes(10));
         hearts.MinusHeart();
         hearts.UpdateTimeRemain();
         Assert.Equal(3, hearts.heart);
@@ -89,11 +89,11 @@ public sealed class HeartManagerTests : PlayerStoreFixture
     {
         HeartManager hearts = Launch();
         hearts.MinusHeart();
-        LocalClock.Set(Noon.AddDays(-1));
+        StoppedClock.Set(Noon.AddDays(-1));
         hearts.UpdateTimeRemain();
         Assert.Equal("30:00", hearts.timeRemainString);
         Assert.Equal(4, hearts.heart);
-        LocalClock.Set(Noon.AddDays(-1).AddMinutes(30));
+        StoppedClock.Set(Noon.AddDays(-1).AddMinutes(30));
         hearts.UpdateTimeRemain();
         Assert.Equal(5, hearts.heart);
     }
@@ -103,11 +103,11 @@ public sealed class HeartManagerTests : PlayerStoreFixture
     {
         StoreLives(1, Noon);
         HeartManager hearts = Relaunch();
-        LocalClock.Set(Noon.AddMinutes(65));
+        StoppedClock.Set(Noon.AddMinutes(65));
         hearts.UpdateTimeRemain();
         Assert.Equal(3, hearts.heart);
         Assert.Equal("25:00", hearts.timeRemainString);
-        LocalClock.Set(Noon.AddYears(5));
+        StoppedClock.Set(Noon.AddYears(5));
         hearts.UpdateTimeRemain();
         Assert.Equal(5, hearts.heart);
     }
@@ -130,7 +130,7 @@ public sealed class HeartManagerTests : PlayerStoreFixture
         hearts.OnPackagePurchasedFreeTime(10);
         hearts.MinusHeart();
         Assert.Equal(3, hearts.heart);
-        LocalClock.Set(Noon.AddMinutes(10));
+        StoppedClock.Set(Noon.AddMinutes(10));
         Assert.False(hearts.IsPackageFreeTimeActive());
         hearts.MinusHeart();
         Assert.Equal(2, hearts.heart);
@@ -148,7 +148,7 @@ public sealed class HeartManagerTests : PlayerStoreFixture
     {
         HeartManager hearts = Launch();
         hearts.OnPackagePurchasedFreeTime(bought);
-        LocalClock.Set(Noon.AddMinutes(later));
+        StoppedClock.Set(Noon.AddMinutes(later));
         Assert.Equal(shown, hearts.GetFreeTimeRemaining());
     }
 
@@ -157,12 +157,12 @@ public sealed class HeartManagerTests : PlayerStoreFixture
     {
         HeartManager hearts = Launch();
         hearts.OnPackagePurchasedFreeTime(60);
-        LocalClock.Set(Noon.AddMinutes(20));
+        StoppedClock.Set(Noon.AddMinutes(20));
         hearts.OnPackagePurchasedFreeTime(60);
         Assert.Equal("2026-05-14 14:00:00", Settings.GetString(HeartManager.FREE_TIME));
 
         // A period that has ended starts the next one from now.
-        LocalClock.Set(Noon.AddHours(5));
+        StoppedClock.Set(Noon.AddHours(5));
         hearts = Relaunch();
         Assert.False(hearts.IsPackageFreeTimeActive());
         hearts.OnPackagePurchasedFreeTime(10);

@@ -22,7 +22,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
     public LivesAndRewardTests()
     {
         PlatformServices.InstallRecordingFakes();
-        LocalClock.Set(Noon);
+        StoppedClock.Set(Noon);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Assert.Equal("4", label.heartRemainingText!.text);
         Assert.True(label.heartTimeRefillRemainingText!.gameObject.activeSelf);
         Assert.Equal("30:00", label.heartTimeRefillRemainingText.text);
-        LocalClock.Set(Noon.AddMinutes(12).AddSeconds(5));
+        StoppedClock.Set(Noon.AddMinutes(12).AddSeconds(5));
         Run(0.1f);
         Assert.Equal("17:55", label.heartTimeRefillRemainingText.text);
     }
@@ -147,7 +147,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Assert.Equal(PopupNoLive.TIME_PREFIX + "20:00", noLive.textTimeRemain!.text);
 
         // Quit and come back before the life: the level waits, unbuilt, behind the screen.
-        LocalClock.Set(Noon.AddMinutes(15));
+        StoppedClock.Set(Noon.AddMinutes(15));
         NewWorld();
         GameScene.Register();
         SceneManager.LoadScene(GameScene.SceneName);
@@ -158,7 +158,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Assert.True(noLive.isOpen);
         Assert.Equal(PopupNoLive.TIME_PREFIX + "05:00", noLive.textTimeRemain!.text);
 
-        LocalClock.Set(Noon.AddMinutes(20));
+        StoppedClock.Set(Noon.AddMinutes(20));
         Run(0.2f);
         Assert.False(noLive.isOpen);
         Assert.Equal(GameState.Playing, waiting.gameState);

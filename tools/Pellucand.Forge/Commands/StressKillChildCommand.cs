@@ -32,7 +32,7 @@ public sealed class StressKillChildCommand : IForgeCommand
         DataFolder.Path = folder;
         Settings.Reload();
         PlatformServices.InstallRecordingFakes();
-        LocalClock.Set(EconomyScript.ClockAt(attempt, 0));
+        StoppedClock.Set(EconomyScript.ClockAt(attempt, 0));
         using World world = World.Create();
         GameScene.Build();
         for (int i = 0; i < GameStartProbe.Frames; i++)

@@ -35,7 +35,7 @@ public sealed class EconomyReplay : IDisposable
             DataFolder.Path = folder;
             DataFolder.DurableWrites = false;
             PlatformServices.InstallRecordingFakes();
-            LocalClock.Set(EconomyScript.ClockAt(attempt, 0));
+            StoppedClock.Set(EconomyScript.ClockAt(attempt, 0));
             using World world = World.Create();
             new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
             new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();

@@ -27,7 +27,7 @@ public static class EconomyScript
     /// </summary>
     public static void Advance(int attempt, long n)
     {
-        LocalClock.Set(ClockAt(attempt, n + 1));
+        StoppedClock.Set(ClockAt(attempt, n + 1));
         (HeartManager.instance ?? throw new InvalidOperationException("no lives manager")).UpdateTimeRemain();
     }
 

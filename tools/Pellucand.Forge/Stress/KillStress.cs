@@ -131,7 +131,7 @@ public sealed class KillStress : StressRun
         }
 
         // The start counts lives on the clock of the try, not the machine's.
-        LocalClock.Set(EconomyScript.ClockAt(attempt, economyStep + 2));
+        StoppedClock.Set(EconomyScript.ClockAt(attempt, economyStep + 2));
         if (!Start(out GameStartProbe probe, what))
         {
             return;

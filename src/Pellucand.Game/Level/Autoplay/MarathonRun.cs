@@ -33,7 +33,7 @@ public sealed class MarathonRun : IDisposable
 
     private readonly string folder;
     private readonly IRandomSource previousRandom;
-    private readonly Func<DateTime> previousClock;
+    private readonly IWallClock previousClock;
     private readonly int hangFrames = (int)MathF.Ceiling(HangSeconds / FrameSeconds);
     private GameManager? current;
     private bool disposed;
@@ -49,9 +49,8 @@ public sealed class MarathonRun : IDisposable
         PlatformServices.InstallRecordingFakes();
         previousRandom = Rng.Source;
         Rng.Seed(seed);
-        previousClock = LocalClock.Source;
-        DateTime start = LocalClock.Now;
-        LocalClock.Source = () => start + TimeSpan.FromSeconds(Time.unscaledTime * (double)ClockSpeed);
+        previousClock = WallClock.Source;
+        WallClock.Source = new GameTimeClock(WallClock.Now);
 
         World = World.Create();
         LombAssets.RuntimeInit();
@@ -147,7 +146,7 @@ public sealed class MarathonRun : IDisposable
 
         disposed = true;
         World.Dispose();
-        LocalClock.Source = previousClock;
+        WallClock.Source = previousClock;
         Rng.Source = previousRandom;
         PlatformServices.Reset();
         DataFolder.Path = System.IO.Path.GetTempPath();
@@ -165,6 +164,14 @@ public sealed class MarathonRun : IDisposable
     }
 
     private static int ProgressLevel() => Player.instance?.playerData[ItemID.level] ?? 0;
+
+    /// <summary>The marathon's wall clock: its start, moved on <see cref="ClockSpeed"/> times as fast as the world's game time.</summary>
+    private sealed class GameTimeClock(DateTime start) : IWallClock
+    {
+        public DateTime Now => start + TimeSpan.FromSeconds(Time.unscaledTime * (double)ClockSpeed);
+
+        public DateTime UtcNow => Now.ToUniversalTime();
+    }
 }
 
 /// <summary>One level of a marathon: the progress level before and after it, how it ended, and whether it hung or threw.</summary>
