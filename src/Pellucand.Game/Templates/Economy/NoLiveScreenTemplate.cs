@@ -11,10 +11,12 @@ public static class NoLiveScreenTemplate
     public static GameObject Build()
     {
         PopupNoLive screen = ScreenLook.Screen<PopupNoLive>("PopupNoLive", new Vector2(440f, 380f), out Image card);
-        ScreenLook.Band(card, ScreenLook.Coral, "No lives left");
+        Text title = ScreenLook.Label(card.transform, "Title", "No lives left", 36, ScreenLook.Coral, 400f);
+        title.bold = true;
+        ScreenLook.At(title, 0f, 140f);
 
         Image heart = ScreenLook.Icon(card.transform, "Heart", EconomySprites.Heart, 104f, ScreenLook.Coral);
-        ScreenLook.At(heart, 0f, 44f);
+        ScreenLook.At(heart, 0f, 50f);
         Text zero = ScreenLook.Label(heart.transform, "Zero", "0", 40, Color.white, 80f);
         zero.bold = true;
         ScreenLook.At(zero, 0f, 6f);
