@@ -114,16 +114,16 @@ public static class GameScene
     private static void Managers()
     {
         new GameObject(nameof(Player)).AddComponent<Player>();
+        new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new GameObject(nameof(LevelDataStore)).AddComponent<LevelDataStore>();
         new GameObject(nameof(MaterialManager)).AddComponent<MaterialManager>();
         new GameObject(nameof(FXManagers)).AddComponent<FXManagers>();
-        new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
-        new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();
         ZePoolManager pools = new GameObject(nameof(ZePoolManager)).AddComponent<ZePoolManager>();
         pools.poolsData.Add(BoardTemplates.FloorPool(FloorPoolSize));
         pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
         SoundLibrary.CreateAudioManager();
         SoundLibrary.CreateMultiSoundManager();
+        new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();
     }
 
     /// <summary>An orthographic camera pitched down over the table, the ring and the boards, and one warm key light.</summary>
