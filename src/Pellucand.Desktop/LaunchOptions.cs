@@ -23,6 +23,7 @@ public sealed class LaunchOptions
                                shuffle, freeze; one unit is granted when none is held); with "buy-" open
                                its purchase screen, with "try-" also press its buy button; "claim" presses
                                the claim screen's button, and the booster tutorial follows (to watch)
+          --settings-at S      open the settings S seconds into the first level (to see the lives label)
           --editor             accepted, but only logs a line: the level editor scene does not exist yet
           --blender-showcase [kit | TAPS]
                                open the blender showcase; "kit" lays out the visual kit instead, and
@@ -66,6 +67,9 @@ public sealed class LaunchOptions
 
     /// <summary>The booster <c>--booster</c> fires (or whose purchase screen it opens), and when.</summary>
     public string? booster { get; private set; }
+
+    /// <summary>Seconds into the first level at which the settings open; none leaves it to the player.</summary>
+    public float? settingsAt { get; private set; }
 
     public bool editor { get; private set; }
 
@@ -254,6 +258,20 @@ public sealed class LaunchOptions
                     }
 
                     options.booster = what;
+                    break;
+                case "--settings-at":
+                    if (!Value(args, ref i, arg, out string? open, ref error))
+                    {
+                        return null;
+                    }
+
+                    if (!float.TryParse(open, NumberStyles.Float, CultureInfo.InvariantCulture, out float openAt) || !(openAt >= 0f) || float.IsInfinity(openAt))
+                    {
+                        error = $"--settings-at wants seconds of 0 or more, not \"{open}\"";
+                        return null;
+                    }
+
+                    options.settingsAt = openAt;
                     break;
                 case "--level":
                     if (!Count(args, ref i, arg, 1, out int level, ref error))

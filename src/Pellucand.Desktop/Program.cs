@@ -87,6 +87,11 @@ public static class Program
             BoosterTrigger.Start(booster);
         }
 
+        if (options.settingsAt is float settingsAt)
+        {
+            SettingsTrigger.Start(settingsAt);
+        }
+
         using var window = new GameWindow(options);
         return window.Run(world);
     }

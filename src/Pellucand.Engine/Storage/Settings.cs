@@ -84,6 +84,13 @@ public static class Settings
     /// </summary>
     public static void Save()
     {
+        SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
+        if (held.deferred > 0)
+        {
+            held.saveOwed = true;
+            return;
+        }
+
         Store data = Data;
         string path = FilePath;
         try
@@ -95,6 +102,16 @@ public static class Settings
             Debug.LogOnce(LogLevel.Error, "settings-unwritable:" + path, $"settings file \"{path}\" cannot be written ({e.Message}); changes are kept in memory only");
             StorageNotices.Post(StorageNoticeText.CannotKeep(NoticeSubject, reading: false));
         }
+    }
+
+    /// <summary>
+    /// Holds the writes of the calls made until the returned scope ends, then writes the file once: values that
+    /// only make sense together (a count and the time it was counted from) reach the file together or not at all.
+    /// </summary>
+    public static Batch Together()
+    {
+        WorldServices.Get<SettingsInMemory>().deferred++;
+        return default;
     }
 
     /// <summary>Forgets what is in memory so the next read loads the file again (a restart, or another data folder).</summary>
@@ -363,6 +380,24 @@ public static class Settings
     {
         internal Store? store;
         internal string? loadedFrom;
+        internal int deferred;
+        internal bool saveOwed;
+    }
+
+    /// <summary>The scope of <see cref="Together"/>.</summary>
+    public readonly struct Batch : IDisposable
+    {
+        public void Dispose()
+        {
+            SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
+            if (held.deferred == 0 || --held.deferred > 0 || !held.saveOwed)
+            {
+                return;
+            }
+
+            held.saveOwed = false;
+            Save();
+        }
     }
 
     private sealed class Store

@@ -22,21 +22,41 @@ public class PopupConfirmRestart : AnimatedPopup
         closeButton?.onClick.RemoveListener(Close);
     }
 
-    /// <summary>It takes the settings' place, so it holds the game as they did.</summary>
+    /// <summary>It takes the settings' place, so it holds the game as they did, and shows the lives a restart costs.</summary>
     public override void Open()
     {
         base.Open();
         CanvasManager.instance?.HandlePopupOpen(true);
+        UserDataManager.Instance?.HandleHeart(true);
     }
 
     public override void Close()
     {
+        UserDataManager.Instance?.HandleHeart(false);
         base.Close();
         CanvasManager.instance?.HandlePopupOpen(false);
     }
 
-    /// <summary>The same level again: the retry mark makes the level choice replay it.</summary>
+    /// <summary>
+    /// The same level again, for a life. With none left the shop would open; until it exists the no-lives screen
+    /// says when the next life comes.
+    /// </summary>
     public void Restart()
+    {
+        HeartManager? hearts = HeartManager.instance;
+        if (hearts is not null && hearts.heart <= 0 && !hearts.IsPackageFreeTimeActive())
+        {
+            CanvasManager.instance?.popupNoLive?.Open();
+            return;
+        }
+
+        hearts?.MinusHeart();
+        MarkRetry();
+        ReloadGameScene();
+    }
+
+    /// <summary>The retry mark makes the level choice replay the level being played.</summary>
+    public static void MarkRetry()
     {
         Player? player = Player.instance;
         GameManager? game = GameManager.instance;
@@ -44,7 +64,5 @@ public class PopupConfirmRestart : AnimatedPopup
         {
             player.playerData[ItemID.isRetry] = game.levelPlay;
         }
-
-        ReloadGameScene();
     }
 }

@@ -4,7 +4,7 @@ using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Economy;
 
-/// <summary>The lost level, with another try. Lives do not exist yet, so the retry is always open.</summary>
+/// <summary>The lost level, with another try while a life is left.</summary>
 public class PopupLose : AnimatedPopup
 {
     public const string LEVEL_PREFIX = "LEVEL ";
@@ -26,7 +26,18 @@ public class PopupLose : AnimatedPopup
         }
 
         AudioManager.instance?.Play(NameAudio.Lose);
+        UserDataManager.Instance?.HandleHeart(true);
     }
 
-    public void Retry() => ReloadGameScene();
+    public void Retry()
+    {
+        HeartManager? hearts = HeartManager.instance;
+        if (hearts is not null && hearts.heart <= 0 && !hearts.IsPackageFreeTimeActive())
+        {
+            CanvasManager.instance?.popupNoLive?.Open();
+            return;
+        }
+
+        ReloadGameScene();
+    }
 }

@@ -67,12 +67,14 @@ public class PopupSettings : AnimatedPopup
     public override void Open()
     {
         base.Open();
+        UserDataManager.Instance?.HandleHeart(true);
         CanvasManager.instance?.HandlePopupOpen(true);
     }
 
     public override void Close()
     {
         base.Close();
+        UserDataManager.Instance?.HandleHeart(false);
         CanvasManager.instance?.HandlePopupOpen(false);
     }
 
@@ -130,11 +132,18 @@ public class PopupSettings : AnimatedPopup
     }
 
     /// <summary>
-    /// Lives do not exist yet, so a restart costs nothing; it still asks first, as a restart throws the level away.
+    /// A restart costs a life, so it asks first; during an unlimited period it costs nothing and asks nothing.
     /// The question takes the settings' place rather than standing over them: one screen at a time.
     /// </summary>
     public void ButtonRestart()
     {
+        if (HeartManager.instance?.IsPackageFreeTimeActive() == true)
+        {
+            PopupConfirmRestart.MarkRetry();
+            ReloadGameScene();
+            return;
+        }
+
         PopupConfirmRestart? confirm = CanvasManager.instance?.popupConfirmRestart;
         if (IsAlive(confirm))
         {

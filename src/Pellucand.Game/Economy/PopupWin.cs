@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellucand.Engine.Animation;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
@@ -8,10 +9,30 @@ using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Economy;
 
-/// <summary>The won level: a cheer, and the button on to the next level.</summary>
+/// <summary>
+/// The won level: a cheer, the coin reward, and the button on to the next level. The reward flies into the coin
+/// counter; it is paid as the first coin lands, and the next level loads once the last has landed.
+/// </summary>
 public class PopupWin : AnimatedPopup
 {
     public const float NEXT_SHRINK_SECONDS = 0.4f;
+
+    public const string REWARD_FORMAT = "+{0}";
+
+    /// <summary>The coins shown on the screen, hidden as they start to fly.</summary>
+    public RectTransform? coinGroup;
+
+    /// <summary>Seconds the coin fly lasts.</summary>
+    public float durationCollection = 1.2f;
+
+    public float delayToCollection;
+
+    /// <summary>Coins that fly.</summary>
+    public int numberCollection = 10;
+
+    public Text? coinRewardText;
+
+    public int rewardCoin = 40;
 
     public Text? titleText;
 
@@ -46,6 +67,12 @@ public class PopupWin : AnimatedPopup
             titleText.text = PopupLose.LEVEL_PREFIX + won;
         }
 
+        if (IsAlive(coinRewardText))
+        {
+            coinRewardText.text = string.Format(CultureInfo.InvariantCulture, REWARD_FORMAT, rewardCoin);
+        }
+
+        coinGroup?.gameObject.SetActive(true);
         AudioManager.instance?.Play(NameAudio.Win);
     }
 
@@ -59,13 +86,29 @@ public class PopupWin : AnimatedPopup
         leaving = true;
         if (nextButton is null)
         {
-            Leave();
+            Collect();
             return;
         }
 
         nextButton.interactable = false;
-        nextButton.transform.DOScale(Vector3.zero, NEXT_SHRINK_SECONDS).SetEase(clickCurve).OnComplete(Leave);
+        nextButton.transform.DOScale(Vector3.zero, NEXT_SHRINK_SECONDS).SetEase(clickCurve).OnComplete(Collect);
     }
+
+    private void Collect()
+    {
+        coinGroup?.gameObject.SetActive(false);
+        ZeRewardCollection? fly = ZeRewardCollection.Instance;
+        if (fly is null)
+        {
+            Pay();
+            Leave();
+            return;
+        }
+
+        fly.PlayEffect(coinGroup, UserDataManager.Instance?.GetRootCoins(), numberCollection, durationCollection, Pay, Leave);
+    }
+
+    private void Pay() => CurrencyManager.Instance?.AddCurrencyAmountInGame(Currency.Coins, rewardCoin);
 
     private void Leave()
     {

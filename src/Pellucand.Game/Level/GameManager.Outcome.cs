@@ -111,8 +111,7 @@ public partial class GameManager
 
         CanvasManager? screens = CanvasManager.instance;
         ClosePlayScreen(screens);
-
-        // No lives exist yet, so giving up costs none; the life would be taken here.
+        HeartManager.instance?.MinusHeart();
         DOVirtual.DelayedCall(0f, () =>
         {
             OpenScreen(screens?.popupLose);

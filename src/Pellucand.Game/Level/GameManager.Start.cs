@@ -51,7 +51,14 @@ public partial class GameManager
         spaceKnit = DefaultSpaceKnit;
         amountLevel = LevelChooser.DefaultAmountLevel;
 
-        // With lives, an empty stock would open the no-lives screen here instead, and that screen starts the level.
+        // With no life left the level waits in Prepare; the no-lives screen starts it once a life is back.
+        if (HeartManager.instance is { } hearts && hearts.heart <= 0 && !hearts.IsPackageFreeTimeActive()
+            && CanvasManager.instance?.popupNoLive is { } noLive && IsAlive(noLive))
+        {
+            noLive.Open();
+            return;
+        }
+
         StartLevel();
     }
 

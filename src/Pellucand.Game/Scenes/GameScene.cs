@@ -122,6 +122,7 @@ public static class GameScene
         pools.poolsData.Add(KnitTemplates.KnitPool(KnitPoolSize));
         SoundLibrary.CreateAudioManager();
         SoundLibrary.CreateMultiSoundManager();
+        new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();
     }
 
     /// <summary>The managers whatever a level draws reads: the colour-keyed materials and the effects.</summary>

@@ -33,8 +33,9 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.True(screens.popupWin.isOpen);
         Assert.Equal("LEVEL 1", screens.popupWin.titleText!.text);
 
+        // The next level waits for the reward's coins to land in the counter.
         screens.popupWin.nextButton!.onClick.Invoke();
-        Run(1f);
+        Run(3f);
         Assert.Equal(2, GameManager.instance!.levelPlay);
         Assert.Equal(GameState.Playing, GameManager.instance.gameState);
         Assert.Equal("Level 2", CanvasManager.instance!.popupPlay!.levelText!.text);

@@ -13,24 +13,27 @@ namespace Pellucand.Forge.Commands;
 
 /// <summary>
 /// The game process <c>stress kill</c> kills: the game started headless on a data folder, then saving progress,
-/// settings and the booster inventory in a loop, saying after each write that it has landed, until it is killed.
+/// settings and the booster inventory and changing coins and lives in a loop, saying after each write that it has
+/// landed, until it is killed. Its wall clock is the one of the try it is told.
 /// </summary>
 public sealed class StressKillChildCommand : IForgeCommand
 {
     public string Name => "stress kill child";
 
-    public string Arguments => "DIR";
+    public string Arguments => "DIR [--try N]";
 
     public string Summary => "(used by stress kill) start the game on DIR and save progress and settings in a loop until killed";
 
     public int Run(CommandArguments args, TextWriter output)
     {
         string folder = args.Text(0, "data folder");
+        int attempt = args.IntOption("try", 0);
         args.RejectUnknown(1);
         Debug.ClearSinks();
         DataFolder.Path = folder;
         Settings.Reload();
         PlatformServices.InstallRecordingFakes();
+        StoppedClock.Set(EconomyScript.ClockAt(attempt, 0));
         using World world = World.Create();
         GameScene.Build();
         for (int i = 0; i < GameStartProbe.Frames; i++)
@@ -60,6 +63,10 @@ public sealed class StressKillChildCommand : IForgeCommand
                 output.Flush();
             }
 
+            EconomyScript.Advance(attempt, n);
+            EconomyScript.Act(n);
+            output.WriteLine($"{EconomyScript.Word} {n} {EconomyScript.State()}");
+            output.Flush();
             world.Step(1f / 60f);
         }
     }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Threading;
+using Pellucand.Engine.Core;
 using Pellucand.Engine.Storage;
 using Pellucand.Game.Boosters;
 using Pellucand.Game.Level;
@@ -10,10 +11,11 @@ using Pellucand.Game.Level;
 namespace Pellucand.Forge.Stress;
 
 /// <summary>
-/// The kill stress: a real game process (<c>stress kill child</c>) saves progress and settings in a loop and is
-/// killed at a random moment; then the game starts on what it left. The start must find a readable save and
-/// settings file, none set aside, and progress and the settings counter at the last write it acknowledged or
-/// the one after it (the write in flight may or may not have landed). Anything else is "lost".
+/// The kill stress: a real game process (<c>stress kill child</c>) saves progress and settings and changes coins
+/// and lives in a loop and is killed at a random moment; then the game starts on what it left. The start must
+/// find a readable save and settings file, none set aside, and progress, the settings counter, coins and lives at
+/// the last write it acknowledged or the one after it (the write in flight may or may not have landed); coins
+/// and lives are checked against a replay of the same steps. Anything else is "lost".
 /// </summary>
 public sealed class KillStress : StressRun
 {
@@ -31,6 +33,8 @@ public sealed class KillStress : StressRun
     private int hammers;
     private int leftTemporary;
     private int landedUnacknowledged;
+    private int attempt;
+    private long economySteps;
 
     public KillStress(StressFolder folder, TextWriter output, int tries, int seed)
         : base("kill", folder, output, tries, seed) => report = output;
@@ -40,17 +44,20 @@ public sealed class KillStress : StressRun
         Folder.Clear();
         GameStartProbe first = GameStartProbe.Run(Folder.Path);
         level = first.Level;
+        using var replay = new EconomyReplay();
         while (Tally.Tries < Tries)
         {
             beat();
-            KillOnce();
+            KillOnce(replay);
+            attempt++;
         }
 
-        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}, hammers held {hammers}");
+        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}, hammers held {hammers}; {economySteps} coin and lives steps acknowledged");
     }
 
-    private void KillOnce()
+    private void KillOnce(EconomyReplay replay)
     {
+        byte[]? startSettings = File.Exists(Folder.SettingsFile) ? File.ReadAllBytes(Folder.SettingsFile) : null;
         var acknowledged = new Acknowledged();
         using Process child = StartChild(acknowledged);
         var clock = Stopwatch.StartNew();
@@ -87,16 +94,17 @@ public sealed class KillStress : StressRun
             Show("the game process ended by itself");
         }
 
-        (int Saved, int Settings, int Boosters) last;
+        (int Saved, int Settings, int Boosters, long Economy, string? EconomyState) last;
         lock (acknowledged)
         {
-            last = (acknowledged.Saved ?? level, acknowledged.Settings ?? counter, acknowledged.Boosters ?? hammers);
+            last = (acknowledged.Saved ?? level, acknowledged.Settings ?? counter, acknowledged.Boosters ?? hammers, acknowledged.Economy, acknowledged.EconomyState);
         }
 
-        Judge(last.Saved, last.Settings, last.Boosters);
+        economySteps += last.Economy + 1;
+        Judge(last.Saved, last.Settings, last.Boosters, () => replay.Allowed(startSettings, attempt, last.Economy), last.Economy, last.EconomyState);
     }
 
-    private void Judge(int savedLevel, int settingsCounter, int boostersHeld)
+    private void Judge(int savedLevel, int settingsCounter, int boostersHeld, Func<List<string>> allowedEconomy, long economyStep, string? economySaid)
     {
         string what = $"kill after level {savedLevel}, counter {settingsCounter} acknowledged";
         if (File.Exists(AtomicFile.TemporaryPath(Folder.SaveFile)) || File.Exists(AtomicFile.TemporaryPath(Folder.SettingsFile)))
@@ -116,6 +124,19 @@ public sealed class KillStress : StressRun
         int counterOnDisk = Settings.GetInt(CounterKey);
         string booster = Settings.GetString(BoosterManager.BOOSTER_KEY_DATA);
         int hammersOnDisk = booster.Length == 0 ? 0 : BoosterManager.ReadStored(booster).Find((int)BoosterID.Hammer)?.quantity ?? -1;
+        string economyOnDisk = EconomyScript.State();
+        List<string> allowed = allowedEconomy();
+        if (economySaid is not null && allowed[0] != economySaid)
+        {
+            Lose($"the replay of coins and lives reached {allowed[0]} at step {economyStep}, the game said {economySaid}");
+        }
+        else if (!allowed.Contains(economyOnDisk))
+        {
+            Lose($"coins and lives {economyOnDisk} on disk after a {what}, step {economyStep}; a kill may leave {string.Join(" or ", allowed)}");
+        }
+
+        // The start counts lives on the clock of the try, not the machine's.
+        StoppedClock.Set(EconomyScript.ClockAt(attempt, economyStep + 2));
         if (!Start(out GameStartProbe probe, what))
         {
             return;
@@ -171,7 +192,7 @@ public sealed class KillStress : StressRun
             info.ArgumentList.Add(typeof(KillStress).Assembly.Location);
         }
 
-        foreach (string word in new[] { "stress", "kill", "child", Folder.Path })
+        foreach (string word in new[] { "stress", "kill", "child", Folder.Path, "--try", attempt.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             info.ArgumentList.Add(word);
         }
@@ -198,6 +219,12 @@ public sealed class KillStress : StressRun
 
         public int? Boosters { get; private set; }
 
+        /// <summary>The last coin and lives step said to have landed; −1 before the first.</summary>
+        public long Economy { get; private set; } = -1;
+
+        /// <summary>The coins and lives the game said that step left.</summary>
+        public string? EconomyState { get; private set; }
+
         public string Errors
         {
             get
@@ -222,6 +249,11 @@ public sealed class KillStress : StressRun
                 if (line == StartedLine)
                 {
                     Started = true;
+                }
+                else if (words.Length == 3 && words[0] == EconomyScript.Word && long.TryParse(words[1], out long step))
+                {
+                    Economy = step;
+                    EconomyState = words[2];
                 }
                 else if (words.Length == 2 && int.TryParse(words[1], out int value))
                 {

@@ -23,10 +23,17 @@ public sealed class MarathonRun : IDisposable
     /// <summary>Seconds of level clock left to a level that is to be lost by time: a few taps' worth of play.</summary>
     public const float OutOfTimeAfter = 3f;
 
+    /// <summary>
+    /// Wall-clock seconds a second of game time stands for. Lives come back on the wall clock, and a session that
+    /// loses a level in seconds every few levels would run out of them and wait at the no-lives screen.
+    /// </summary>
+    public const float ClockSpeed = 30f;
+
     private const float FrameSeconds = HeadlessLevelRun.FrameSeconds;
 
     private readonly string folder;
     private readonly IRandomSource previousRandom;
+    private readonly IWallClock previousClock;
     private readonly int hangFrames = (int)MathF.Ceiling(HangSeconds / FrameSeconds);
     private GameManager? current;
     private bool disposed;
@@ -42,6 +49,8 @@ public sealed class MarathonRun : IDisposable
         PlatformServices.InstallRecordingFakes();
         previousRandom = Rng.Source;
         Rng.Seed(seed);
+        previousClock = WallClock.Source;
+        WallClock.Source = new GameTimeClock(WallClock.Now);
 
         World = World.Create();
         LombAssets.RuntimeInit();
@@ -137,6 +146,7 @@ public sealed class MarathonRun : IDisposable
 
         disposed = true;
         World.Dispose();
+        WallClock.Source = previousClock;
         Rng.Source = previousRandom;
         PlatformServices.Reset();
         DataFolder.Path = System.IO.Path.GetTempPath();
@@ -154,6 +164,14 @@ public sealed class MarathonRun : IDisposable
     }
 
     private static int ProgressLevel() => Player.instance?.playerData[ItemID.level] ?? 0;
+
+    /// <summary>The marathon's wall clock: its start, moved on <see cref="ClockSpeed"/> times as fast as the world's game time.</summary>
+    private sealed class GameTimeClock(DateTime start) : IWallClock
+    {
+        public DateTime Now => start + TimeSpan.FromSeconds(Time.unscaledTime * (double)ClockSpeed);
+
+        public DateTime UtcNow => Now.ToUniversalTime();
+    }
 }
 
 /// <summary>One level of a marathon: the progress level before and after it, how it ended, and whether it hung or threw.</summary>

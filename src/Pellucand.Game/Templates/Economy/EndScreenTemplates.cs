@@ -12,7 +12,7 @@ public static class EndScreenTemplates
 {
     public static GameObject BuildWin()
     {
-        PopupWin win = ScreenLook.Screen<PopupWin>("PopupWin", new Vector2(440f, 430f), out Image card);
+        PopupWin win = ScreenLook.Screen<PopupWin>("PopupWin", new Vector2(440f, 480f), out Image card);
         // Both end screens title themselves with the level's number; the line under the stars says how it ended.
         win.titleText = ScreenLook.Title(card, ScreenLook.Go, PopupLose.LEVEL_PREFIX + 1);
 
@@ -21,18 +21,34 @@ public static class EndScreenTemplates
         {
             float size = i == 1 ? 104f : 80f;
             Image glow = ScreenLook.Disc(card.transform, "StarGlow", size * 1.1f, ScreenLook.Gold.WithAlpha(0.18f));
-            ScreenLook.At(glow, (i - 1) * 112f, i == 1 ? 62f : 44f);
+            ScreenLook.At(glow, (i - 1) * 112f, i == 1 ? 82f : 64f);
             ScreenLook.Icon(glow.transform, "Star", star, size, ScreenLook.Gold);
             ScreenLook.PopIn(win, glow);
         }
 
-        ScreenLook.At(ScreenLook.Line(card.transform, "Line", "Level complete!", heading: true), 0f, -36f);
-        ScreenLook.At(ScreenLook.Line(card.transform, "Sub", "Every picture is drawn.", heading: false), 0f, -72f);
+        ScreenLook.At(ScreenLook.Line(card.transform, "Line", "Level complete!", heading: true), 0f, -16f);
+        ScreenLook.At(ScreenLook.Line(card.transform, "Sub", "Every picture is drawn.", heading: false), 0f, -50f);
+        CoinReward(win, card);
 
         win.nextButton = ScreenLook.Button(card.transform, "Next", "Next level", new Vector2(250f, 76f), ButtonKind.Go, 32);
-        ScreenLook.At(win.nextButton.transform.parent!, 0f, -150f);
+        ScreenLook.At(win.nextButton.transform.parent!, 0f, -180f);
         Confetti(win.transform);
         return win.gameObject;
+    }
+
+    // The reward line: a coin and "+40" on a gold pill, over the point the coin fly springs from.
+    private static void CoinReward(PopupWin win, Image card)
+    {
+        Image pill = ScreenLook.Panel(card.transform, "CoinGroup", new Vector2(170f, 56f), ScreenLook.Gold.WithAlpha(0.22f), 28);
+        pill.raycastTarget = false;
+        ScreenLook.At(pill, 0f, -106f);
+        Image coin = ScreenLook.Icon(pill.transform, "Coin", EconomySprites.Coin, 44f, Color.white);
+        ScreenLook.At(coin, -46f, 0f);
+        win.coinRewardText = ScreenLook.Label(pill.transform, "CoinRewardText", "+40", 32, ScreenLook.Ink, 100f);
+        win.coinRewardText.bold = true;
+        ScreenLook.At(win.coinRewardText, 20f, 0f);
+        win.coinGroup = (RectTransform)pill.transform;
+        ScreenLook.PopIn(win, pill);
     }
 
     // Strips of the board's colours falling over the whole screen, card included.

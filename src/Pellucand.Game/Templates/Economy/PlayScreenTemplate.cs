@@ -14,7 +14,8 @@ namespace Pellucand.Game.Templates.Economy;
 /// </summary>
 public static class PlayScreenTemplate
 {
-    private const float TopRow = 58f;
+    // High enough that the row of coins and lives fits under it above the picture boards.
+    public const float TopRow = 36f;
 
     public static GameObject Build()
     {

@@ -17,6 +17,7 @@ public static class ScreenTemplates
     public const string SettingsPath = "Popups/PopupSettings";
     public const string ConfirmRestartPath = "Popups/PopupConfirmRestart";
     public const string LoadFailedPath = "Popups/PopupLoadFailed";
+    public const string NoLivePath = "Popups/PopupNoLive";
 
     public static void Register()
     {
@@ -29,6 +30,7 @@ public static class ScreenTemplates
         TemplateRegistry.Register(ConfirmRestartPath, SettingsScreenTemplates.BuildConfirmRestart);
         TemplateRegistry.Register(LoadFailedPath, LoadFailedScreenTemplate.Build);
         BoosterPopupTemplate.Register();
+        TemplateRegistry.Register(NoLivePath, NoLiveScreenTemplate.Build);
     }
 
     /// <summary>
@@ -53,6 +55,8 @@ public static class ScreenTemplates
         screens.popupSettings = Screen<PopupSettings>(SettingsPath, canvas.transform);
         screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
         screens.popupLoadFailed = Screen<PopupLoadFailed>(LoadFailedPath, canvas.transform);
+        screens.popupNoLive = Screen<PopupNoLive>(NoLivePath, canvas.transform);
+        TopBarTemplate.Build(canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
         StorageNoticeTemplate.Build(canvas.transform);
         return screens;
