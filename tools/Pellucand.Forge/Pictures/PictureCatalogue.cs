@@ -29,17 +29,17 @@ public static class PictureCatalogue
         [ThreadID.green] = new[]
         {
             AnimalMotifs.Turtle, FruitMotifs.Pear, GardenMotifs.Tree, CreatureMotifs.Caterpillar,
-            CritterMotifs.Dino, CritterMotifs.Snake, FruitMotifs.Apple, GardenMotifs.Leaf, AnimalMotifs.Frog, FruitMotifs.Grapes,
+            CritterMotifs.Dino, GreensMotifs.PeaPod, GreensMotifs.Broccoli, FruitMotifs.Apple, AnimalMotifs.Frog, FruitMotifs.Grapes,
         },
         [ThreadID.blue] = new[]
         {
             CreatureMotifs.Fish, ObjectMotifs.Umbrella, ObjectMotifs.Boat, SkyMotifs.Drop,
-            CreatureMotifs.Whale, ThingMotifs.Car, AnimalMotifs.Bird, ThingMotifs.Kite, ThingMotifs.Cloud, ObjectMotifs.Balloon,
+            CreatureMotifs.Whale, ThingMotifs.Car, ThingMotifs.Kite, KeepsakeMotifs.Bucket, ObjectMotifs.Balloon, ThingMotifs.Cloud,
         },
         [ThreadID.purple] = new[]
         {
             FruitMotifs.Grapes, CreatureMotifs.Butterfly, ObjectMotifs.Gem, CreatureMotifs.Octopus,
-            FruitMotifs.Plum, ObjectMotifs.Crown, GardenMotifs.Flower, FoodMotifs.Candy, ObjectMotifs.Balloon, ObjectMotifs.Gift,
+            GardenMotifs.Flower, FoodMotifs.Candy, ObjectMotifs.Balloon, ObjectMotifs.Gift, KeepsakeMotifs.Book, ObjectMotifs.Umbrella,
         },
         [ThreadID.pink] = new[]
         {
@@ -49,12 +49,12 @@ public static class PictureCatalogue
         [ThreadID.darkblue] = new[]
         {
             ObjectMotifs.Rocket, ObjectMotifs.Anchor, ObjectMotifs.Key, AnimalMotifs.Penguin,
-            ThingMotifs.Car, CreatureMotifs.Whale, ObjectMotifs.Boat, ObjectMotifs.Umbrella, SkyMotifs.Star, ThingMotifs.Hat,
+            KeepsakeMotifs.Submarine, KeepsakeMotifs.Clock, ThingMotifs.Car, SkyMotifs.Star, ThingMotifs.Hat, CreatureMotifs.Whale,
         },
         [ThreadID.cyan] = new[]
         {
             AnimalMotifs.Bird, SkyMotifs.Snowflake, CreatureMotifs.Jellyfish, ObjectMotifs.Balloon,
-            CreatureMotifs.Fish, SkyMotifs.Drop, ThingMotifs.Cloud, ThingMotifs.Snowman, ThingMotifs.Shell, CreatureMotifs.Whale,
+            KeepsakeMotifs.IceCube, KeepsakeMotifs.Igloo, ThingMotifs.Cloud, ThingMotifs.Snowman, ThingMotifs.Shell, CreatureMotifs.Fish,
         },
         [ThreadID.brown] = new[]
         {
@@ -64,33 +64,33 @@ public static class PictureCatalogue
         [ThreadID.olive] = new[]
         {
             FruitMotifs.Avocado, CreatureMotifs.Snail, GardenMotifs.Leaf, FruitMotifs.Olives,
-            FruitMotifs.Pear, AnimalMotifs.Turtle, GardenMotifs.Tree, CritterMotifs.Snake, GardenMotifs.Cactus, AnimalMotifs.Frog,
+            GreensMotifs.Kiwi, GreensMotifs.Cucumber, CritterMotifs.Snake, GreensMotifs.Pine, FruitMotifs.Pear, GardenMotifs.Cactus,
         },
         [ThreadID.navy] = new[]
         {
             SkyMotifs.Moon, CreatureMotifs.Whale, ObjectMotifs.House, AnimalMotifs.Bat,
-            AnimalMotifs.Owl, SkyMotifs.Star, ObjectMotifs.Rocket, ThingMotifs.Ghost, ThingMotifs.Hat, ObjectMotifs.Anchor,
+            AnimalMotifs.Owl, KeepsakeMotifs.Mitten, KeepsakeMotifs.Book, ThingMotifs.Ghost, KeepsakeMotifs.Submarine, KeepsakeMotifs.Planet,
         },
         [ThreadID.darkpurple] = new[]
         {
             FruitMotifs.Plum, GardenMotifs.Mushroom, GardenMotifs.Eggplant, ObjectMotifs.Crown,
-            FruitMotifs.Grapes, ObjectMotifs.Gem, AnimalMotifs.Bat, CreatureMotifs.Octopus, ThingMotifs.Ghost, FoodMotifs.Candy,
+            KeepsakeMotifs.Planet, FruitMotifs.Grapes, AnimalMotifs.Bat, ThingMotifs.Ghost, KeepsakeMotifs.Bag, GreensMotifs.Potion,
         },
         [ThreadID.maron] = new[]
         {
             ObjectMotifs.Gift, GardenMotifs.Tulip, CreatureMotifs.Ladybug, ObjectMotifs.Bow,
-            SkyMotifs.Heart, FruitMotifs.Cherries, FoodMotifs.Chili, ObjectMotifs.Cup, ObjectMotifs.Umbrella, ThingMotifs.Hat,
+            SkyMotifs.Heart, ObjectMotifs.Cup, ObjectMotifs.Umbrella, ThingMotifs.Hat, KeepsakeMotifs.Book, FruitMotifs.Cherries,
         },
         [ThreadID.jade] = new[]
         {
             AnimalMotifs.Frog, GardenMotifs.Clover, ObjectMotifs.Teapot, GardenMotifs.Cactus,
-            AnimalMotifs.Turtle, CritterMotifs.Dino, CritterMotifs.Snake, ObjectMotifs.Gem, GardenMotifs.Tree, CreatureMotifs.Fish,
+            AnimalMotifs.Turtle, CritterMotifs.Snake, ObjectMotifs.Gem, CreatureMotifs.Fish, GreensMotifs.Potion, GreensMotifs.Pine,
         },
 
         // White has no letter, so no level names it today; it is drawn all the same, in the ink the game gives it.
         [ThreadID.white] = new[]
         {
-            ThingMotifs.Snowman, ThingMotifs.Cloud, ThingMotifs.Ghost, CritterMotifs.Sheep, SkyMotifs.Snowflake,
+            ThingMotifs.Snowman, KeepsakeMotifs.Mitten, ThingMotifs.Ghost, CritterMotifs.Sheep, SkyMotifs.Snowflake,
             AnimalMotifs.Penguin, SkyMotifs.Moon, SkyMotifs.Star, SkyMotifs.Drop, AnimalMotifs.Bunny,
         },
     };
