@@ -40,9 +40,9 @@ public static class FoodMotifs
     public static readonly Motif Banana = new("Banana", s =>
     {
         s.Ground(30, 53, 20, 2.5);
-        Shape banana = (Circle(30, 16, 24) - Circle(30, 7, 25)).Turn(-12, 30, 30);
+        Shape banana = (Circle(30, 17, 24) - Circle(30, 5, 26)).Turn(-12, 30, 30);
         s.Part(banana, Tone.Mid, Look.Solid, 1.1);
-        s.Flat(Ring(30, 16, 20, 0.7).Turn(-12, 30, 30) & banana.Grow(-2) & Below(30), Tone.Light);
+        s.Flat(Ring(30, 17, 19, 0.7).Turn(-12, 30, 30) & banana.Grow(-2) & Below(30), Tone.Light);
         s.Part(Box(47, 13, 53, 18, 1.5).Turn(-50, 50, 15), Tone.Dark);
         s.Part(Circle(7.5, 26, 1.8), Tone.Outline, Look.Flat);
         s.Shine(24, 37, 3, 1.2);
