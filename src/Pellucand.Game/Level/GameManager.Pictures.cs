@@ -63,6 +63,17 @@ public partial class GameManager
                 splitter.picToDraws.Add(new PicToDraw(colour, hidden, LoadPicData(colour)));
             }
         }
+
+        var queues = new List<IReadOnlyList<PicToDraw>>();
+        foreach (BoardDrawControl? board in listBoard)
+        {
+            if (board?.uIImageSplitter is { } splitter)
+            {
+                queues.Add(splitter.picToDraws);
+            }
+        }
+
+        LevelPictures.Choose(queues, levelPlay);
     }
 
     /// <summary>Every board of the map counts towards the goal.</summary>

@@ -21,6 +21,9 @@ public class PicToDraw
 
     public PicData? picData;
 
+    /// <summary>The picture the level chose for this entry ("redApple"); none leaves the choice to the board.</summary>
+    public string? picture;
+
     /// <summary>Tiles revealed so far.</summary>
     public int fillAmount;
 

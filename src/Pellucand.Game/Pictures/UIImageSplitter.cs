@@ -210,7 +210,7 @@ public partial class UIImageSplitter : Behaviour
         return rt;
     }
 
-    // The tile sprites of a new picture of the current colour, chosen among all the colour's tile sprites.
+    // The tile sprites of the current entry's picture, or of one chosen among all the colour's tile sprites.
     private List<Sprite> LoadTileSprites(PicToDraw current)
     {
         string sheet = current.picData?.spriteSheetName ?? string.Empty;
@@ -229,10 +229,19 @@ public partial class UIImageSplitter : Behaviour
             return PlainTiles(current.id);
         }
 
-        string path = all[Rng.Range(0, all.Count)];
-        string pick = path[(path.LastIndexOf('/') + 1)..];
-        int cut = pick.IndexOf('_');
-        string picture = cut < 0 ? pick : pick[..cut];
+        string picture;
+        // The level chose each entry's picture when it filled the queues; an entry it could not choose for is drawn here.
+        if (!string.IsNullOrEmpty(current.picture))
+        {
+            picture = current.picture;
+        }
+        else
+        {
+            string path = all[Rng.Range(0, all.Count)];
+            string pick = path[(path.LastIndexOf('/') + 1)..];
+            int cut = pick.IndexOf('_');
+            picture = cut < 0 ? pick : pick[..cut];
+        }
         originSP = Resources.Load<Sprite>(PictureFolder + picture);
         nameOutMat = originSP?.name ?? picture;
         List<Sprite> pieces = Resources.LoadAll<Sprite>(PicSpritesFolder + sheet + "/" + picture);

@@ -12,13 +12,16 @@ using Xunit;
 namespace Pellucand.Game.Tests.Pictures;
 
 /// <summary>
-/// The committed picture content, loaded by path the way the boards load it: every colour a level can name has
-/// its record, at least four pictures of 100 tiles in reveal order, the whole picture, its done card and its
-/// queue face; and the files are what the generator draws today.
+/// The committed picture content, loaded by path the way the boards load it: every colour, white among them, has
+/// its record, at least ten different pictures of 100 tiles in reveal order, the whole picture, its done card and
+/// its queue face; and the files are what the generator draws today.
 /// </summary>
 public sealed class PictureContentTests : WorldFixture
 {
     private const int Tiles = 100;
+
+    // A level of four boards can ask for several pictures of one colour; each should show a different thing.
+    private const int PicturesPerColour = 10;
 
     public static TheoryData<ThreadID> Colours()
     {
@@ -28,12 +31,14 @@ public sealed class PictureContentTests : WorldFixture
             data.Add(colour);
         }
 
+        data.Add(ThreadID.white);
+
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Colours))]
-    public void EveryColourHasFourOrMorePicturesOfAHundredTilesThatLoadByPath(ThreadID colour)
+    public void EveryColourHasTenOrMorePicturesOfAHundredTilesThatLoadByPath(ThreadID colour)
     {
         Debug.ClearRecent();
         PicDataShape? data = Resources.Load<PicDataShape>("PicData/" + colour);
@@ -53,7 +58,7 @@ public sealed class PictureContentTests : WorldFixture
             }
         }
 
-        Assert.True(pictures.Count >= 4, $"{sheet} holds {pictures.Count} pictures");
+        Assert.True(pictures.Count >= PicturesPerColour, $"{sheet} holds {pictures.Count} pictures");
         foreach (string picture in pictures)
         {
             List<Sprite> tiles = Resources.LoadAll<Sprite>(sheet + "/" + picture);
@@ -66,6 +71,14 @@ public sealed class PictureContentTests : WorldFixture
                 Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"{picture}_{k}"), tiles[k].name);
                 AssertTileIsItsCell(whole.texture, tiles[k].texture, k);
             }
+        }
+
+        // Two names for one drawing would pass the count and still show the same thing twice in a level.
+        var looks = new HashSet<string>();
+        foreach (string picture in pictures)
+        {
+            string file = Path.Combine(ContentRoot.Path, PictureWriter.WholeFolder, picture + ".png");
+            Assert.True(looks.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file)))), $"{picture} looks like another {colour} picture");
         }
 
         Material? face = Resources.Load<Material>("Materials/ColorBoder/" + colour);
