@@ -240,17 +240,17 @@ public static class Resources
             return loader;
         }
 
-        // A type registers its loader in its static constructor; run it once, then look again.
-        if (TypesPrepared.TryAdd(type, true))
+        // A type registers its loader in its static constructor; run it, then look again. A type is marked only
+        // once its constructor has finished: a thread that asks while another runs it waits inside the call
+        // rather than finding no loader and losing the asset.
+        if (TypesPrepared.ContainsKey(type))
         {
-            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            if (Loaders.TryGetValue(type, out loader))
-            {
-                return loader;
-            }
+            return null;
         }
 
-        return null;
+        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        TypesPrepared.TryAdd(type, true);
+        return Loaders.TryGetValue(type, out loader) ? loader : null;
     }
 
     private static object? LoadWith(Loader loader, Type type, string path)

@@ -62,6 +62,9 @@ public sealed class ZeRewardCollection : ZeSingleton<ZeRewardCollection>
             return;
         }
 
+        // Coins land in the order of their random delays, not of their spawning: the first and the last callbacks
+        // go to the first and the last coin to arrive.
+        var landing = new Landing(number, onFirstCompleted, onCompleted);
         for (int i = 0; i < number; i++)
         {
             int index = i;
@@ -75,26 +78,39 @@ public sealed class ZeRewardCollection : ZeSingleton<ZeRewardCollection>
                 .SetEase(spawnEase)
                 .SetDelay(index * SPAWN_STAGGER)
                 .SetTarget(coin.transform)
-                .OnComplete(() => StartCoroutine(Fly(coin, delay, duration, Landed(index, number, onFirstCompleted, onCompleted))));
+                .OnComplete(() => StartCoroutine(Fly(coin, delay, duration, landing.Land)));
         }
     }
 
-    private static Action Landed(int index, int number, Action? onFirstCompleted, Action? onCompleted)
+    /// <summary>Counts one reward's coins as they arrive.</summary>
+    private sealed class Landing
     {
-        if (index == 0)
+        private readonly Action? onFirstCompleted;
+        private readonly Action? onCompleted;
+        private int landed;
+        private readonly int number;
+
+        public Landing(int number, Action? onFirstCompleted, Action? onCompleted)
         {
-            return () =>
+            this.number = number;
+            this.onFirstCompleted = onFirstCompleted;
+            this.onCompleted = onCompleted;
+        }
+
+        public void Land()
+        {
+            landed++;
+            if (landed == 1)
             {
                 AudioManager.instance?.Play(NameAudio.CoinCollect);
                 onFirstCompleted?.Invoke();
-                if (number == 1)
-                {
-                    onCompleted?.Invoke();
-                }
-            };
-        }
+            }
 
-        return index == number - 1 ? () => onCompleted?.Invoke() : () => { };
+            if (landed == number)
+            {
+                onCompleted?.Invoke();
+            }
+        }
     }
 
     private IEnumerator Fly(GameObject coin, float delay, float duration, Action completed)
