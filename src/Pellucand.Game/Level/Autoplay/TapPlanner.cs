@@ -8,7 +8,7 @@ namespace Pellucand.Game.Level.Autoplay;
 /// load soon, room in the jar kept for wires, keys taken to open their locks, and digging toward covered and
 /// hidden cups when nothing wanted stands free.
 /// </summary>
-public sealed class TapPlanner
+public sealed class TapPlanner : ITapChooser
 {
     /// <summary>Room kept free on the ring, beyond the knits the pictures being drawn want, in ordinary play.</summary>
     public const int CalmMarginKnits = 2 * ColourDemand.KnitsPerCup;
@@ -50,7 +50,7 @@ public sealed class TapPlanner
         demand.Read(game);
         if (game.isTuting)
         {
-            return TutorialTarget(game.indexTut);
+            return TutorialTarget(sight, game.indexTut);
         }
 
         sight.Refresh();
@@ -100,7 +100,8 @@ public sealed class TapPlanner
         return best;
     }
 
-    private TapTarget TutorialTarget(int step)
+    /// <summary>The cup a tutorial step points at, or the wire that holds it, while it can be touched.</summary>
+    public static TapTarget TutorialTarget(TableSight sight, int step)
     {
         for (int i = 0; i < sight.Threads.Count; i++)
         {
