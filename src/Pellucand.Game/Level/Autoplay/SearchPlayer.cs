@@ -45,7 +45,12 @@ public sealed class SearchPlayer : ITapChooser
         }
 
         TapTarget preferred = planner.Choose(game);
-        if (planner.sight.Table is null || TapOptions.Collect(game, planner.sight, planner.demand, options) == 0)
+        if (planner.sight.Table is null)
+        {
+            return default;
+        }
+
+        if (TapOptions.Collect(game, planner.sight, planner.demand, options) == 0)
         {
             return default;
         }
@@ -109,8 +114,8 @@ public sealed class SearchPlayer : ITapChooser
         }
     }
 
-    // What decides the rest of the level: the cups still standing, the jar, the ring's knits in order and each
-    // board's picture with what it still needs. The knits' places on the ring are left out.
+    // What decides the rest of the level: the cups still standing, the jar in order, the ring's knits of each
+    // colour and each board's picture with what it still needs. Where on the ring the knits run is left out.
     private string StateKey(GameManager game)
     {
         key.Clear();
@@ -133,9 +138,19 @@ public sealed class SearchPlayer : ITapChooser
         key.Append('|');
         if (game.curveControl is { } ring)
         {
+            System.Span<int> counts = stackalloc int[ColourDemand.Colours];
             for (int i = 0; i < ring.knits.Count; i++)
             {
-                key.Append((char)('a' + (int)ring.knits[i].threadID));
+                int colour = (int)ring.knits[i].threadID;
+                if (colour is >= 0 and < ColourDemand.Colours)
+                {
+                    counts[colour]++;
+                }
+            }
+
+            for (int c = 0; c < counts.Length; c++)
+            {
+                key.Append(counts[c]).Append(',');
             }
         }
 

@@ -103,11 +103,11 @@ public static class TapOptions
 
     /// <summary>
     /// Nothing more will change by waiting: the jar is empty, no cup is on its way to it, and no knit on the ring is
-    /// of use to a picture being drawn. A player who holds back now only watches the clock.
+    /// of use to a picture being drawn (a question-mark picture, or one about to give way to the next, may want any). A player who holds back now only watches the clock.
     /// </summary>
     public static bool Settled(ColourDemand demand)
     {
-        if (demand.jarCups > 0 || (Blender.instance?.CupsOnTheWay() ?? 0) > 0)
+        if (demand.jarCups > 0 || (Blender.instance?.CupsOnTheWay() ?? 0) > 0 || (demand.unsure > 0 && demand.ringCount > 0))
         {
             return false;
         }
