@@ -40,8 +40,8 @@ public sealed class TapPlanner : ITapChooser
     // as it frees would keep the wire out until the cups ran out, by when the ring is too loaded to take it.
     private bool waitForWire;
 
-    // Ring room kept, while no cup the pictures want now stands free, for the wire still on the table that would
-    // add most unwanted load: its cups all come at once, and a ring loaded with cups for later pictures while the
+    // Ring room kept, while no cup the pictures want now stands free, for the free wire that would add most
+    // unwanted load: its cups all come at once, and a ring loaded with cups for later pictures while the
     // wire guards the way on (often the key) would never take it.
     private int wireRoom;
 
