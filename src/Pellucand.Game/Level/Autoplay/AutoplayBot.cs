@@ -44,6 +44,12 @@ public sealed class AutoplayBot : Behaviour
 
     public readonly BoosterPlan boosters = new();
 
+    /// <summary>Who decides the touches: the planner when none is given (other players for measuring a level).</summary>
+    public ITapChooser? chooser;
+
+    /// <summary>What the play in the level being played felt like.</summary>
+    public readonly PlayFigures figures = new();
+
     private GameManager? watched;
     private float pause;
     private float screenWait = -1f;
@@ -66,6 +72,7 @@ public sealed class AutoplayBot : Behaviour
         {
             watched = game;
             taps = 0;
+            figures.Reset();
             pause = NextPause();
             screenWait = -1f;
             boosters.Reset();
@@ -130,13 +137,14 @@ public sealed class AutoplayBot : Behaviour
 
         bool held = (screens is not null && (screens.isBlockForPopupOpen || (screens.popupPlay?.blockForTutBooster ?? false)))
             || game.isWaitingShowTut || game.blockWireJump;
+        figures.Frame(game);
         pause -= Time.deltaTime;
         if (held || pause > 0f)
         {
             return;
         }
 
-        TapTarget target = planner.Choose(game);
+        TapTarget target = (chooser ?? planner).Choose(game);
         if (useBoosters && boosters.Consider(game, target.IsNone, LookAgain))
         {
             pause = NextPause();
@@ -149,6 +157,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
 
+        figures.Tap(game);
         target.Handler!.OnTap();
         lastTap = target;
         taps++;

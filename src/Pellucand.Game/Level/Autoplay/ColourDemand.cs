@@ -27,6 +27,12 @@ public sealed class ColourDemand
     /// <summary>Knits on the ring and still in the jar.</summary>
     public readonly int[] coming = new int[Colours];
 
+    /// <summary>
+    /// Boards whose current picture may want knits the counts above do not show: a question-mark picture, or a
+    /// finished one that still waits to give way to the next.
+    /// </summary>
+    public int unsure;
+
     public int ringCount;
     public int ringCapacity;
     public int jarCups;
@@ -40,6 +46,7 @@ public sealed class ColourDemand
         System.Array.Clear(now);
         System.Array.Clear(soon);
         System.Array.Clear(coming);
+        unsure = 0;
         ReadBoards(game);
 
         CurveControl? ring = game.curveControl;
@@ -133,11 +140,13 @@ public sealed class ColourDemand
                 // A question-mark picture's colour is unknown until it is revealed.
                 if (picture.isHoiCham)
                 {
+                    unsure += q == 0 ? 1 : 0;
                     continue;
                 }
 
                 if (q == 0)
                 {
+                    unsure += KnitsLeft(picture) == 0 ? 1 : 0;
                     Add(now, (int)picture.id, KnitsLeft(picture));
                 }
                 else

@@ -8,7 +8,7 @@ namespace Pellucand.Game.Level.Autoplay;
 /// load soon, room in the jar kept for wires, keys taken to open their locks, and digging toward covered and
 /// hidden cups when nothing wanted stands free.
 /// </summary>
-public sealed class TapPlanner
+public sealed class TapPlanner : ITapChooser
 {
     /// <summary>Room kept free on the ring, beyond the knits the pictures being drawn want, in ordinary play.</summary>
     public const int CalmMarginKnits = 2 * ColourDemand.KnitsPerCup;
@@ -34,6 +34,16 @@ public sealed class TapPlanner
     public readonly TableSight sight = new();
 
     private readonly Dictionary<Tray, float> underTray = new();
+    private readonly List<TapTarget> options = new();
+
+    // A wire worth more than every cup that can be touched waits for room in the jar: cups tapped into each slot
+    // as it frees would keep the wire out until the cups ran out, by when the ring is too loaded to take it.
+    private bool waitForWire;
+
+    // Ring room kept, while no cup the pictures want now stands free, for the free wire that would add most
+    // unwanted load: its cups all come at once, and a ring loaded with cups for later pictures while the
+    // wire guards the way on (often the key) would never take it.
+    private int wireRoom;
 
     /// <summary>Score of the last choice, for tools that watch the bot.</summary>
     public float lastScore { get; private set; }
@@ -50,19 +60,39 @@ public sealed class TapPlanner
         demand.Read(game);
         if (game.isTuting)
         {
-            return TutorialTarget(game.indexTut);
+            return TutorialTarget(sight, game.indexTut);
         }
 
         sight.Refresh();
         WeighCovered();
+        wireRoom = WireRoom();
         TapTarget best = Best(CalmMarginKnits);
-        return best.IsNone ? Best(TightMarginKnits) : best;
+        if (best.IsNone && !waitForWire)
+        {
+            best = Best(TightMarginKnits);
+        }
+
+        return best.IsNone && !waitForWire ? LeastBad(game) : best;
+    }
+
+    // Nothing safe is left and waiting changes nothing: a player takes the touch that does least harm rather than
+    // watch the clock run out.
+    private TapTarget LeastBad(GameManager game)
+    {
+        if (!TapOptions.Settled(demand) || TapOptions.Collect(game, sight, demand, options) == 0)
+        {
+            return default;
+        }
+
+        return TapOptions.LeastBad(demand, options);
     }
 
     private TapTarget Best(int margin)
     {
         TapTarget best = default;
         float bestScore = float.MinValue;
+        float waitingWire = float.MinValue;
+        waitForWire = false;
         for (int i = 0; i < sight.Threads.Count; i++)
         {
             ThreadInGame thread = sight.Threads[i];
@@ -88,8 +118,12 @@ public sealed class TapPlanner
                 continue;
             }
 
-            float score = ScoreWire(wire, margin);
-            if (score > bestScore)
+            float score = ScoreWire(wire, margin, out bool fitsJar);
+            if (!fitsJar)
+            {
+                waitingWire = System.Math.Max(waitingWire, score);
+            }
+            else if (score > bestScore)
             {
                 bestScore = score;
                 best = new TapTarget(wire);
@@ -97,10 +131,17 @@ public sealed class TapPlanner
             }
         }
 
+        if (waitingWire > float.MinValue && waitingWire > bestScore)
+        {
+            waitForWire = true;
+            return default;
+        }
+
         return best;
     }
 
-    private TapTarget TutorialTarget(int step)
+    /// <summary>The cup a tutorial step points at, or the wire that holds it, while it can be touched.</summary>
+    public static TapTarget TutorialTarget(TableSight sight, int step)
     {
         for (int i = 0; i < sight.Threads.Count; i++)
         {
@@ -139,7 +180,7 @@ public sealed class TapPlanner
         }
 
         int extra = colour < 0 ? ColourDemand.KnitsPerCup : demand.ExtraUnwanted(colour, 1);
-        if (demand.unwanted + extra > demand.ringCapacity - margin)
+        if (demand.unwanted + extra > demand.ringCapacity - margin - (extra > 0 ? wireRoom : 0))
         {
             return float.MinValue;
         }
@@ -147,13 +188,10 @@ public sealed class TapPlanner
         return value + DigValue(index, thread);
     }
 
-    private float ScoreWire(Wire wire, int margin)
+    private float ScoreWire(Wire wire, int margin, out bool fitsJar)
     {
         // The wire lifts every cup at once and needs more room in the jar than it has cups.
-        if (demand.jarRoom <= wire.threads.Count)
-        {
-            return float.MinValue;
-        }
+        fitsJar = demand.jarRoom > wire.threads.Count;
 
         System.Span<int> cups = stackalloc int[ColourDemand.Colours];
         float value = 4f;
@@ -179,6 +217,31 @@ public sealed class TapPlanner
         }
 
         return demand.unwanted + extra <= demand.ringCapacity - margin ? value : float.MinValue;
+    }
+
+    private int WireRoom()
+    {
+        // While a cup the pictures want now stands free, play goes on without the wire.
+        for (int i = 0; i < sight.Threads.Count; i++)
+        {
+            ThreadInGame thread = sight.Threads[i];
+            if (TableSight.LooksFree(thread) && demand.Deficit(TableSight.VisibleColour(thread)) > 0)
+            {
+                return 0;
+            }
+        }
+
+        int room = 0;
+        for (int w = 0; w < sight.Wires.Count; w++)
+        {
+            Wire wire = sight.Wires[w];
+            if (TableSight.LooksFree(wire))
+            {
+                room = System.Math.Max(room, TapOptions.ExtraLoad(demand, new TapTarget(wire)));
+            }
+        }
+
+        return room;
     }
 
     private float ColourValue(int colour)

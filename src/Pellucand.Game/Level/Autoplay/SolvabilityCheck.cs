@@ -1,0 +1,102 @@
+using System.Collections.Generic;
+using System.Globalization;
+using Pellucand.Engine.Core;
+
+namespace Pellucand.Game.Level.Autoplay;
+
+/// <summary>What a <see cref="SolvabilityCheck"/> found.</summary>
+public enum Solvability
+{
+    /// <summary>A play that wins was found.</summary>
+    Winnable = 0,
+
+    /// <summary>Every order of touches was tried (states met twice counted once): none wins.</summary>
+    Unwinnable = 1,
+
+    /// <summary>The budget ran out before either was shown.</summary>
+    Unknown = 2,
+}
+
+/// <summary>The verdict, the plays made and the frames stepped for it, and the choices of the winning play.</summary>
+public readonly record struct SolvabilityResult(Solvability verdict, int plays, long frames, IReadOnlyList<int> winningPath)
+{
+    public string Describe() => verdict switch
+    {
+        Solvability.Winnable => string.Format(CultureInfo.InvariantCulture, "winnable (found in {0} plays)", plays),
+        Solvability.Unwinnable => string.Format(CultureInfo.InvariantCulture, "unwinnable (all orders tried in {0} plays)", plays),
+        _ => string.Format(CultureInfo.InvariantCulture, "unknown (budget of {0} frames spent in {1} plays)", frames, plays),
+    };
+}
+
+/// <summary>
+/// Decides whether a level can be won by searching over the orders of touches with the headless game, depth first:
+/// the first play follows the planner, falling back on the least bad touch where nothing is safe, and every later
+/// play replays the game from the start along a prefix of choices and turns at the deepest choice not yet tried.
+/// Table states met before are not explored again. The search ends within its budget of stepped frames.
+/// </summary>
+public sealed class SolvabilityCheck
+{
+    /// <summary>Frames a check may step by default: a few seconds of one core.</summary>
+    public const long DefaultFrameBudget = 2_000_000;
+
+    private readonly int level;
+    private readonly int seed;
+    private readonly string? contentRoot;
+    private readonly WorldServices? services;
+
+    public SolvabilityCheck(int level, int seed = 1, string? contentRoot = null, WorldServices? services = null)
+    {
+        this.level = level;
+        this.seed = seed;
+        this.contentRoot = contentRoot;
+        this.services = services;
+    }
+
+    public SolvabilityResult Run(long frameBudget = DefaultFrameBudget)
+    {
+        var seen = new HashSet<string>();
+        var prefix = new List<int>();
+        long frames = 0;
+        int plays = 0;
+        while (frames < frameBudget)
+        {
+            var player = new SearchPlayer(prefix, seen);
+            using (var run = new HeadlessLevelRun(level, seed, HeadlessLevelRun.CapSeconds, contentRoot, services))
+            {
+                run.Bot.chooser = player;
+                while (!player.Cut && frames + run.Frames < frameBudget && run.Step())
+                {
+                }
+
+                plays++;
+                frames += run.Frames;
+                if (run.Result().won)
+                {
+                    return new SolvabilityResult(Solvability.Winnable, plays, frames, player.Path);
+                }
+
+                if (!run.Finished && !player.Cut)
+                {
+                    break;
+                }
+            }
+
+            // Turn at the deepest choice with an option left untried.
+            int depth = player.Path.Count - 1;
+            while (depth >= 0 && player.Path[depth] + 1 >= player.Options[depth])
+            {
+                depth--;
+            }
+
+            if (depth < 0)
+            {
+                return new SolvabilityResult(Solvability.Unwinnable, plays, frames, System.Array.Empty<int>());
+            }
+
+            prefix = player.Path.GetRange(0, depth);
+            prefix.Add(player.Path[depth] + 1);
+        }
+
+        return new SolvabilityResult(Solvability.Unknown, plays, frames, System.Array.Empty<int>());
+    }
+}
