@@ -31,7 +31,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap? shadows;
     private readonly StillLayer still = new();
     private readonly List<bool> stillFlags = new();
+    private readonly List<ScreenBox> stillBoxes = new();
     private int stillSignature;
+    private int sceneSignature;
+    private Vector3 shadowCentre;
+    private float shadowRadius;
     private int stillCount;
     private EColor background;
     private readonly MeshPass? pass;
@@ -76,6 +80,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frames so far that drew the still picture again.</summary>
     public int StillRedraws { get; private set; }
 
+    /// <summary>Of <see cref="StillRedraws"/>, those drawn only where pieces went or joined.</summary>
+    public int StillPatches { get; private set; }
+
     /// <summary>Vertices sent in the last frame, meshes and batch together.</summary>
     public int Vertices { get; private set; }
 
@@ -112,18 +119,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Light? light = Light.main;
-        var signature = default(HashCode);
-        signature.Add(stillSet);
-        signature.Add(view.View);
-        signature.Add(view.Projection);
-        signature.Add(shadowSignature);
-        signature.Add(shadowStrength);
-        signature.Add(background);
-        signature.Add(RenderSettings.ambientLight);
-        signature.Add(RenderSettings.rimStrength);
-        signature.Add(light is null ? default : light.direction);
-        signature.Add(light is null ? default : light.color * light.intensity);
-        stillSignature = signature.ToHashCode();
+        var scene = default(HashCode);
+        scene.Add(view.View);
+        scene.Add(view.Projection);
+        scene.Add(shadowStrength);
+        scene.Add(shadowSoftness);
+        scene.Add(shadowStrength > 0f ? shadows!.LightViewProjection : default);
+        scene.Add(background);
+        scene.Add(RenderSettings.ambientLight);
+        scene.Add(RenderSettings.rimStrength);
+        scene.Add(light is null ? default : light.direction);
+        scene.Add(light is null ? default : light.color * light.intensity);
+        sceneSignature = scene.ToHashCode();
+        stillSignature = HashCode.Combine(stillSet, shadowSignature, sceneSignature);
     }
 
     /// <summary>
@@ -149,20 +157,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (fromPicture)
         {
             int w = Rl.Rlgl.GetFramebufferWidth(), h = Rl.Rlgl.GetFramebufferHeight();
-            if (!still.Holds(stillSignature, w, h) && still.Begin(w, h, background, frameTarget))
+            if (!still.Holds(stillSignature, w, h))
             {
-                StillRedraws++;
-                BeginMeshes();
-                for (int i = 0; i < opaque.Count; i++)
+                ListStillMembers(w, h);
+                bool patch = still.TryPatch(sceneSignature, w, h, out ScreenBox region);
+                if (still.Begin(w, h, background, frameTarget, patch ? region : null))
                 {
-                    if (stillFlags[i])
+                    StillRedraws++;
+                    StillPatches += patch ? 1 : 0;
+                    BeginMeshes();
+                    for (int i = 0; i < opaque.Count; i++)
                     {
-                        DrawMesh(opaque[i]);
+                        // A patch only draws what can reach its region; the scissor keeps the rest as it was.
+                        if (stillFlags[i] && (!patch || stillBoxes[i].Overlaps(region)))
+                        {
+                            DrawMesh(opaque[i]);
+                        }
                     }
-                }
 
-                pass?.End();
-                still.End(stillSignature, frameTarget);
+                    pass?.End();
+                    still.End(stillSignature, sceneSignature, frameTarget);
+                }
             }
 
             fromPicture = still.Holds(stillSignature, w, h);
@@ -238,6 +253,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // its shadows, on every frame it moves; it casts again once it has settled.
     private bool Casts(int i) => stillFlags[i] && ((Renderer)opaque[i].source).shadowCastingMode != ShadowCastingMode.Off;
 
+    private const float KeptShadowBoxShare = 0.75f;
+
+    // Shadow-map texels a soft shadow's filter reaches beyond its caster's outline.
+    private const float ShadowFilterTexels = 4f;
+
+    // Each still item's pixels in the picture: its bounding sphere and, when it casts, the stretch behind it
+    // along the light as far as the deepest still receiver, where its shadow can fall.
+    private void ListStillMembers(int w, int h)
+    {
+        stillBoxes.Clear();
+        Matrix4x4 viewProjection = view.View * view.Projection;
+        Light? light = Light.main;
+        Vector3 direction = light is null ? Vector3.UnitZ : Vector3.Normalize((Vector3)light.direction);
+        float deepest = float.MinValue;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            if (stillFlags[i] && shadowStrength > 0f && ((Renderer)opaque[i].source).receiveShadows)
+            {
+                Sphere(opaque[i], out Vector3 c, out float r);
+                deepest = MathF.Max(deepest, Vector3.Dot(c, direction) + r);
+            }
+        }
+
+        float filter = ShadowFilterTexels * 2f * MathF.Max(shadowRadius, 0.5f) / ShadowMap.Size;
+        still.BeginMembers();
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            if (!stillFlags[i])
+            {
+                stillBoxes.Add(ScreenBox.Empty);
+                continue;
+            }
+
+            Sphere(opaque[i], out Vector3 c, out float r);
+            float reach = shadowStrength > 0f && Casts(i) ? MathF.Max(0f, deepest - Vector3.Dot(c, direction)) : 0f;
+            ScreenBox box = ScreenBox.Covering(c, reach > 0f ? r + filter : r, direction, reach, viewProjection, w, h);
+            stillBoxes.Add(box);
+            still.Member(i, box);
+        }
+    }
+
+    private static void Sphere(in DrawItem item, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(item.mesh!.boundsCentre, item.world);
+        radius = item.mesh.boundsRadius * ViewMatrices.MaxScale(item.world);
+    }
+
     private void DrawShadowMap()
     {
         Light? light = Light.main;
@@ -292,6 +354,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ShadowMapRedraws++;
         Vector3 centre = (lo + hi) * 0.5f;
         float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
+
+        // A box that still holds every caster, and is not much too big for them, is kept: the map then differs
+        // only where a caster went or came, and the still picture can be patched there instead of drawn whole.
+        if (shadowRadius > 0f && Vector3.Distance(centre, shadowCentre) + radius <= shadowRadius && radius >= shadowRadius * KeptShadowBoxShare)
+        {
+            centre = shadowCentre;
+            radius = shadowRadius;
+        }
+
+        shadowCentre = centre;
+        shadowRadius = radius;
         shadows.Begin(direction, centre, radius);
         for (int i = 0; i < opaque.Count; i++)
         {
