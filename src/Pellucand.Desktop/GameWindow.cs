@@ -225,7 +225,7 @@ internal sealed class GameWindow : IDisposable
             stats.IntervalPercentileMs(0.50),
             stats.IntervalPercentileMs(0.95),
             stats.IntervalPercentileMs(0.99)));
-        Debug.Log(string.Format(c, "redrawn: the shadow map in {0} frames, the still picture in {1} ({2} of its changes because a piece in it moved or went; {3} of them only where pieces went or joined)", renderer?.ShadowMapRedraws ?? 0, renderer?.StillRedraws ?? 0, renderer?.ForcedStillPictures ?? 0, renderer?.StillPatches ?? 0));
+        Debug.Log(string.Format(c, "redrawn: the shadow map in {0} frames, the still picture in {1} ({2} of its changes because a piece in it moved or went); only where pieces went or joined: {3} of the maps, {4} of the pictures", renderer?.ShadowMapRedraws ?? 0, renderer?.StillRedraws ?? 0, renderer?.ForcedStillPictures ?? 0, renderer?.ShadowMapPatches ?? 0, renderer?.StillPatches ?? 0));
         Debug.Log(string.Format(c, "first frame {0:0.000} s after start, {1:0} MB resident at exit ({2:0} MB of it managed objects)", stats.SecondsToFirstFrame, Environment.WorkingSet / (1024.0 * 1024.0), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
     }
 

@@ -32,6 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StillLayer still = new();
     private readonly List<bool> stillFlags = new();
     private readonly List<ScreenBox> stillBoxes = new();
+    private readonly List<ScreenBox> casterBoxes = new();
+    private readonly StillPatch casterPatch = new();
     private int stillSignature;
     private int sceneSignature;
     private Vector3 shadowCentre;
@@ -79,6 +81,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Frames so far that drew the still picture again.</summary>
     public int StillRedraws { get; private set; }
+
+    /// <summary>Of <see cref="ShadowMapRedraws"/>, those drawn only where casters went or joined.</summary>
+    public int ShadowMapPatches { get; private set; }
 
     /// <summary>Of <see cref="StillRedraws"/>, those drawn only where pieces went or joined.</summary>
     public int StillPatches { get; private set; }
@@ -365,17 +370,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         shadowCentre = centre;
         shadowRadius = radius;
-        shadows.Begin(direction, centre, radius);
+        shadows.Aim(direction, centre, radius);
+
+        // Through the same box, only the map's pixels under casters that went or came change.
+        Matrix4x4 lightViewProjection = shadows.LightViewProjection;
+        casterBoxes.Clear();
+        casterPatch.Begin();
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            if (!Casts(i))
+            {
+                casterBoxes.Add(ScreenBox.Empty);
+                continue;
+            }
+
+            DrawItem item = opaque[i];
+            Sphere(item, out Vector3 c, out float r);
+            ScreenBox box = ScreenBox.Covering(c, r, direction, 0f, lightViewProjection, ShadowMap.Size, ShadowMap.Size);
+            casterBoxes.Add(box);
+            casterPatch.Add(still.Key(i), HashCode.Combine(RuntimeHelpers.GetHashCode(item.mesh!), item.mesh!.version, item.submesh, item.world), box);
+        }
+
+        bool patch = casterPatch.TryRegion(shadows.Holds(lightViewProjection), ShadowMap.Size, ShadowMap.Size, out ScreenBox region);
+        ShadowMapPatches += patch ? 1 : 0;
+        shadows.Begin(patch ? region : null);
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawItem item = opaque[i];
-            if (Casts(i) && item.mesh!.parts[item.submesh].TriangleCount > 0)
+            if (Casts(i) && item.mesh!.parts[item.submesh].TriangleCount > 0 && (!patch || casterBoxes[i].Overlaps(region)))
             {
                 shadows.Caster(item.mesh.parts[item.submesh], item.world);
             }
         }
 
         shadows.End();
+        casterPatch.Commit();
     }
 
     public void Dispose()

@@ -83,6 +83,9 @@ internal sealed unsafe class StillLayer : IDisposable
     /// <summary>Whether the picture already shows the still set of <paramref name="signature"/> at this size.</summary>
     public bool Holds(int signature, int w, int h) => drawn == signature && w == width && h == height && framebuffer != 0;
 
+    /// <summary>Item <paramref name="i"/>'s key in the last <see cref="Classify"/>: its renderer and material slot.</summary>
+    public long Key(int i) => keys[i];
+
     /// <summary>Starts listing the members of the picture about to be drawn, for <see cref="TryPatch"/>.</summary>
     public void BeginMembers() => patch.Begin();
 
