@@ -258,8 +258,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // its shadows, on every frame it moves; it casts again once it has settled.
     private bool Casts(int i) => stillFlags[i] && ((Renderer)opaque[i].source).shadowCastingMode != ShadowCastingMode.Off;
 
-    private const float KeptShadowBoxShare = 0.75f;
-
     // Shadow-map texels a soft shadow's filter reaches beyond its caster's outline.
     private const float ShadowFilterTexels = 4f;
 
@@ -359,10 +357,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ShadowMapRedraws++;
         Vector3 centre = (lo + hi) * 0.5f;
         float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
-
-        // A box that still holds every caster, and is not much too big for them, is kept: the map then differs
-        // only where a caster went or came, and the still picture can be patched there instead of drawn whole.
-        if (shadowRadius > 0f && Vector3.Distance(centre, shadowCentre) + radius <= shadowRadius && radius >= shadowRadius * KeptShadowBoxShare)
+        if (ShadowBox.Keeps(shadowCentre, shadowRadius, centre, radius))
         {
             centre = shadowCentre;
             radius = shadowRadius;
