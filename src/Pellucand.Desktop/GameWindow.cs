@@ -32,6 +32,7 @@ internal sealed class GameWindow : IDisposable
     private Rl.RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
+    private int uploadsBefore;
     private RaylibAudioBackend? audio;
 
     public GameWindow(LaunchOptions options) => this.options = options;
@@ -74,7 +75,9 @@ internal sealed class GameWindow : IDisposable
                 exitCode = 3;
             }
 
-            stats.EndWork();
+            int uploads = renderer.ImageUploads;
+            stats.EndWork(uploads != uploadsBefore);
+            uploadsBefore = uploads;
             if (options.frames > 0 && stats.Frames == options.frames / 2)
             {
                 stats.MarkSteadyState();
@@ -211,14 +214,15 @@ internal sealed class GameWindow : IDisposable
         CultureInfo c = CultureInfo.InvariantCulture;
         Debug.Log(string.Format(
             c,
-            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame, {6:0} bytes allocated per frame",
+            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame, {6:0} bytes allocated per frame ({7:0} in frames that uploaded no image)",
             stats.Frames,
             stats.AverageFrameMs,
             stats.AverageWorkMs,
             stats.WorstWorkMs,
             renderer?.MeshDrawCalls ?? 0,
             renderer?.Vertices ?? 0,
-            stats.AllocatedBytesPerFrame));
+            stats.AllocatedBytesPerFrame,
+            stats.QuietBytesPerFrame));
         Debug.Log(string.Format(
             c,
             "frame p50/p95/p99: {0:0.00} / {1:0.00} / {2:0.00} ms",

@@ -88,6 +88,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Of <see cref="StillRedraws"/>, those drawn only where pieces went or joined.</summary>
     public int StillPatches { get; private set; }
 
+    /// <summary>Images uploaded so far, on their own or onto the small-image page.</summary>
+    public int ImageUploads => textures.Uploads + canvas.AtlasUploads;
+
     /// <summary>Vertices sent in the last frame, meshes and batch together.</summary>
     public int Vertices { get; private set; }
 
