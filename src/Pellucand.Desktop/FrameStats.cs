@@ -15,6 +15,9 @@ internal sealed class FrameStats
     private long allocatedAtHalf = -1;
     private long allocatedAtEnd;
     private int framesAtHalf;
+    private long allocatedAtLastEnd;
+    private long quietBytes;
+    private int quietFrames;
     private double firstFrameStart = -1;
     private double[] intervals = new double[1024];
     private int intervalCount;
@@ -32,6 +35,12 @@ internal sealed class FrameStats
 
     /// <summary>Managed bytes allocated per frame on the main thread over the later half of the run (after warm-up).</summary>
     public double AllocatedBytesPerFrame => allocatedAtHalf >= 0 && frames > framesAtHalf ? (double)(allocatedAtEnd - allocatedAtHalf) / (frames - framesAtHalf) : 0;
+
+    /// <summary>
+    /// Bytes per frame over the same frames, counting only those that uploaded no image: play without a new
+    /// picture's tiles, which allocate as they are decoded the first time they are drawn.
+    /// </summary>
+    public double QuietBytesPerFrame => quietFrames > 0 ? (double)quietBytes / quietFrames : 0;
 
     /// <summary>Marks the start of the measured steady state.</summary>
     public void MarkSteadyState()
@@ -81,8 +90,11 @@ internal sealed class FrameStats
         lastFrameStart = frameStart;
     }
 
-    /// <summary>Called once the frame is drawn and presented (before any wait for the frame rate).</summary>
-    public void EndWork()
+    /// <summary>
+    /// Called once the frame is drawn and presented (before any wait for the frame rate); <paramref name="uploadedImages"/>
+    /// tells whether it sent any image to the GL.
+    /// </summary>
+    public void EndWork(bool uploadedImages = false)
     {
         double work = clock.Elapsed.TotalMilliseconds - frameStart;
         workTotal += work;
@@ -99,5 +111,12 @@ internal sealed class FrameStats
 
         frames++;
         allocatedAtEnd = System.GC.GetAllocatedBytesForCurrentThread();
+        if (allocatedAtHalf >= 0 && frames > framesAtHalf && !uploadedImages)
+        {
+            quietBytes += allocatedAtEnd - allocatedAtLastEnd;
+            quietFrames++;
+        }
+
+        allocatedAtLastEnd = allocatedAtEnd;
     }
 }

@@ -32,6 +32,7 @@ internal sealed class GameWindow : IDisposable
     private Rl.RenderTexture2D target;
     private int targetWidth;
     private int targetHeight;
+    private int uploadsBefore;
     private RaylibAudioBackend? audio;
 
     public GameWindow(LaunchOptions options) => this.options = options;
@@ -74,7 +75,9 @@ internal sealed class GameWindow : IDisposable
                 exitCode = 3;
             }
 
-            stats.EndWork();
+            int uploads = renderer.ImageUploads;
+            stats.EndWork(uploads != uploadsBefore);
+            uploadsBefore = uploads;
             if (options.frames > 0 && stats.Frames == options.frames / 2)
             {
                 stats.MarkSteadyState();
@@ -211,21 +214,22 @@ internal sealed class GameWindow : IDisposable
         CultureInfo c = CultureInfo.InvariantCulture;
         Debug.Log(string.Format(
             c,
-            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame, {6:0} bytes allocated per frame",
+            "frames: {0}, average frame {1:0.00} ms, work before presenting {2:0.00} ms (worst {3:0.00} ms), {4} mesh draw calls, {5} vertices in the last frame, {6:0} bytes allocated per frame ({7:0} in frames that uploaded no image)",
             stats.Frames,
             stats.AverageFrameMs,
             stats.AverageWorkMs,
             stats.WorstWorkMs,
             renderer?.MeshDrawCalls ?? 0,
             renderer?.Vertices ?? 0,
-            stats.AllocatedBytesPerFrame));
+            stats.AllocatedBytesPerFrame,
+            stats.QuietBytesPerFrame));
         Debug.Log(string.Format(
             c,
             "frame p50/p95/p99: {0:0.00} / {1:0.00} / {2:0.00} ms",
             stats.IntervalPercentileMs(0.50),
             stats.IntervalPercentileMs(0.95),
             stats.IntervalPercentileMs(0.99)));
-        Debug.Log(string.Format(c, "redrawn: the shadow map in {0} frames, the still picture in {1} ({2} of its changes because a piece in it moved or went)", renderer?.ShadowMapRedraws ?? 0, renderer?.StillRedraws ?? 0, renderer?.ForcedStillPictures ?? 0));
+        Debug.Log(string.Format(c, "redrawn: the shadow map in {0} frames, the still picture in {1} ({2} of its changes because a piece in it moved or went); only where pieces went or joined: {3} of the maps, {4} of the pictures", renderer?.ShadowMapRedraws ?? 0, renderer?.StillRedraws ?? 0, renderer?.ForcedStillPictures ?? 0, renderer?.ShadowMapPatches ?? 0, renderer?.StillPatches ?? 0));
         Debug.Log(string.Format(c, "first frame {0:0.000} s after start, {1:0} MB resident at exit ({2:0} MB of it managed objects)", stats.SecondsToFirstFrame, Environment.WorkingSet / (1024.0 * 1024.0), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
     }
 

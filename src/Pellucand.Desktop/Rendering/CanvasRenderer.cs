@@ -41,6 +41,9 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>Frees what the canvas has not drawn for a while.</summary>
     public void Sweep(int frame) => atlas.Sweep(frame);
 
+    /// <summary>Images laid on the small-image page so far.</summary>
+    public int AtlasUploads => atlas.Uploads;
+
     /// <summary>Gathers this frame's graphics; call once before the two passes.</summary>
     public void Collect(UISystem ui, int frameNumber)
     {

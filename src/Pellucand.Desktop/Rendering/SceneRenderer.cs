@@ -31,7 +31,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap? shadows;
     private readonly StillLayer still = new();
     private readonly List<bool> stillFlags = new();
+    private readonly List<ScreenBox> stillBoxes = new();
+    private readonly List<ScreenBox> casterBoxes = new();
+    private readonly StillPatch casterPatch = new();
     private int stillSignature;
+    private int sceneSignature;
+    private Vector3 shadowCentre;
+    private float shadowRadius;
     private int stillCount;
     private EColor background;
     private readonly MeshPass? pass;
@@ -76,6 +82,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frames so far that drew the still picture again.</summary>
     public int StillRedraws { get; private set; }
 
+    /// <summary>Of <see cref="ShadowMapRedraws"/>, those drawn only where casters went or joined.</summary>
+    public int ShadowMapPatches { get; private set; }
+
+    /// <summary>Of <see cref="StillRedraws"/>, those drawn only where pieces went or joined.</summary>
+    public int StillPatches { get; private set; }
+
+    /// <summary>Images uploaded so far, on their own or onto the small-image page.</summary>
+    public int ImageUploads => textures.Uploads + canvas.AtlasUploads;
+
     /// <summary>Vertices sent in the last frame, meshes and batch together.</summary>
     public int Vertices { get; private set; }
 
@@ -112,18 +127,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Light? light = Light.main;
-        var signature = default(HashCode);
-        signature.Add(stillSet);
-        signature.Add(view.View);
-        signature.Add(view.Projection);
-        signature.Add(shadowSignature);
-        signature.Add(shadowStrength);
-        signature.Add(background);
-        signature.Add(RenderSettings.ambientLight);
-        signature.Add(RenderSettings.rimStrength);
-        signature.Add(light is null ? default : light.direction);
-        signature.Add(light is null ? default : light.color * light.intensity);
-        stillSignature = signature.ToHashCode();
+        var scene = default(HashCode);
+        scene.Add(view.View);
+        scene.Add(view.Projection);
+        scene.Add(shadowStrength);
+        scene.Add(shadowSoftness);
+        scene.Add(shadowStrength > 0f ? shadows!.LightViewProjection : default);
+        scene.Add(background);
+        scene.Add(RenderSettings.ambientLight);
+        scene.Add(RenderSettings.rimStrength);
+        scene.Add(light is null ? default : light.direction);
+        scene.Add(light is null ? default : light.color * light.intensity);
+        sceneSignature = scene.ToHashCode();
+        stillSignature = HashCode.Combine(stillSet, shadowSignature, sceneSignature);
     }
 
     /// <summary>
@@ -149,20 +165,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (fromPicture)
         {
             int w = Rl.Rlgl.GetFramebufferWidth(), h = Rl.Rlgl.GetFramebufferHeight();
-            if (!still.Holds(stillSignature, w, h) && still.Begin(w, h, background, frameTarget))
+            if (!still.Holds(stillSignature, w, h))
             {
-                StillRedraws++;
-                BeginMeshes();
-                for (int i = 0; i < opaque.Count; i++)
+                ListStillMembers(w, h);
+                bool patch = still.TryPatch(sceneSignature, w, h, out ScreenBox region);
+                if (still.Begin(w, h, background, frameTarget, patch ? region : null))
                 {
-                    if (stillFlags[i])
+                    StillRedraws++;
+                    StillPatches += patch ? 1 : 0;
+                    BeginMeshes();
+                    for (int i = 0; i < opaque.Count; i++)
                     {
-                        DrawMesh(opaque[i]);
+                        // A patch only draws what can reach its region; the scissor keeps the rest as it was.
+                        if (stillFlags[i] && (!patch || stillBoxes[i].Overlaps(region)))
+                        {
+                            DrawMesh(opaque[i]);
+                        }
                     }
-                }
 
-                pass?.End();
-                still.End(stillSignature, frameTarget);
+                    pass?.End();
+                    still.End(stillSignature, sceneSignature, frameTarget);
+                }
             }
 
             fromPicture = still.Holds(stillSignature, w, h);
@@ -238,6 +261,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // its shadows, on every frame it moves; it casts again once it has settled.
     private bool Casts(int i) => stillFlags[i] && ((Renderer)opaque[i].source).shadowCastingMode != ShadowCastingMode.Off;
 
+    // Shadow-map texels a soft shadow's filter reaches beyond its caster's outline.
+    private const float ShadowFilterTexels = 4f;
+
+    // Each still item's pixels in the picture: its bounding sphere and, when it casts, the stretch behind it
+    // along the light as far as the deepest still receiver, where its shadow can fall.
+    private void ListStillMembers(int w, int h)
+    {
+        stillBoxes.Clear();
+        Matrix4x4 viewProjection = view.View * view.Projection;
+        Light? light = Light.main;
+        Vector3 direction = light is null ? Vector3.UnitZ : Vector3.Normalize((Vector3)light.direction);
+        float deepest = float.MinValue;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            if (stillFlags[i] && shadowStrength > 0f && ((Renderer)opaque[i].source).receiveShadows)
+            {
+                Sphere(opaque[i], out Vector3 c, out float r);
+                deepest = MathF.Max(deepest, Vector3.Dot(c, direction) + r);
+            }
+        }
+
+        float filter = ShadowFilterTexels * 2f * MathF.Max(shadowRadius, 0.5f) / ShadowMap.Size;
+        still.BeginMembers();
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            if (!stillFlags[i])
+            {
+                stillBoxes.Add(ScreenBox.Empty);
+                continue;
+            }
+
+            Sphere(opaque[i], out Vector3 c, out float r);
+            float reach = shadowStrength > 0f && Casts(i) ? MathF.Max(0f, deepest - Vector3.Dot(c, direction)) : 0f;
+            ScreenBox box = ScreenBox.Covering(c, reach > 0f ? r + filter : r, direction, reach, viewProjection, w, h);
+            stillBoxes.Add(box);
+            still.Member(i, box);
+        }
+    }
+
+    private static void Sphere(in DrawItem item, out Vector3 centre, out float radius)
+    {
+        centre = Vector3.Transform(item.mesh!.boundsCentre, item.world);
+        radius = item.mesh.boundsRadius * ViewMatrices.MaxScale(item.world);
+    }
+
     private void DrawShadowMap()
     {
         Light? light = Light.main;
@@ -292,17 +360,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ShadowMapRedraws++;
         Vector3 centre = (lo + hi) * 0.5f;
         float radius = MathF.Min((hi - lo).Length() * 0.5f, view.HalfHeight * 3f);
-        shadows.Begin(direction, centre, radius);
+        if (ShadowBox.Keeps(shadowCentre, shadowRadius, centre, radius))
+        {
+            centre = shadowCentre;
+            radius = shadowRadius;
+        }
+
+        shadowCentre = centre;
+        shadowRadius = radius;
+        shadows.Aim(direction, centre, radius);
+
+        // Through the same box, only the map's pixels under casters that went or came change.
+        Matrix4x4 lightViewProjection = shadows.LightViewProjection;
+        casterBoxes.Clear();
+        casterPatch.Begin();
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            if (!Casts(i))
+            {
+                casterBoxes.Add(ScreenBox.Empty);
+                continue;
+            }
+
+            DrawItem item = opaque[i];
+            Sphere(item, out Vector3 c, out float r);
+            ScreenBox box = ScreenBox.Covering(c, r, direction, 0f, lightViewProjection, ShadowMap.Size, ShadowMap.Size);
+            casterBoxes.Add(box);
+            casterPatch.Add(still.Key(i), HashCode.Combine(RuntimeHelpers.GetHashCode(item.mesh!), item.mesh!.version, item.submesh, item.world), box);
+        }
+
+        bool patch = casterPatch.TryRegion(shadows.Holds(lightViewProjection), ShadowMap.Size, ShadowMap.Size, out ScreenBox region);
+        ShadowMapPatches += patch ? 1 : 0;
+        shadows.Begin(patch ? region : null);
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawItem item = opaque[i];
-            if (Casts(i) && item.mesh!.parts[item.submesh].TriangleCount > 0)
+            if (Casts(i) && item.mesh!.parts[item.submesh].TriangleCount > 0 && (!patch || casterBoxes[i].Overlaps(region)))
             {
                 shadows.Caster(item.mesh.parts[item.submesh], item.world);
             }
         }
 
         shadows.End();
+        casterPatch.Commit();
     }
 
     public void Dispose()

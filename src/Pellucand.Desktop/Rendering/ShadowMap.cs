@@ -33,6 +33,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     // Two maps taken in turn: drawing into the one the previous frame may still be reading would wait for it.
     private readonly Rl.RenderTexture2D[] targets = new Rl.RenderTexture2D[2];
     private int current;
+    private Matrix4x4 lightView;
+    private Matrix4x4 lightProjection;
+    private Matrix4x4? drawnWith;
+    private bool patching;
 
     public ShadowMap()
     {
@@ -59,8 +63,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>World to the light's clip space (row vectors), valid after <see cref="Begin"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>Starts the depth pass for casters inside the sphere of <paramref name="centre"/> and <paramref name="radius"/>.</summary>
-    public void Begin(Vector3 lightDirection, Vector3 centre, float radius)
+    /// <summary>Whether the map last drawn was taken through <paramref name="lightViewProjection"/>, so that it can be patched.</summary>
+    public bool Holds(Matrix4x4 lightViewProjection) => drawnWith == lightViewProjection;
+
+    /// <summary>Fits the light's box round the sphere of <paramref name="centre"/> and <paramref name="radius"/>; sets <see cref="LightViewProjection"/>.</summary>
+    public void Aim(Vector3 lightDirection, Vector3 centre, float radius)
     {
         Vector3 forward = Vector3.Normalize(lightDirection);
         Vector3 up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -87,9 +94,30 @@ internal sealed unsafe class ShadowMap : IDisposable
             0f, 0f, 2f / (far - near), 0f,
             0f, 0f, -(far + near) / (far - near), 1f);
         LightViewProjection = view * projection;
+        lightView = view;
+        lightProjection = projection;
+    }
 
-        current = (current + 1) % targets.Length;
+    /// <summary>
+    /// Starts the depth pass, the whole map or only <paramref name="region"/> of the one last drawn (what else it
+    /// holds stays); the caller draws the casters and then calls <see cref="End"/>.
+    /// </summary>
+    public void Begin(ScreenBox? region)
+    {
+        Matrix4x4 view = lightView, projection = lightProjection;
+        if (region is null)
+        {
+            current = (current + 1) % targets.Length;
+        }
+
         Rl.Raylib.BeginTextureMode(targets[current]);
+        patching = region is not null;
+        if (region is ScreenBox r)
+        {
+            Rl.Rlgl.EnableScissorTest();
+            Rl.Rlgl.Scissor(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+        }
+
         Rl.Raylib.ClearBackground(Rl.Color.White);
         Rl.Raylib.BeginMode3D(new Rl.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 10f, Rl.CameraProjection.Orthographic));
         Rl.Rlgl.SetMatrixProjection(ViewMatrices.ForRaylib(projection));
@@ -107,6 +135,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         pass.End();
         Rl.Raylib.EndMode3D();
         Rl.Raylib.EndTextureMode();
+        if (patching)
+        {
+            Rl.Rlgl.DisableScissorTest();
+            patching = false;
+        }
+
+        drawnWith = LightViewProjection;
         Rl.Rlgl.EnableBackfaceCulling();
     }
 

@@ -36,6 +36,9 @@ internal sealed unsafe class SmallTextureAtlas : IDisposable
         }
     }
 
+    /// <summary>Images laid on the page so far (a new picture's tiles are decoded as they first come).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>
     /// The page and the rectangle of <paramref name="texture"/> on it; false for images it does not take (large,
     /// repeating or point-filtered ones, or when the page is full), which draw from their own texture.
@@ -125,6 +128,7 @@ internal sealed unsafe class SmallTextureAtlas : IDisposable
     // The image with its rim: every pixel outside it repeats the nearest edge pixel.
     private void Upload(Texture2D texture, int cell)
     {
+        Uploads++;
         int w = texture.width, h = texture.height;
         int sw = w + 2, sh = h + 2;
         ReadOnlySpan<byte> source = texture.RawData;

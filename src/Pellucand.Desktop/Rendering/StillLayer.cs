@@ -39,6 +39,9 @@ internal sealed unsafe class StillLayer : IDisposable
     private readonly StillSet set = new();
     private readonly List<long> keys = new();
     private readonly List<int> looks = new();
+    private readonly StillPatch patch = new();
+    private int drawnScene;
+    private bool patching;
     private uint framebuffer;
     private Rl.Texture2D colour;
     private Rl.Texture2D depth;
@@ -80,16 +83,37 @@ internal sealed unsafe class StillLayer : IDisposable
     /// <summary>Whether the picture already shows the still set of <paramref name="signature"/> at this size.</summary>
     public bool Holds(int signature, int w, int h) => drawn == signature && w == width && h == height && framebuffer != 0;
 
-    /// <summary>Starts drawing the picture; the caller draws the still items and then calls <see cref="End"/>.</summary>
-    public bool Begin(int w, int h, Engine.Maths.Color background, uint frameTarget)
+    /// <summary>Item <paramref name="i"/>'s key in the last <see cref="Classify"/>: its renderer and material slot.</summary>
+    public long Key(int i) => keys[i];
+
+    /// <summary>Starts listing the members of the picture about to be drawn, for <see cref="TryPatch"/>.</summary>
+    public void BeginMembers() => patch.Begin();
+
+    /// <summary>Lists item <paramref name="i"/> of the last <see cref="Classify"/> as a member covering <paramref name="box"/>.</summary>
+    public void Member(int i, ScreenBox box) => patch.Add(keys[i], looks[i], box);
+
+    /// <summary>
+    /// Whether the listed members can be drawn over the picture held, inside <paramref name="region"/> only:
+    /// the same size and <paramref name="scene"/> (view, light, shadow box) as when it was drawn.
+    /// </summary>
+    public bool TryPatch(int scene, int w, int h, out ScreenBox region) =>
+        patch.TryRegion(scene == drawnScene && w == width && h == height && framebuffer != 0, w, h, out region);
+
+    /// <summary>
+    /// Starts drawing the picture, whole or only inside <paramref name="region"/> (what else it shows stays);
+    /// the caller draws the still items and then calls <see cref="End"/>.
+    /// </summary>
+    public bool Begin(int w, int h, Engine.Maths.Color background, uint frameTarget, ScreenBox? region = null)
     {
         Rl.Rlgl.DrawRenderBatchActive();
         if (w != width || h != height || framebuffer == 0)
         {
             Release();
+            region = null;
             if (!Make(w, h))
             {
                 Release();
+                patch.Forget();
                 Valid = false;
                 Rl.Rlgl.EnableFramebuffer(frameTarget);
                 return false;
@@ -97,16 +121,31 @@ internal sealed unsafe class StillLayer : IDisposable
         }
 
         Rl.Rlgl.EnableFramebuffer(framebuffer);
+        patching = region is not null;
+        if (region is ScreenBox r)
+        {
+            Rl.Rlgl.EnableScissorTest();
+            Rl.Rlgl.Scissor(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+        }
+
         Rl.Rlgl.ClearColor(Byte(background.r), Byte(background.g), Byte(background.b), 255);
         Rl.Rlgl.ClearScreenBuffers();
         return true;
     }
 
-    public void End(int signature, uint frameTarget)
+    public void End(int signature, int scene, uint frameTarget)
     {
         Rl.Rlgl.DrawRenderBatchActive();
+        if (patching)
+        {
+            Rl.Rlgl.DisableScissorTest();
+            patching = false;
+        }
+
         Rl.Rlgl.EnableFramebuffer(frameTarget);
         drawn = signature;
+        drawnScene = scene;
+        patch.Commit();
     }
 
     /// <summary>Lays the picture, colour and depth, into the frame being drawn.</summary>

@@ -28,6 +28,9 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Raylib's built-in white pixel, for untextured surfaces.</summary>
     public Rl.Texture2D White { get; }
 
+    /// <summary>Images sent to the GL so far, first uploads and changes.</summary>
+    public int Uploads { get; private set; }
+
     public Rl.Texture2D Get(Texture2D? texture, int frame)
     {
         if (texture is null)
@@ -42,6 +45,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (entry.version != texture.version)
         {
+            Uploads++;
             if (entry.gpu.Width == texture.width && entry.gpu.Height == texture.height)
             {
                 fixed (byte* pixels = texture.RawData)
@@ -91,8 +95,9 @@ internal sealed unsafe class TextureCache : IDisposable
         uploaded.Clear();
     }
 
-    private static Rl.Texture2D Upload(Texture2D texture)
+    private Rl.Texture2D Upload(Texture2D texture)
     {
+        Uploads++;
         Rl.Texture2D gpu;
         fixed (byte* pixels = texture.RawData)
         {
