@@ -33,9 +33,14 @@ public abstract class ShopFixture : WorldFixture
     protected int Units(BoosterID id) => BoosterManager.Instance!.GetBoosterData(id)!.quantity;
 
     /// <summary>Starts the game's economy and steps until the store has started.</summary>
-    protected void Launch(string? catalogue = null)
+    protected void Launch(string? catalogue = null, string? unavailable = null)
     {
         Store = new SandboxStore { confirmPurchase = (_, reply) => Answer = reply };
+        if (unavailable is not null)
+        {
+            Store.unavailableProducts.Add(unavailable);
+        }
+
         PlatformServices.Store = Store;
         new GameObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();

@@ -62,11 +62,10 @@ public sealed class StoreClientTests : ShopFixture
     [Fact]
     public void NothingIsBoughtBeforeTheStoreStartsOrOfAProductItDoesNotSell()
     {
-        Launch();
+        Launch(unavailable: "pellucand_coin2");
         var early = new InAppPurchaseManager();
         early.BuyInapp1();
         Client.BuyProductID("pellucand_coin7");
-        Store.unavailableProducts.Add("pellucand_coin2");
         Client.BuyInapp12();
         Step(3);
 
