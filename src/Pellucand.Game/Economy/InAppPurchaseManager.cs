@@ -49,6 +49,7 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
     /// <summary>The panel's coin label.</summary>
     public Text? currentCoin;
 
+    private PopupSandboxPurchase? confirmation;
     private bool started;
     private bool initialized;
 
@@ -64,6 +65,10 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
         }
 
         started = true;
+        if (Store is SandboxStore { confirmPurchase: null } sandbox)
+        {
+            sandbox.confirmPurchase = Confirm;
+        }
 
         // A failure of the online services is not the store's: the store is started all the same.
         Store.StartServices(environment, _ =>
@@ -197,6 +202,43 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
     {
         ShopView?.SetActive(false);
         ShopPackManager.Instance?.CloseShop();
+    }
+
+    // The sandbox's question to the player, on the screen canvas; with no screens (a headless run) it is approved,
+    // as the sandbox does when nothing asks.
+    private void Confirm(StoreProduct product, Action<PurchaseDecision> reply)
+    {
+        CanvasManager? screens = CanvasManager.instance;
+        if (!IsAlive(screens) || !TemplateRegistry.IsRegistered(PopupSandboxPurchase.TemplatePath))
+        {
+            reply(PurchaseDecision.Approve);
+            return;
+        }
+
+        if (!IsAlive(confirmation))
+        {
+            confirmation = TemplateRegistry.Instantiate(PopupSandboxPurchase.TemplatePath, screens.transform)?.GetComponent<PopupSandboxPurchase>();
+        }
+
+        if (confirmation is null)
+        {
+            reply(PurchaseDecision.Approve);
+            return;
+        }
+
+        int i = 0;
+        string name = product.id;
+        foreach (string id in ProductIds())
+        {
+            int packId = ProductPacks[i++].Pack;
+            if (string.Equals(id, product.id, StringComparison.Ordinal))
+            {
+                ShopPackManager? shop = ShopPackManager.Instance;
+                name = (shop?.GetBundlePack(packId) ?? shop?.GetCoinsPack(packId))?.name ?? name;
+            }
+        }
+
+        confirmation.Ask(name, product, reply);
     }
 
     private static string Formatted(int index) =>

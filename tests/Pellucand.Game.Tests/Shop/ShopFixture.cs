@@ -33,9 +33,14 @@ public abstract class ShopFixture : WorldFixture
     protected int Units(BoosterID id) => BoosterManager.Instance!.GetBoosterData(id)!.quantity;
 
     /// <summary>Starts the game's economy and steps until the store has started.</summary>
-    protected void Launch(string? catalogue = null, string? unavailable = null)
+    protected void Launch(string? catalogue = null, string? unavailable = null, bool askOnScreen = false)
     {
-        Store = new SandboxStore { confirmPurchase = (_, reply) => Answer = reply };
+        Store = new SandboxStore();
+        if (!askOnScreen)
+        {
+            Store.confirmPurchase = (_, reply) => Answer = reply;
+        }
+
         if (unavailable is not null)
         {
             Store.unavailableProducts.Add(unavailable);
