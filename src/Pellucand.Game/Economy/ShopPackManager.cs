@@ -1,4 +1,5 @@
 using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
 using Pellucand.Game.Boosters;
 using Pellucand.Game.Services;
 using Pellucand.Game.Services.Analytics;
@@ -38,6 +39,19 @@ public sealed class ShopPackManager : ZeSingleton<ShopPackManager>
 
     /// <summary>Pack of the debug command <see cref="TestBuy"/>.</summary>
     public int testPackId;
+
+    /// <summary>The manager with its store client as a child, as the game scene has them.</summary>
+    public static ShopPackManager Create()
+    {
+        var holder = new GameObject(nameof(ShopPackManager));
+        holder.SetActive(false);
+        var client = new GameObject(nameof(InAppPurchaseManager));
+        client.transform.SetParent(holder.transform);
+        client.AddComponent<InAppPurchaseManager>();
+        ShopPackManager manager = holder.AddComponent<ShopPackManager>();
+        holder.SetActive(true);
+        return manager;
+    }
 
     protected override void OnRegistered()
     {
