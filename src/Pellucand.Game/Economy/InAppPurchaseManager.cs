@@ -177,10 +177,18 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
             return PurchaseProcessingResult.Complete;
         }
 
+        ShopPackManager? shop = ShopPackManager.Instance;
+        if (shop is null)
+        {
+            // Nothing could grant it now: the store keeps it and offers it again at the next start.
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: '{0}' kept for later, the shop is not loaded", product.id));
+            return PurchaseProcessingResult.Pending;
+        }
+
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: PASS. Product: '{0}'", product.id));
         using (Settings.Together())
         {
-            ShopPackManager.Instance?.OnPurchaseSuccessPack(packId);
+            shop.OnPurchaseSuccessPack(packId);
             ShopGrantLedger.Record(product.transactionID);
         }
 

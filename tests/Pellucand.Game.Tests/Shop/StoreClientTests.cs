@@ -157,4 +157,13 @@ public sealed class StoreClientTests : ShopFixture
         Step(3);
         Assert.Equal(4800, Coins);
     }
+
+    [Fact]
+    public void APurchaseTheShopCannotGrantYetIsLeftWithTheStore()
+    {
+        var lone = new Engine.Core.GameObject("Client").AddComponent<InAppPurchaseManager>();
+        var paid = new StoreProduct("pellucand_coin1", ProductType.Consumable, true, 1m, "USD") { transactionID = "t1" };
+        Assert.Equal(PurchaseProcessingResult.Pending, lone.ProcessPurchase(paid));
+        Assert.False(ShopGrantLedger.WasGranted("t1"));
+    }
 }
