@@ -8,11 +8,14 @@ namespace Pellucand.Engine.Platform;
 /// The store of a desktop build: no money changes hands. Each purchase is put to the player through
 /// <see cref="confirmPurchase"/>, which the game provides (a confirmation screen) and which approves at once when
 /// none is given. The store answers on the frame after it is asked, or after the player has answered.
+/// An approved purchase counts as paid the moment the player approves: it is written to the data folder then, and
+/// stays there until the game has granted it (answered <see cref="PurchaseProcessingResult.Complete"/> or confirmed
+/// it), so one paid just before the game stops is delivered again at the next start.
 /// </summary>
 public sealed class SandboxStore : IStore
 {
     private readonly StoreCatalog catalog = new();
-    private readonly List<StoreProduct> unfinished = new();
+    private readonly SandboxPurchases unfinished = new();
     private IStoreListener? listener;
     private StoreProduct? inProgress;
 
@@ -29,8 +32,8 @@ public sealed class SandboxStore : IStore
     /// <summary>Product ids the store lists but will not sell.</summary>
     public HashSet<string> unavailableProducts => catalog.Unavailable;
 
-    /// <summary>Purchases granted with a pending answer and not yet confirmed; offered again at the next start-up.</summary>
-    public IReadOnlyList<StoreProduct> unfinishedPurchases => unfinished;
+    /// <summary>Purchases paid and not yet confirmed by the game; offered again at the next start-up.</summary>
+    public IReadOnlyList<StoreProduct> unfinishedPurchases => unfinished.Owed;
 
     /// <summary>The price shown for a product (the default is 0.99 USD).</summary>
     public void SetPrice(string productId, decimal price, string currencyCode = StoreCatalog.DefaultCurrency) => catalog.SetPrice(productId, price, currencyCode);
@@ -80,11 +83,25 @@ public sealed class SandboxStore : IStore
         bool answered = false;
         void Answer(PurchaseDecision decision)
         {
-            if (!answered)
+            if (answered)
             {
-                answered = true;
-                PlatformDispatch.Post(() => Finish(product, decision));
+                return;
             }
+
+            answered = true;
+            StoreProduct purchase = product;
+            if (decision == PurchaseDecision.Approve)
+            {
+                purchase = product with { transactionID = "sandbox-" + Guid.NewGuid().ToString("N") };
+                if (!unfinished.Add(purchase))
+                {
+                    // Not written down, so not paid: a purchase the store could lose is refused rather than taken.
+                    PlatformDispatch.Post(() => Fail(purchase, PurchaseFailureReason.PurchasingUnavailable));
+                    return;
+                }
+            }
+
+            PlatformDispatch.Post(() => Finish(purchase, decision));
         }
 
         if (confirmPurchase is null)
@@ -97,7 +114,11 @@ public sealed class SandboxStore : IStore
         }
     }
 
-    public void ConfirmPendingPurchase(StoreProduct product) => unfinished.Remove(product);
+    public void ConfirmPendingPurchase(StoreProduct product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        unfinished.Remove(product.transactionID);
+    }
 
     private void FinishInitialize(List<ProductDefinition> definitions, IStoreListener target)
     {
@@ -115,11 +136,10 @@ public sealed class SandboxStore : IStore
         target.OnInitialized();
 
         // A purchase the game had not finished granting is offered again, as real stores do after a restart.
-        var again = unfinished.ToArray();
-        unfinished.Clear();
-        foreach (StoreProduct product in again)
+        foreach (StoreProduct owed in new List<StoreProduct>(unfinished.Owed))
         {
-            Grant(product, target);
+            StoreProduct known = catalog.Find(owed.id) ?? owed;
+            Grant(known with { transactionID = owed.transactionID }, target);
         }
     }
 
@@ -147,11 +167,17 @@ public sealed class SandboxStore : IStore
         }
     }
 
+    private void Fail(StoreProduct product, PurchaseFailureReason reason)
+    {
+        inProgress = null;
+        listener?.OnPurchaseFailed(product, reason);
+    }
+
     private void Grant(StoreProduct product, IStoreListener target)
     {
-        if (target.ProcessPurchase(product) == PurchaseProcessingResult.Pending)
+        if (target.ProcessPurchase(product) == PurchaseProcessingResult.Complete)
         {
-            unfinished.Add(product);
+            unfinished.Remove(product.transactionID);
         }
     }
 }

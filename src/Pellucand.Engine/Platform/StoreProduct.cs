@@ -8,6 +8,9 @@ public sealed record StoreProduct(string id, ProductType type, bool availableToP
     /// <summary>The store's own identifier of the product (the same as <see cref="id"/> here).</summary>
     public string storeSpecificId => id;
 
+    /// <summary>The one purchase this copy of the product stands for; none outside a purchase.</summary>
+    public string? transactionID { get; init; }
+
     /// <summary>The price as the store shows it, such as "$4.99".</summary>
     public string localizedPriceString => FormatPrice(localizedPrice, isoCurrencyCode);
 

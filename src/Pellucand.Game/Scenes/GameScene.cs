@@ -123,6 +123,7 @@ public static class GameScene
         SoundLibrary.CreateAudioManager();
         SoundLibrary.CreateMultiSoundManager();
         new GameObject(nameof(HeartManager)).AddComponent<HeartManager>();
+        ShopPackManager.Create();
     }
 
     /// <summary>The managers whatever a level draws reads: the colour-keyed materials and the effects.</summary>

@@ -114,4 +114,65 @@ public sealed class SandboxStoreTests : WorldFixture
         Assert.False(store.isInitialized);
         Assert.Empty(store.products);
     }
+
+    [Fact]
+    public void APurchasePaidJustBeforeTheGameStopsIsDeliveredOnceAtTheNextStart()
+    {
+        SandboxStore store = Started();
+        store.Purchase("coin1");
+
+        // The player has approved (no confirmation given), the game stops before the store's answer arrives.
+        TestHost.Restart();
+        var next = new SandboxStore();
+        Assert.Single(next.unfinishedPurchases);
+        next.Initialize(new[] { new ProductDefinition("coin1") }, listener);
+        Step();
+        Assert.Equal(new[] { "initialized", "bought coin1" }, listener.Heard);
+        Assert.Empty(next.unfinishedPurchases);
+
+        TestHost.Restart();
+        var third = new SandboxStore();
+        third.Initialize(new[] { new ProductDefinition("coin1") }, listener);
+        Step();
+        Assert.Equal(new[] { "initialized", "bought coin1", "initialized" }, listener.Heard);
+    }
+
+    [Fact]
+    public void APendingPurchaseSurvivesARestartUntilConfirmedAndAConfirmationTwiceIsHarmless()
+    {
+        SandboxStore store = Started();
+        listener.Answer = PurchaseProcessingResult.Pending;
+        store.Purchase("coin1");
+        Step();
+        store.Purchase("coin2");
+        Step();
+        Assert.Equal(2, store.unfinishedPurchases.Count);
+
+        TestHost.Restart();
+        var next = new SandboxStore();
+        var heard = new Listener { Answer = PurchaseProcessingResult.Pending };
+        next.Initialize(new[] { new ProductDefinition("coin1"), new ProductDefinition("coin2") }, heard);
+        Step();
+        Assert.Equal(new[] { "initialized", "bought coin1", "bought coin2" }, heard.Heard);
+        StoreProduct first = next.unfinishedPurchases[0];
+        Assert.StartsWith("sandbox-", first.transactionID);
+        Assert.NotEqual(first.transactionID, next.unfinishedPurchases[1].transactionID);
+
+        next.ConfirmPendingPurchase(first);
+        next.ConfirmPendingPurchase(first);
+        TestHost.Restart();
+        Assert.Equal("coin2", Assert.Single(new SandboxStore().unfinishedPurchases).id);
+    }
+
+    [Fact]
+    public void ADamagedFileOfUnfinishedPurchasesIsSetAsideAndTheStoreStillStarts()
+    {
+        System.IO.File.WriteAllText(System.IO.Path.Combine(TestHost.DataPath, "store-pending.json"), "{\"pending\": [ {\"product\": 3} ]");
+        var store = new SandboxStore();
+        store.Initialize(new[] { new ProductDefinition("coin1") }, listener);
+        Step();
+        Assert.Equal(new[] { "initialized" }, listener.Heard);
+        Assert.Empty(store.unfinishedPurchases);
+        Assert.False(System.IO.File.Exists(System.IO.Path.Combine(TestHost.DataPath, "store-pending.json")));
+    }
 }

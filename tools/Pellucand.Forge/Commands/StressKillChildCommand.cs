@@ -14,13 +14,14 @@ namespace Pellucand.Forge.Commands;
 /// <summary>
 /// The game process <c>stress kill</c> kills: the game started headless on a data folder, then saving progress,
 /// settings and the booster inventory and changing coins and lives in a loop, saying after each write that it has
-/// landed, until it is killed. Its wall clock is the one of the try it is told.
+/// landed, until it is killed. Its wall clock is the one of the try it is told. With --buy it buys coin packs in
+/// the sandbox store instead, saying each payment and each grant.
 /// </summary>
 public sealed class StressKillChildCommand : IForgeCommand
 {
     public string Name => "stress kill child";
 
-    public string Arguments => "DIR [--try N]";
+    public string Arguments => "DIR [--try N] [--buy]";
 
     public string Summary => "(used by stress kill) start the game on DIR and save progress and settings in a loop until killed";
 
@@ -28,11 +29,17 @@ public sealed class StressKillChildCommand : IForgeCommand
     {
         string folder = args.Text(0, "data folder");
         int attempt = args.IntOption("try", 0);
+        bool buy = args.Flag("buy");
         args.RejectUnknown(1);
         Debug.ClearSinks();
         DataFolder.Path = folder;
         Settings.Reload();
         PlatformServices.InstallRecordingFakes();
+        if (buy)
+        {
+            PlatformServices.Store = PurchaseScript.Store(output);
+        }
+
         StoppedClock.Set(EconomyScript.ClockAt(attempt, 0));
         using World world = World.Create();
         GameScene.Build();
@@ -44,6 +51,11 @@ public sealed class StressKillChildCommand : IForgeCommand
         Player player = Player.instance ?? throw new InvalidOperationException("the game started without a player store");
         output.WriteLine(KillStress.StartedLine);
         output.Flush();
+        if (buy)
+        {
+            PurchaseScript.Loop(world, output);
+        }
+
         for (long n = 0; ; n++)
         {
             int level = PlayerDataCheck.NextLevel(player.playerData[ItemID.level]);

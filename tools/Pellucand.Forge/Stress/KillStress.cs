@@ -15,7 +15,9 @@ namespace Pellucand.Forge.Stress;
 /// and lives in a loop and is killed at a random moment; then the game starts on what it left. The start must
 /// find a readable save and settings file, none set aside, and progress, the settings counter, coins and lives at
 /// the last write it acknowledged or the one after it (the write in flight may or may not have landed); coins
-/// and lives are checked against a replay of the same steps. Anything else is "lost".
+/// and lives are checked against a replay of the same steps. Every fourth try buys coin packs in the sandbox
+/// store instead: what the kill left must be granted by the next start, once, and the start after it grants nothing.
+/// Anything else is "lost".
 /// </summary>
 public sealed class KillStress : StressRun
 {
@@ -35,6 +37,11 @@ public sealed class KillStress : StressRun
     private int landedUnacknowledged;
     private int attempt;
     private long economySteps;
+    private int purchasesPaid;
+    private int grantedAtStart;
+
+    /// <summary>Whether try <paramref name="attempt"/> buys in the store.</summary>
+    public static bool Buys(int attempt) => attempt % 4 == 3;
 
     public KillStress(StressFolder folder, TextWriter output, int tries, int seed)
         : base("kill", folder, output, tries, seed) => report = output;
@@ -52,12 +59,14 @@ public sealed class KillStress : StressRun
             attempt++;
         }
 
-        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}, hammers held {hammers}; {economySteps} coin and lives steps acknowledged");
+        report.WriteLine($"{leftTemporary} kills left a temporary file behind, {landedUnacknowledged} landed a write not yet acknowledged; progress reached {level}, hammers held {hammers}; {economySteps} coin and lives steps acknowledged; {purchasesPaid} purchases paid, {grantedAtStart} of them granted at the next start");
     }
 
     private void KillOnce(EconomyReplay replay)
     {
         byte[]? startSettings = File.Exists(Folder.SettingsFile) ? File.ReadAllBytes(Folder.SettingsFile) : null;
+        Settings.Reload();
+        int startCoins = Settings.GetInt(Game.Economy.CurrencyManager.Coins);
         var acknowledged = new Acknowledged();
         using Process child = StartChild(acknowledged);
         var clock = Stopwatch.StartNew();
@@ -92,6 +101,18 @@ public sealed class KillStress : StressRun
         {
             Tally.Crashes++;
             Show("the game process ended by itself");
+        }
+
+        if (Buys(attempt))
+        {
+            (int Paid, int Granted) bought;
+            lock (acknowledged)
+            {
+                bought = (acknowledged.Paid, acknowledged.Granted);
+            }
+
+            JudgePurchases(startCoins, bought.Paid, bought.Granted);
+            return;
         }
 
         (int Saved, int Settings, int Boosters, long Economy, string? EconomyState) last;
@@ -177,6 +198,50 @@ public sealed class KillStress : StressRun
         hammers = hammersOnDisk;
     }
 
+    // Coins on disk after the kill: every grant acknowledged, perhaps the one in flight. After the next start: every
+    // payment acknowledged, perhaps the one in flight, each once, and nothing left owed; a second start adds nothing.
+    private void JudgePurchases(int startCoins, int paid, int granted)
+    {
+        string what = $"kill after {paid} purchases paid, {granted} granted";
+        Settings.Reload();
+        int onDisk = Settings.GetInt(Game.Economy.CurrencyManager.Coins);
+        int packs = (onDisk - startCoins) / PurchaseScript.PackCoins;
+        if ((onDisk - startCoins) % PurchaseScript.PackCoins != 0 || packs < granted || packs > paid + 1)
+        {
+            Lose($"coins {onDisk} on disk from {startCoins} after a {what}");
+        }
+
+        (int Coins, int Owed) first;
+        (int Coins, int Owed) second;
+        try
+        {
+            first = PurchaseScript.Start(Folder.Path, attempt);
+            second = PurchaseScript.Start(Folder.Path, attempt);
+        }
+        catch (Exception e)
+        {
+            Tally.Tries++;
+            Tally.Crashes++;
+            Show($"crash: {e.GetType().Name}: {e.Message} on a start with the store after a {what}\n{e.StackTrace}");
+            return;
+        }
+
+        int bought = (first.Coins - startCoins) / PurchaseScript.PackCoins;
+        if ((first.Coins - startCoins) % PurchaseScript.PackCoins != 0 || bought < paid || bought > paid + 1 || first.Owed != 0)
+        {
+            Lose($"coins {first.Coins} from {startCoins}, {first.Owed} purchases still owed, at the start after a {what}");
+        }
+
+        if (second.Coins != first.Coins || second.Owed != 0)
+        {
+            Lose($"coins {second.Coins} at the second start after a {what}, {first.Coins} at the first");
+        }
+
+        purchasesPaid += bought;
+        grantedAtStart += bought - packs;
+        Start(out _, what);
+    }
+
     private Process StartChild(Acknowledged acknowledged)
     {
         string host = Environment.ProcessPath ?? "dotnet";
@@ -195,6 +260,11 @@ public sealed class KillStress : StressRun
         foreach (string word in new[] { "stress", "kill", "child", Folder.Path, "--try", attempt.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             info.ArgumentList.Add(word);
+        }
+
+        if (Buys(attempt))
+        {
+            info.ArgumentList.Add("--buy");
         }
 
         var child = new Process { StartInfo = info };
@@ -218,6 +288,10 @@ public sealed class KillStress : StressRun
         public int? Settings { get; private set; }
 
         public int? Boosters { get; private set; }
+
+        public int Paid { get; private set; }
+
+        public int Granted { get; private set; }
 
         /// <summary>The last coin and lives step said to have landed; −1 before the first.</summary>
         public long Economy { get; private set; } = -1;
@@ -268,6 +342,14 @@ public sealed class KillStress : StressRun
                     else if (words[0] == BoostersWord)
                     {
                         Boosters = value;
+                    }
+                    else if (words[0] == PurchaseScript.PaidWord)
+                    {
+                        Paid = value;
+                    }
+                    else if (words[0] == PurchaseScript.GrantedWord)
+                    {
+                        Granted = value;
                     }
                 }
             }

@@ -31,6 +31,7 @@ public static class ScreenTemplates
         TemplateRegistry.Register(LoadFailedPath, LoadFailedScreenTemplate.Build);
         BoosterPopupTemplate.Register();
         TemplateRegistry.Register(NoLivePath, NoLiveScreenTemplate.Build);
+        TemplateRegistry.Register(PopupSandboxPurchase.TemplatePath, SandboxPurchaseTemplate.Build);
     }
 
     /// <summary>
