@@ -21,8 +21,8 @@ namespace Pellucand.Forge.Commands;
 /// </summary>
 public sealed class LevelsBuildCommand : IForgeCommand
 {
-    public const int DefaultTries = 8;
-    public const int DefaultSeeds = 10;
+    public const int DefaultTries = 16;
+    public const int DefaultSeeds = VerifyCommand.DefaultSeeds;
     public const int LayoutMemory = 3;
 
     public string Name => "levels build";
@@ -124,8 +124,9 @@ public sealed class LevelsBuildCommand : IForgeCommand
             var verifier = new LevelVerifier(new[] { line.level }, seeds, scratch, budget, threads);
             (List<PlaySample> samples, SolvabilityResult check) = verifier.Run()[line.level];
             var report = new LevelReport(line.level, new LevelCatalogueFiles(scratch).KindOf(line.level), samples, check);
-            output.WriteLine($"seed {candidate.Seed}: {report.Line()}");
-            if (report.Won)
+            bool kept = Kept(report);
+            output.WriteLine($"seed {candidate.Seed}: {report.Line()}; {(kept ? "kept" : "dropped")}");
+            if (kept)
             {
                 return candidate;
             }
@@ -148,6 +149,11 @@ public sealed class LevelsBuildCommand : IForgeCommand
         return null;
     }
 
+    // The table decides the win rates and the bot's time; the drain after the last touch is the game's pace, the
+    // same for every table of a map, so it is reported by the line above but does not reject a table.
+    private static bool Kept(LevelReport report) =>
+        report.Solvable && report.Band.Holds(report.WinRate(PlayerKind.Greedy), report.WinRate(PlayerKind.Random), report.BotMedian, 0f);
+
     private static IEnumerable<string> Touched(LevelPlanLine line)
     {
         yield return LevelPaths.Level(line.level) + ".json";
@@ -168,7 +174,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
             Resources.ClearCache();
             for (int n = level - 1; n >= Math.Max(1, level - LayoutMemory); n--)
             {
-                if (RecordLoader.Load<TableData>(LevelPaths.Table(n)) is TableData table)
+                if (File.Exists(Path.Combine(scratch, LevelPaths.Table(n) + ".json")) && RecordLoader.Load<TableData>(LevelPaths.Table(n)) is TableData table)
                 {
                     layouts.Add((n, TableLayout.Signature(table)));
                 }
