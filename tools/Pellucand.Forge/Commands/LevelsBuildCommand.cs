@@ -71,9 +71,11 @@ public sealed class LevelsBuildCommand : IForgeCommand
         {
             CopyFolder(content, scratch);
             int built = 0;
+            var hardness = LevelPlan.Load(planFile, problems).ToDictionary(l => l.level, l => l.hardMode);
             foreach (LevelPlanLine line in plan)
             {
-                LevelCandidate? kept = BuildOne(line, scratch, tries, seeds, budget, threads, output);
+                LevelKind kind = KindOf(line, hardness, new LevelCatalogueFiles(scratch));
+                LevelCandidate? kept = BuildOne(line, kind, scratch, tries, seeds, budget, threads, output);
                 if (kept is not null)
                 {
                     kept.Write(content);
@@ -93,7 +95,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
         }
     }
 
-    private static LevelCandidate? BuildOne(LevelPlanLine line, string scratch, int tries, int seeds, long budget, int threads, TextWriter output)
+    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, string scratch, int tries, int seeds, long budget, int threads, TextWriter output)
     {
         var before = new Dictionary<string, byte[]?>();
         foreach (string path in Touched(line))
@@ -123,7 +125,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
 
             var verifier = new LevelVerifier(new[] { line.level }, seeds, scratch, budget, threads);
             (List<PlaySample> samples, SolvabilityResult check) = verifier.Run()[line.level];
-            var report = new LevelReport(line.level, new LevelCatalogueFiles(scratch).KindOf(line.level), samples, check);
+            var report = new LevelReport(line.level, kind, samples, check);
             bool kept = Kept(report);
             output.WriteLine($"seed {candidate.Seed}: {report.Line()}; {(kept ? "kept" : "dropped")}");
             if (kept)
@@ -153,6 +155,24 @@ public sealed class LevelsBuildCommand : IForgeCommand
     // same for every table of a map, so it is reported by the line above but does not reject a table.
     private static bool Kept(LevelReport report) =>
         report.Solvable && report.Band.Holds(report.WinRate(PlayerKind.Greedy), report.WinRate(PlayerKind.Random), report.BotMedian, 0f);
+
+    // The band comes from the plan, so a level after a hard one is built as a breather even when the hard one
+    // found no candidate; levels outside the plan are taken as the content holds them.
+    public static LevelKind KindOf(LevelPlanLine line, IReadOnlyDictionary<int, HardMode> plan, LevelCatalogueFiles content)
+    {
+        if (line.hardMode != HardMode.Normal)
+        {
+            return line.hardMode == HardMode.SuperHard ? LevelKind.SuperHard : LevelKind.Hard;
+        }
+
+        if (line.level <= 3 || line.feature is not null)
+        {
+            return LevelKind.Introduction;
+        }
+
+        HardMode before = plan.TryGetValue(line.level - 1, out HardMode planned) ? planned : content.HardModeOf(line.level - 1);
+        return before != HardMode.Normal ? LevelKind.Breather : LevelKind.Normal;
+    }
 
     private static IEnumerable<string> Touched(LevelPlanLine line)
     {
