@@ -45,7 +45,9 @@ public sealed class LevelContentTests : BoardFixture
         Assert.NotNull(level);
         Assert.NotNull(table);
         Assert.NotNull(view);
-        Assert.Equal(HardMode.Normal, level!.hardMode);
+        // The hand-made first ten are all normal; from there every fifth level is hard and every tenth super hard.
+        HardMode rhythm = number <= 10 ? HardMode.Normal : number % 10 == 0 ? HardMode.SuperHard : number % 5 == 0 ? HardMode.Hard : HardMode.Normal;
+        Assert.Equal(rhythm, level!.hardMode);
 
         MapData? map = MapLoader.Load(level.map);
         Assert.NotNull(map);

@@ -70,10 +70,40 @@ public sealed class LevelCandidate
     {
         WriteRecord(contentRoot, LevelPaths.Level(Line.level), JsonUtility.ToJson(Level, prettyPrint: true));
         WriteRecord(contentRoot, LevelPaths.Table(Line.level), JsonUtility.ToJson(Table, prettyPrint: true));
+        string view = Path.Combine(contentRoot, LevelPaths.View(Line.level) + ".json");
+        if (!File.Exists(view) && BorrowedView(contentRoot) is string borrowed)
+        {
+            AtomicFile.WriteAllText(view, borrowed);
+        }
+
         if (Feature is FeatureData feature)
         {
             WriteRecord(contentRoot, FeatureFile(feature.name), JsonUtility.ToJson(feature, prettyPrint: true));
         }
+    }
+
+    // The camera is framed for a map, so a new level takes the view of the latest earlier level on its map, or
+    // failing that of the level before it.
+    private string? BorrowedView(string root)
+    {
+        string? before = null;
+        for (int n = Line.level - 1; n >= 1; n--)
+        {
+            string view = Path.Combine(root, LevelPaths.View(n) + ".json");
+            string level = Path.Combine(root, LevelPaths.Level(n) + ".json");
+            if (!File.Exists(view))
+            {
+                continue;
+            }
+
+            before ??= File.ReadAllText(view);
+            if (File.Exists(level) && JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) && record.map == Line.map)
+            {
+                return File.ReadAllText(view);
+            }
+        }
+
+        return before;
     }
 
     public static string FeatureFile(string name) => FeatureCatalogue.Folder + "/" + string.Concat(name.Split(Path.GetInvalidFileNameChars())).Replace(" ", string.Empty, System.StringComparison.Ordinal);
