@@ -97,7 +97,7 @@ public sealed class LevelCandidate
             }
 
             before ??= File.ReadAllText(view);
-            if (File.Exists(level) && JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) && record.map == Line.map)
+            if (File.Exists(level) && JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) && record?.map == Line.map)
             {
                 return File.ReadAllText(view);
             }
