@@ -141,6 +141,40 @@ public sealed class LevelContentTests : BoardFixture
         Assert.DoesNotContain(threads, t => t.indexTut > level.tuts.Count);
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryTutorialStepPointsAtItsOwnThreadFreeFromTheStart(int number)
+    {
+        LevelRecord level = RecordLoader.Load<LevelRecord>(LevelPaths.Level(number))!;
+        Game.SpawnNewTable(number);
+        StepSeconds(0.5f);
+        List<ThreadInGame> threads = Table.floorList.SelectMany(f => f.Trays).SelectMany(t => t.threads)
+            .Where(t => t.gameObject.activeSelf).ToList();
+
+        for (int step = 1; step <= level.tuts.Count; step++)
+        {
+            ThreadInGame only = Assert.Single(threads, t => t.indexTut == step);
+            Assert.True(only.canClick, $"level {number}, tutorial step {step}");
+        }
+
+        Assert.DoesNotContain(threads, t => t.indexTut > level.tuts.Count);
+    }
+
+    /// <summary>The hand-made first ten share layouts; from there a level never looks like one of the three before it.</summary>
+    [Fact]
+    public void NoLevelPastTheFirstTenRepeatsTheTableLayoutOfTheThreeBeforeIt()
+    {
+        List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
+        var layouts = levels.ToDictionary(n => n, n => Pellucand.Forge.Levels.TableLayout.Signature(RecordLoader.Load<TableData>(LevelPaths.Table(n))!));
+        foreach (int level in levels.Where(n => n > LastLevel))
+        {
+            for (int before = level - 3; before < level; before++)
+            {
+                Assert.False(layouts.TryGetValue(before, out string? other) && other == layouts[level], $"level {level} repeats the table layout of level {before}");
+            }
+        }
+    }
+
     private static IEnumerable<ThreadData> ActiveThreads(TableData table) =>
         table.floorList.SelectMany(f => f.trayList).Where(t => t.isActive).SelectMany(t => t.threadList).Where(t => t.isActive);
 }
