@@ -27,7 +27,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
 
     public string Name => "levels build";
 
-    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--seeds S] [--budget F] [--threads T] [--content DIR]";
+    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--skip J] [--seeds S] [--budget F] [--threads T] [--content DIR]";
 
     public string Summary => $"build the planned levels N-M (default all) from the plan (default {LevelPlan.DefaultFile}): up to K seeds each (default {DefaultTries}), keep the first that loads, differs in layout from the three before, can be won and lands in its band over S seeds (default {DefaultSeeds})";
 
@@ -37,12 +37,13 @@ public sealed class LevelsBuildCommand : IForgeCommand
         int to = args.IntOption("to", int.MaxValue);
         string planFile = args.TextOption("plan") ?? LevelPlan.DefaultFile;
         int tries = args.IntOption("tries", DefaultTries);
+        int skip = args.IntOption("skip", 0);
         int seeds = args.IntOption("seeds", DefaultSeeds);
         long budget = (long)args.DoubleOption("budget", SolvabilityCheck.DefaultFrameBudget);
         int threads = args.IntOption("threads", Environment.ProcessorCount);
         string content = Path.GetFullPath(args.TextOption("content") ?? ContentRoot.Path);
         args.RejectUnknown(0);
-        if (from < 1 || to < from || tries < 1 || seeds < 1 || budget < 1 || threads < 1)
+        if (from < 1 || to < from || tries < 1 || skip < 0 || seeds < 1 || budget < 1 || threads < 1)
         {
             throw new UsageException("levels from 1 with --to not below --from, and at least one try, seed, frame and thread");
         }
@@ -75,7 +76,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
             foreach (LevelPlanLine line in plan)
             {
                 LevelKind kind = KindOf(line, hardness, new LevelCatalogueFiles(scratch));
-                LevelCandidate? kept = BuildOne(line, kind, scratch, tries, seeds, budget, threads, output);
+                LevelCandidate? kept = BuildOne(line, kind, scratch, skip, tries, seeds, budget, threads, output);
                 if (kept is not null)
                 {
                     kept.Write(content);
@@ -95,7 +96,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
         }
     }
 
-    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, string scratch, int tries, int seeds, long budget, int threads, TextWriter output)
+    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, string scratch, int skip, int tries, int seeds, long budget, int threads, TextWriter output)
     {
         var before = new Dictionary<string, byte[]?>();
         foreach (string path in Touched(line))
@@ -105,7 +106,8 @@ public sealed class LevelsBuildCommand : IForgeCommand
         }
 
         List<(int level, string layout)> recent = RecentLayouts(line.level, scratch);
-        for (int t = 1; t <= tries; t++)
+        // --skip J starts at try J + 1, so that more seeds of one level can be tried side by side.
+        for (int t = skip + 1; t <= skip + tries; t++)
         {
             var candidate = LevelCandidate.Make(line, (line.level * 1000) + t);
             string layout = TableLayout.Signature(candidate.Table);
