@@ -35,6 +35,14 @@ public sealed class LevelContentTests : BoardFixture
         Assert.Subset(levels.ToHashSet(), Enumerable.Range(FirstLevel, LastLevel - FirstLevel + 1).ToHashSet());
     }
 
+    /// <summary>Progress goes one level at a time: a missing number would stop every player there on a load failure.</summary>
+    [Fact]
+    public void TheLevelsAreNumberedFromOneWithoutAGap()
+    {
+        List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
+        Assert.Equal(Enumerable.Range(FirstLevel, levels.Count), levels);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryLevelLoadsOnItsMapWithAPictureBoardPerGateAndThreeThreadsPerPicture(int number)
