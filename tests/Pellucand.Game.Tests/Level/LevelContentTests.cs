@@ -35,6 +35,14 @@ public sealed class LevelContentTests : BoardFixture
         Assert.Subset(levels.ToHashSet(), Enumerable.Range(FirstLevel, LastLevel - FirstLevel + 1).ToHashSet());
     }
 
+    /// <summary>Progress goes one level at a time: a missing number would stop every player there on a load failure.</summary>
+    [Fact]
+    public void TheLevelsAreNumberedFromOneWithoutAGap()
+    {
+        List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
+        Assert.Equal(Enumerable.Range(FirstLevel, levels.Count), levels);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryLevelLoadsOnItsMapWithAPictureBoardPerGateAndThreeThreadsPerPicture(int number)
@@ -45,7 +53,9 @@ public sealed class LevelContentTests : BoardFixture
         Assert.NotNull(level);
         Assert.NotNull(table);
         Assert.NotNull(view);
-        Assert.Equal(HardMode.Normal, level!.hardMode);
+        // The hand-made first ten are all normal; from there every fifth level is hard and every tenth super hard.
+        HardMode rhythm = number <= 10 ? HardMode.Normal : number % 10 == 0 ? HardMode.SuperHard : number % 5 == 0 ? HardMode.Hard : HardMode.Normal;
+        Assert.Equal(rhythm, level!.hardMode);
 
         MapData? map = MapLoader.Load(level.map);
         Assert.NotNull(map);
@@ -137,6 +147,40 @@ public sealed class LevelContentTests : BoardFixture
         }
 
         Assert.DoesNotContain(threads, t => t.indexTut > level.tuts.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryTutorialStepPointsAtItsOwnThreadFreeFromTheStart(int number)
+    {
+        LevelRecord level = RecordLoader.Load<LevelRecord>(LevelPaths.Level(number))!;
+        Game.SpawnNewTable(number);
+        StepSeconds(0.5f);
+        List<ThreadInGame> threads = Table.floorList.SelectMany(f => f.Trays).SelectMany(t => t.threads)
+            .Where(t => t.gameObject.activeSelf).ToList();
+
+        for (int step = 1; step <= level.tuts.Count; step++)
+        {
+            ThreadInGame only = Assert.Single(threads, t => t.indexTut == step);
+            Assert.True(only.canClick, $"level {number}, tutorial step {step}");
+        }
+
+        Assert.DoesNotContain(threads, t => t.indexTut > level.tuts.Count);
+    }
+
+    /// <summary>The hand-made first ten share layouts; from there a level never looks like one of the three before it.</summary>
+    [Fact]
+    public void NoLevelPastTheFirstTenRepeatsTheTableLayoutOfTheThreeBeforeIt()
+    {
+        List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
+        var layouts = levels.ToDictionary(n => n, n => Pellucand.Forge.Levels.TableLayout.Signature(RecordLoader.Load<TableData>(LevelPaths.Table(n))!));
+        foreach (int level in levels.Where(n => n > LastLevel))
+        {
+            for (int before = level - 3; before < level; before++)
+            {
+                Assert.False(layouts.TryGetValue(before, out string? other) && other == layouts[level], $"level {level} repeats the table layout of level {before}");
+            }
+        }
     }
 
     private static IEnumerable<ThreadData> ActiveThreads(TableData table) =>

@@ -1,3 +1,4 @@
+using System.Linq;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Platform;
 using Pellucand.Game.Board;
@@ -142,12 +143,15 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(GameState.Playing, game.gameState);
     }
 
+    /// <summary>Progress <paramref name="rounds"/> times past the designed levels plus <paramref name="played"/>.</summary>
     [Theory]
-    [InlineData(11, 1)]
-    [InlineData(12, 2)]
-    [InlineData(25, 5)]
-    public void ProgressBeyondTheDesignedLevelsGoesRoundThemAgain(int progress, int played)
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 5)]
+    public void ProgressBeyondTheDesignedLevelsGoesRoundThemAgain(int rounds, int played)
     {
+        int designed = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level").Max();
+        int progress = (rounds * designed) + played;
         GameScene.Register();
         SceneManager.LoadScene(GameScene.SceneName);
         GameStart.SetProgressLevel(progress);

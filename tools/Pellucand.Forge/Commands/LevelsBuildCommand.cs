@@ -1,0 +1,238 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Forge.Levels;
+using Pellucand.Forge.Verify;
+using Pellucand.Game.Board;
+using Pellucand.Game.Level;
+using Pellucand.Game.Level.Autoplay;
+
+namespace Pellucand.Forge.Commands;
+
+/// <summary>
+/// "levels build": turns the level plan into level and table records. Each planned level is tried with several
+/// seeds in a scratch copy of the content; a candidate is kept only when the game loads it, its table does not
+/// repeat the layout of the three levels before it, the check finds it winnable and the players' win rates land in
+/// its band. Kept records are written atomically into the content folder; a level with no such candidate is left
+/// as it was and named.
+/// </summary>
+public sealed class LevelsBuildCommand : IForgeCommand
+{
+    public const int DefaultTries = 16;
+    public const int DefaultSeeds = VerifyCommand.DefaultSeeds;
+    public const int LayoutMemory = 3;
+
+    public string Name => "levels build";
+
+    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--skip J] [--seeds S] [--budget F] [--threads T] [--content DIR]";
+
+    public string Summary => $"build the planned levels N-M (default all) from the plan (default {LevelPlan.DefaultFile}): up to K seeds each (default {DefaultTries}), keep the first that loads, differs in layout from the three before, can be won and lands in its band over S seeds (default {DefaultSeeds})";
+
+    public int Run(CommandArguments args, TextWriter output)
+    {
+        int from = args.IntOption("from", 1);
+        int to = args.IntOption("to", int.MaxValue);
+        string planFile = args.TextOption("plan") ?? LevelPlan.DefaultFile;
+        int tries = args.IntOption("tries", DefaultTries);
+        int skip = args.IntOption("skip", 0);
+        int seeds = args.IntOption("seeds", DefaultSeeds);
+        long budget = (long)args.DoubleOption("budget", SolvabilityCheck.DefaultFrameBudget);
+        int threads = args.IntOption("threads", Environment.ProcessorCount);
+        string content = Path.GetFullPath(args.TextOption("content") ?? ContentRoot.Path);
+        args.RejectUnknown(0);
+        if (from < 1 || to < from || tries < 1 || skip < 0 || seeds < 1 || budget < 1 || threads < 1)
+        {
+            throw new UsageException("levels from 1 with --to not below --from, and at least one try, seed, frame and thread");
+        }
+
+        if (!Directory.Exists(content))
+        {
+            throw new UsageException($"no content folder \"{content}\"");
+        }
+
+        var problems = new List<string>();
+        List<LevelPlanLine> plan = LevelPlan.Load(planFile, problems).Where(l => l.level >= from && l.level <= to).ToList();
+        if (problems.Count > 0)
+        {
+            problems.ForEach(output.WriteLine);
+            return CommandDispatcher.Failure;
+        }
+
+        if (plan.Count == 0)
+        {
+            output.WriteLine($"{planFile}: plans no level from {from} to {to}");
+            return CommandDispatcher.Failure;
+        }
+
+        string scratch = Path.Combine(Path.GetTempPath(), "pellucand-levels-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(content, scratch);
+            int built = 0;
+            var hardness = LevelPlan.Load(planFile, problems).ToDictionary(l => l.level, l => l.hardMode);
+            foreach (LevelPlanLine line in plan)
+            {
+                LevelKind kind = KindOf(line, hardness, new LevelCatalogueFiles(scratch));
+                LevelCandidate? kept = BuildOne(line, kind, scratch, skip, tries, seeds, budget, threads, output);
+                if (kept is not null)
+                {
+                    kept.Write(content);
+                    built++;
+                }
+            }
+
+            output.WriteLine($"built: {built} of {plan.Count} levels");
+            return built == plan.Count ? CommandDispatcher.Success : CommandDispatcher.Failure;
+        }
+        finally
+        {
+            if (Directory.Exists(scratch))
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+        }
+    }
+
+    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, string scratch, int skip, int tries, int seeds, long budget, int threads, TextWriter output)
+    {
+        var before = new Dictionary<string, byte[]?>();
+        foreach (string path in Touched(line))
+        {
+            string file = Path.Combine(scratch, path);
+            before[file] = File.Exists(file) ? File.ReadAllBytes(file) : null;
+        }
+
+        List<(int level, string layout)> recent = RecentLayouts(line.level, scratch);
+        // --skip J starts at try J + 1, so that more seeds of one level can be tried side by side.
+        for (int t = skip + 1; t <= skip + tries; t++)
+        {
+            var candidate = LevelCandidate.Make(line, (line.level * 1000) + t);
+            string layout = TableLayout.Signature(candidate.Table);
+            if (recent.FirstOrDefault(r => r.layout == layout) is { level: > 0 } same)
+            {
+                output.WriteLine($"level {line.level} seed {candidate.Seed}: the table repeats the layout of level {same.level}");
+                continue;
+            }
+
+            candidate.Write(scratch);
+            string? refused = Refusal(line.level, scratch);
+            if (refused is not null)
+            {
+                output.WriteLine($"level {line.level} seed {candidate.Seed}: refused at load: {refused}");
+                continue;
+            }
+
+            var verifier = new LevelVerifier(new[] { line.level }, seeds, scratch, budget, threads);
+            (List<PlaySample> samples, SolvabilityResult check) = verifier.Run()[line.level];
+            var report = new LevelReport(line.level, kind, samples, check);
+            bool kept = Kept(report);
+            output.WriteLine($"seed {candidate.Seed}: {report.Line()}; {(kept ? "kept" : "dropped")}");
+            if (kept)
+            {
+                return candidate;
+            }
+        }
+
+        // Nothing kept: the scratch copy goes back to what the content holds, so later levels compare with that.
+        foreach ((string file, byte[]? bytes) in before)
+        {
+            if (bytes is null)
+            {
+                File.Delete(file);
+            }
+            else
+            {
+                File.WriteAllBytes(file, bytes);
+            }
+        }
+
+        output.WriteLine($"level {line.level}: no candidate of {tries} kept");
+        return null;
+    }
+
+    // The table decides the win rates and the bot's time; the drain after the last touch is the game's pace, the
+    // same for every table of a map, so it is reported by the line above but does not reject a table.
+    private static bool Kept(LevelReport report) =>
+        report.Solvable && report.Band.Holds(report.WinRate(PlayerKind.Greedy), report.WinRate(PlayerKind.Random), report.BotMedian, 0f);
+
+    // The band comes from the plan, so a level after a hard one is built as a breather even when the hard one
+    // found no candidate; levels outside the plan are taken as the content holds them.
+    public static LevelKind KindOf(LevelPlanLine line, IReadOnlyDictionary<int, HardMode> plan, LevelCatalogueFiles content)
+    {
+        if (line.hardMode != HardMode.Normal)
+        {
+            return line.hardMode == HardMode.SuperHard ? LevelKind.SuperHard : LevelKind.Hard;
+        }
+
+        if (line.level <= 3 || line.feature is not null)
+        {
+            return LevelKind.Introduction;
+        }
+
+        HardMode before = plan.TryGetValue(line.level - 1, out HardMode planned) ? planned : content.HardModeOf(line.level - 1);
+        return before != HardMode.Normal ? LevelKind.Breather : LevelKind.Normal;
+    }
+
+    private static IEnumerable<string> Touched(LevelPlanLine line)
+    {
+        yield return LevelPaths.Level(line.level) + ".json";
+        yield return LevelPaths.Table(line.level) + ".json";
+        if (line.feature is PlannedFeature f)
+        {
+            yield return LevelCandidate.FeatureFile(f.name) + ".json";
+        }
+    }
+
+    // The layouts of the few levels before this one, as the scratch copy holds them now.
+    private static List<(int level, string layout)> RecentLayouts(int level, string scratch)
+    {
+        var layouts = new List<(int, string)>();
+        using (World.Create())
+        {
+            ContentRoot.Path = scratch;
+            Resources.ClearCache();
+            for (int n = level - 1; n >= Math.Max(1, level - LayoutMemory); n--)
+            {
+                if (File.Exists(Path.Combine(scratch, LevelPaths.Table(n) + ".json")) && RecordLoader.Load<TableData>(LevelPaths.Table(n)) is TableData table)
+                {
+                    layouts.Add((n, TableLayout.Signature(table)));
+                }
+            }
+        }
+
+        return layouts;
+    }
+
+    // What the game says when it refuses the level's records, or null when they all load.
+    private static string? Refusal(int level, string scratch)
+    {
+        using (World.Create())
+        {
+            ContentRoot.Path = scratch;
+            Resources.ClearCache();
+            if (RecordLoader.Load<Pellucand.Game.Board.Level>(LevelPaths.Level(level)) is not Pellucand.Game.Board.Level record)
+            {
+                return $"{LevelPaths.Level(level)}: unreadable";
+            }
+
+            return LevelRecords.Load(level, record, out string? failure) is null ? failure ?? "refused" : null;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections.Generic;
+using System.IO;
+using Pellucand.Engine.Assets;
+using Pellucand.Engine.Core;
+using Pellucand.Engine.Storage;
+using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
+using Pellucand.Game.Editor;
+using Pellucand.Game.Level;
+using LevelRecord = Pellucand.Game.Board.Level;
+
+namespace Pellucand.Forge.Levels;
+
+/// <summary>One try at a planned level: its level record, its table and its announcement, made from one seed.</summary>
+public sealed class LevelCandidate
+{
+    private LevelCandidate(LevelPlanLine line, int seed, LevelRecord level, TableData table)
+    {
+        Line = line;
+        Seed = seed;
+        Level = level;
+        Table = table;
+    }
+
+    public LevelPlanLine Line { get; }
+
+    public int Seed { get; }
+
+    public LevelRecord Level { get; }
+
+    public TableData Table { get; }
+
+    /// <summary>The generator's table for the line's gates with the line's obstacles on it, all drawn from <paramref name="seed"/>.</summary>
+    public static LevelCandidate Make(LevelPlanLine line, int seed)
+    {
+        var level = new LevelRecord
+        {
+            map = line.map,
+            Gate1Target = line.gates[0],
+            Gate2Target = line.gates[1],
+            Gate3Target = line.gates[2],
+            Gate4Target = line.gates[3],
+            tuts = new List<string>(line.tutorials),
+            hardMode = line.hardMode,
+        };
+        var rng = new SeededRandom(seed);
+        List<List<string>> lists = TrayTableBuilder.ColorLists(level);
+        List<TraySpawnData> trays = ThreadTrayGenerator.GenerateTrays(
+            lists, line.trays != PlannedTrays.Eight, line.trays != PlannedTrays.Four, (int)line.difficulty, HardLevelTypeLogic.Type2, rng);
+        TableData table = TrayTableBuilder.Build(trays);
+        ObstaclePlacer.Place(table, line.obstacles, rng);
+        TutorialMarks.Mark(table, line.tutorials.Count, (tray, cup) => ShowsFeature(line.feature, tray, cup));
+        return new LevelCandidate(line, seed, level, table);
+    }
+
+    // The cups a feature's tutorial should point at first.
+    private static bool ShowsFeature(PlannedFeature? feature, TrayData tray, ThreadData cup) => (ItemID?)feature?.featureID switch
+    {
+        ItemID.NF_DarkBlue => cup.threadID == ThreadID.darkblue,
+        ItemID.NF_Khay8 => tray.isTray8,
+        _ => false,
+    };
+
+    public FeatureData? Feature => Line.feature is PlannedFeature f
+        ? new FeatureData { levelUnlock = Line.level, name = f.name, featureID = f.featureID }
+        : null;
+
+    /// <summary>Writes the records under a content folder, each file whole or not at all.</summary>
+    public void Write(string contentRoot)
+    {
+        WriteRecord(contentRoot, LevelPaths.Level(Line.level), JsonUtility.ToJson(Level, prettyPrint: true));
+        WriteRecord(contentRoot, LevelPaths.Table(Line.level), JsonUtility.ToJson(Table, prettyPrint: true));
+        string view = Path.Combine(contentRoot, LevelPaths.View(Line.level) + ".json");
+        if (!File.Exists(view) && BorrowedView(contentRoot) is string borrowed)
+        {
+            AtomicFile.WriteAllText(view, borrowed);
+        }
+
+        if (Feature is FeatureData feature)
+        {
+            WriteRecord(contentRoot, FeatureFile(feature.name), JsonUtility.ToJson(feature, prettyPrint: true));
+        }
+    }
+
+    // The camera is framed for a map, so a new level takes the view of the latest earlier level on its map, or
+    // failing that of the level before it.
+    private string? BorrowedView(string root)
+    {
+        string? before = null;
+        for (int n = Line.level - 1; n >= 1; n--)
+        {
+            string view = Path.Combine(root, LevelPaths.View(n) + ".json");
+            string level = Path.Combine(root, LevelPaths.Level(n) + ".json");
+            if (!File.Exists(view))
+            {
+                continue;
+            }
+
+            before ??= File.ReadAllText(view);
+            if (File.Exists(level) && JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) && record?.map == Line.map)
+            {
+                return File.ReadAllText(view);
+            }
+        }
+
+        return before;
+    }
+
+    public static string FeatureFile(string name) => FeatureCatalogue.Folder + "/" + string.Concat(name.Split(Path.GetInvalidFileNameChars())).Replace(" ", string.Empty, System.StringComparison.Ordinal);
+
+    private static void WriteRecord(string root, string assetPath, string json)
+    {
+        string file = Path.Combine(root, assetPath + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        AtomicFile.WriteAllText(file, json);
+    }
+}
