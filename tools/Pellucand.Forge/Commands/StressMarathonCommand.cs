@@ -15,7 +15,7 @@ namespace Pellucand.Forge.Commands;
 public sealed class StressMarathonCommand : IForgeCommand
 {
     public const int FullLevels = 1000;
-    public const int ShortLevels = 60;
+    public const int ShortLevels = 90;
 
     /// <summary>The heap may stand this much above the early level's at the end, for the collector's own slack.</summary>
     public const double HeapBound = 0.10;
