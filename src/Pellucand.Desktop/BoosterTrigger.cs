@@ -11,7 +11,7 @@ namespace Pellucand.Desktop;
 /// For watching a booster or its screen: a set time into every level, fires the booster's button as a tap would
 /// (granting one unit first when none is held), or opens the booster's purchase screen.
 /// </summary>
-public sealed class BoosterTrigger : Behaviour
+public sealed class BoosterTrigger : LevelMomentTrigger
 {
     public BoosterID booster;
 
@@ -22,12 +22,6 @@ public sealed class BoosterTrigger : Behaviour
 
     /// <summary>Press the claim screen's button instead, when it is up: the booster tutorial follows.</summary>
     public bool claim;
-
-    public float at;
-
-    private GameManager? level;
-    private float playing;
-    private bool done;
 
     /// <summary>"claim", or "hammer", "sort", "shuffle", "freeze" each optionally after "buy-" or "try-"; "@S" for the seconds.</summary>
     public static bool TryParse(string text, out BoosterID booster, out bool openPurchase, out float at) =>
@@ -84,29 +78,16 @@ public sealed class BoosterTrigger : Behaviour
         Debug.Log($"--booster: {text} {seconds:0.##} s into every level");
     }
 
-    protected override void Update()
+    // The claim holds the level's clock, so its wait runs on the screen's own time.
+    protected override bool CountsScreenTime => claim;
+
+    protected override bool Fire()
     {
-        GameManager? game = GameManager.instance;
-        if (!ReferenceEquals(game, level))
+        if (BoosterManager.Instance is not { } manager)
         {
-            level = game;
-            playing = 0f;
-            done = false;
+            return false;
         }
 
-        if (game is null || done || game.gameState != GameState.Playing)
-        {
-            return;
-        }
-
-        // The claim holds the level's clock, so its wait runs on the screen's own time.
-        playing += claim ? Time.unscaledDeltaTime : Time.deltaTime;
-        if (playing < at || BoosterManager.Instance is not { } manager)
-        {
-            return;
-        }
-
-        done = true;
         int id = (int)booster;
         if (claim)
         {
@@ -115,7 +96,7 @@ public sealed class BoosterTrigger : Behaviour
                 screen.claimButton?.onClick.Invoke();
             }
 
-            return;
+            return true;
         }
 
         if (openPurchase)
@@ -126,7 +107,7 @@ public sealed class BoosterTrigger : Behaviour
                 BoosterPopupPurchase.Instance?.purchaseButton?.onClick.Invoke();
             }
 
-            return;
+            return true;
         }
 
         if (!manager.CanUseBooster(id, 1))
@@ -136,5 +117,6 @@ public sealed class BoosterTrigger : Behaviour
 
         manager.GetBoosterRoot(id)?.GetComponent<BoosterButton>()?.OnGoBooster();
         Debug.Log($"--booster: {booster} fired, frame {Time.frameCount}");
+        return true;
     }
 }

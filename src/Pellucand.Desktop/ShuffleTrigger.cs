@@ -1,19 +1,12 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Boosters;
-using Pellucand.Game.Level;
 
 namespace Pellucand.Desktop;
 
 /// <summary>For watching the thread shuffle: plays it a set time into every level the game scene starts.</summary>
-public sealed class ShuffleTrigger : Behaviour
+public sealed class ShuffleTrigger : LevelMomentTrigger
 {
-    public float at;
-
-    private GameManager? level;
-    private float playing;
-    private bool done;
-
     public static void Start(float seconds)
     {
         var holder = new GameObject(nameof(ShuffleTrigger));
@@ -22,29 +15,14 @@ public sealed class ShuffleTrigger : Behaviour
         Debug.Log($"--shuffle-at: the thread shuffle plays {seconds:0.##} s into every level");
     }
 
-    protected override void Update()
+    protected override bool Fire()
     {
-        GameManager? game = GameManager.instance;
-        if (!ReferenceEquals(game, level))
+        if (!ThreadShuffle.Play())
         {
-            level = game;
-            playing = 0f;
-            done = false;
+            return false;
         }
 
-        if (game is null || done || game.gameState != GameState.Playing)
-        {
-            return;
-        }
-
-        playing += Time.deltaTime;
-        if (playing >= at)
-        {
-            done = ThreadShuffle.Play();
-            if (done)
-            {
-                Debug.Log($"--shuffle-at: the thread shuffle plays now, frame {Time.frameCount}");
-            }
-        }
+        Debug.Log($"--shuffle-at: the thread shuffle plays now, frame {Time.frameCount}");
+        return true;
     }
 }
