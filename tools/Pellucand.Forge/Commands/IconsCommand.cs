@@ -2,13 +2,21 @@ using System;
 using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Storage;
 using Pellucand.Forge.Pictures;
+using Pellucand.Game.Board;
 using Pellucand.Game.Boosters;
+using Pellucand.Game.Level;
 using Pellucand.Game.Templates.Boosters;
+using Pellucand.Game.Templates.Economy;
 
 namespace Pellucand.Forge.Commands;
 
-/// <summary>"icons": writes the booster icons under content/BoosterIcon, one PNG per booster named as its id. The same on every run.</summary>
+/// <summary>
+/// "icons": writes the booster icons under content/BoosterIcon, one PNG per booster named as its id, and the
+/// new-feature icons under content/FeatureIcon, one per new-feature item named as it ("NF_Wire2.png"). The same
+/// on every run.
+/// </summary>
 public sealed class IconsCommand : IForgeCommand
 {
     public const string Folder = "BoosterIcon";
@@ -17,7 +25,7 @@ public sealed class IconsCommand : IForgeCommand
 
     public string Arguments => string.Empty;
 
-    public string Summary => "draw the booster icons into content/BoosterIcon";
+    public string Summary => "draw the booster icons into content/BoosterIcon and the new-feature icons into content/FeatureIcon";
 
     public int Run(CommandArguments args, TextWriter output)
     {
@@ -31,13 +39,31 @@ public sealed class IconsCommand : IForgeCommand
             output.WriteLine(file);
         }
 
+        string features = Path.Combine(ContentRoot.Path, FeatureIconArt.Folder);
+        Directory.CreateDirectory(features);
+        for (ItemID id = ItemID.NF_Blue; id <= ItemID.NF_Wire3; id++)
+        {
+            string file = Path.Combine(ContentRoot.Path, FeatureIconArt.PathOf(id) + ".png");
+            AtomicFile.WriteAllBytes(file, PngFile.Encode(DrawFeature(id)));
+            output.WriteLine(file);
+        }
+
         return CommandDispatcher.Success;
     }
 
-    public static RgbaImage Draw(BoosterID id)
+    public static RgbaImage Draw(BoosterID id) => Paint(BoosterIconArt.Size, BoosterIconArt.Shade(id));
+
+    /// <summary>The icon of the new-feature item <paramref name="id"/>, its colours those of the cups of the content folder.</summary>
+    public static RgbaImage DrawFeature(ItemID id) => Paint(FeatureIconArt.Size, FeatureIconArt.Shade(id, Swatch));
+
+    private static Color Swatch(ThreadID colour)
     {
-        const int size = BoosterIconArt.Size;
-        Func<float, float, Color> shade = BoosterIconArt.Shade(id);
+        Rgba c = Swatches.Of(colour);
+        return Color.FromBytes(c.R, c.G, c.B);
+    }
+
+    private static RgbaImage Paint(int size, Func<float, float, Color> shade)
+    {
         var image = new RgbaImage(size, size);
 
         // The art is drawn y up; the picture's rows run from the top.
