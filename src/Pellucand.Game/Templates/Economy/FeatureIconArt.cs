@@ -274,8 +274,8 @@ public static class FeatureIconArt
         layers.AddRange(CupLayers(40f, 46f, 0.6f, ScreenLook.Sky));
         layers.AddRange(CupLayers(88f, 46f, 0.6f, ScreenLook.Coral));
         layers.Add((cloth, Tar));
-        layers.Add(((x, y) => SdfPainter.Capsule(x, y, 48f, 104f, 44f, 58f, 1.8f) + 3.5f, TarHole));
-        layers.Add(((x, y) => SdfPainter.Capsule(x, y, 80f, 104f, 84f, 58f, 1.8f) + 3.5f, TarHole));
+        layers.Add(((x, y) => SdfPainter.Capsule(x, y, 48f, 102f, 45f, 68f, 1.8f) + 3.5f, TarHole));
+        layers.Add(((x, y) => SdfPainter.Capsule(x, y, 80f, 102f, 83f, 68f, 1.8f) + 3.5f, TarHole));
         return layers;
     }
 
