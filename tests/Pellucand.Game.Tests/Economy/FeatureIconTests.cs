@@ -1,8 +1,11 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
+using Pellucand.Forge.Commands;
+using Pellucand.Forge.Pictures;
 using Pellucand.Game.Board;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
@@ -88,6 +91,16 @@ public sealed class FeatureIconTests : WorldFixture
         // The middle of the cup's body, below its rim and clear of the light streak down its side.
         Color body = icon.texture.GetPixel(FeatureIconArt.Size / 2, FeatureIconArt.Size * 50 / 128);
         Assert.Equal(Color32(cup.color), Color32(body));
+    }
+
+    // Art changed without drawing the icons again would leave the announcements showing the old pictures.
+    [Theory]
+    [MemberData(nameof(NewFeatureItems))]
+    public void TheShippedIconIsWhatTheIconsCommandDrawsToday(ItemID id)
+    {
+        ContentRoot.Reset();
+        string file = Path.Combine(ContentRoot.Path, FeatureIconArt.PathOf(id) + ".png");
+        Assert.True(File.ReadAllBytes(file).AsSpan().SequenceEqual(PngFile.Encode(IconsCommand.DrawFeature(id))), $"{file} is not what `icons` draws for {id}");
     }
 
     private static string Color32(Color c) =>
