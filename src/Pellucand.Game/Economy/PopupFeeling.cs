@@ -29,9 +29,10 @@ public sealed class PopupFeeling : Behaviour
     /// <summary>The backdrop's alpha as it was built; the depth it fades back to on every show.</summary>
     public float baseFade;
 
+    /// <summary>Takes the backdrop's depth once, from a backdrop that has not been faded yet.</summary>
     protected override void Awake()
     {
-        if (bg is not null)
+        if (bg is not null && baseFade <= 0f)
         {
             baseFade = bg.color.a;
         }

@@ -116,8 +116,9 @@ public sealed class AutoplayBot : Behaviour
     {
         CanvasManager? screens = CanvasManager.instance;
 
-        // A booster's claim at its unlock level is taken, and its tutorial followed: the one way on.
-        if (BoosterPopupPurchase.Instance is { IsOpen: true })
+        // A booster's claim at its unlock level is taken, and its tutorial followed: the one way on. A new
+        // board element's announcement is read and closed.
+        if (BoosterPopupPurchase.Instance is { IsOpen: true } || screens?.popupNewFeature is PopupNewFeature { isOpening: true })
         {
             PressScreenButton();
             return;
@@ -202,6 +203,11 @@ public sealed class AutoplayBot : Behaviour
         if (BoosterPopupPurchase.Instance is { IsOpen: true } booster)
         {
             return Active(booster.IsClaim ? booster.claimButton : booster.closeButton);
+        }
+
+        if (screens.popupNewFeature is PopupNewFeature { isOpening: true } feature)
+        {
+            return Active(feature.closeButton);
         }
 
         if (screens.popupRevive is { isOpen: true } revive)

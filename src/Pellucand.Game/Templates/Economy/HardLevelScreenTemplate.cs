@@ -54,6 +54,7 @@ public static class HardLevelScreenTemplate
 
         PopupFeeling feeling = stage.gameObject.AddComponent<PopupFeeling>();
         feeling.bg = dim;
+        feeling.baseFade = dim.color.a;
         feeling.root = panel;
         feeling.bgDuration = 0.25f;
         feeling.duration = 0.3f;
