@@ -116,9 +116,23 @@ public sealed class AutoplayBot : Behaviour
     {
         CanvasManager? screens = CanvasManager.instance;
 
-        // A booster's claim at its unlock level is taken, and its tutorial followed: the one way on. A new
-        // board element's announcement is read and closed.
-        if (BoosterPopupPurchase.Instance is { IsOpen: true } || screens?.popupNewFeature is PopupNewFeature { isOpening: true })
+        // A new board element's announcement is read and closed; headless, where nobody reads it, at once.
+        if (screens?.popupNewFeature is PopupNewFeature { isOpening: true } feature)
+        {
+            if (giveUpAtOnce)
+            {
+                feature.Close();
+            }
+            else
+            {
+                PressScreenButton();
+            }
+
+            return;
+        }
+
+        // A booster's claim at its unlock level is taken, and its tutorial followed: the one way on.
+        if (BoosterPopupPurchase.Instance is { IsOpen: true })
         {
             PressScreenButton();
             return;

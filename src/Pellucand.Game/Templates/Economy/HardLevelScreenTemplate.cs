@@ -44,9 +44,12 @@ public static class HardLevelScreenTemplate
         title.outlineColor = HardLevelArt.HardDeep;
         ScreenLook.At(title, 0f, 8f);
 
-        Text line = ScreenLook.Label(panel, "Line", "Take care: this one bites!", 26, Color.white, 440f);
+        // The line sits on a plate of its own, which keeps it readable whatever the board shows through the dim.
+        Image plate = ScreenLook.Panel(panel, "Line", new Vector2(400f, 52f), new Color(0.1f, 0.04f, 0.12f, 0.85f), 26);
+        plate.raycastTarget = false;
+        ScreenLook.At(plate, 0f, -196f);
+        Text line = ScreenLook.Label(plate.transform, "Text", "Take care: this one bites!", 26, Color.white, 380f);
         line.bold = true;
-        ScreenLook.At(line, 0f, -196f);
 
         // The skull that flies to the level label is the screen's own, so that the panel's motion leaves it be.
         Image flyer = ScreenLook.Icon(root, "FlyingSkull", HardLevelArt.HardSkull, 168f, Color.white);
@@ -104,7 +107,7 @@ public static class HardLevelScreenTemplate
         }
 
         Transform? panel = c.halo?.transform.parent;
-        Text? line = panel?.Find("Line")?.GetComponent<Text>();
+        Transform? line = panel?.Find("Line");
         Image? dim = c.stage?.transform.Find("Dim")?.GetComponent<Image>();
         Sequence seq = DOTween.Sequence().SetTarget(c);
         Pop(seq, c.halo?.transform, 0.05f, 0.45f, null, Ease.OutBack);
@@ -116,7 +119,7 @@ public static class HardLevelScreenTemplate
         }
 
         Pop(seq, c.hardTextImg?.transform, 0.5f, 0.35f, null, Ease.OutBack);
-        Pop(seq, line?.transform, 0.7f, 0.3f, null, Ease.OutBack);
+        Pop(seq, line, 0.7f, 0.3f, null, Ease.OutBack);
         if (c.halo is not null)
         {
             seq.Insert(0f, c.halo.transform.DOLocalRotate(new Vector3(0f, 0f, -50f), IntroSeconds + 0.6f).SetEase(Ease.Linear));
@@ -133,7 +136,7 @@ public static class HardLevelScreenTemplate
         Shrink(seq, c.skull2?.transform, away);
         Shrink(seq, c.skull3?.transform, away);
         Shrink(seq, c.hardTextImg?.transform, away);
-        Shrink(seq, line?.transform, away);
+        Shrink(seq, line, away);
         if (dim is not null)
         {
             seq.Insert(away, dim.DOFade(0f, 0.6f));
