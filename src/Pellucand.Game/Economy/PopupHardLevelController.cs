@@ -39,7 +39,7 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
 
     public float duration = 0.6f;
 
-    public float targetScale = 0.3f;
+    public float targetScale = 0.2f;
 
     public float jumpPower = 140f;
 

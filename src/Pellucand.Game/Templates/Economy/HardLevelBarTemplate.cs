@@ -17,7 +17,7 @@ public static class HardLevelBarTemplate
     private static readonly Lazy<Sprite> BarSprite = new(() => Pill(142, 46));
 
     /// <summary>Where the skull sits on the label, from the label's centre.</summary>
-    public static readonly Vector2 SkullAt = new(-72f, 19f);
+    public static readonly Vector2 SkullAt = new(-70f, 14f);
 
     public static HardLevelFeeling Build(Image levelPill, Text levelText)
     {
