@@ -218,6 +218,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), label.heartRemainingText!.text);
         Assert.Equal(refilling, label.heartTimeRefillRemainingText!.gameObject.activeSelf);
         Assert.Equal(refilling, label.addButton!.gameObject.activeSelf);
+        Assert.Equal(refilling, label.addButton.transform.parent!.gameObject.activeSelf);
         Assert.Equal(refilling, label.groupBg!.enabled);
         Assert.False(label.infinityIcon!.activeSelf);
         if (refilling)
