@@ -5,6 +5,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Economy;
@@ -204,8 +205,19 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
     private void Finish()
     {
         HardLevelFeeling.Instance?.StartEffect(type);
-        CanvasManager.instance?.HandlePopupOpen(false);
+        if (!AnotherScreenHolds())
+        {
+            CanvasManager.instance?.HandlePopupOpen(false);
+        }
+
         Destroy(gameObject);
+    }
+
+    // The screens that may open with a level's start and hold it past the banner: they let the game go themselves.
+    private static bool AnotherScreenHolds()
+    {
+        CanvasManager? screens = CanvasManager.instance;
+        return (screens is not null && screens.IsNewFeatureOpen()) || BoosterPopupPurchase.Instance is { IsOpen: true };
     }
 
     private static void Set(Image? image, Sprite? sprite)

@@ -122,6 +122,42 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
         Assert.True(game.timeLevel < GameManager.LevelSeconds);
     }
 
+    // A hard level that also brings an element: the announcement shows first, the banner after it, and the game
+    // is held throughout, not let go when the first of the two closes.
+    [Fact]
+    public void AHardLevelsBannerWaitsBehindAnAnnouncementAndTheGameIsHeldUntilBothAreDone()
+    {
+        SceneManager.Register(GameScene.SceneName, () =>
+        {
+            GameManager built = GameScene.Build();
+            built.features = new List<FeatureData> { new() { levelUnlock = 15, name = "Chains", featureID = (int)ItemID.NF_ChainLock } };
+        });
+        GameScene.RegisterTemplates();
+        SceneManager.LoadScene(GameScene.SceneName);
+        GameStart.SetProgressLevel(15);
+        Run(0.1f);
+        GameManager game = GameManager.instance!;
+        CanvasManager screens = CanvasManager.instance!;
+        PopupHardLevelController banner = screens.GetComponentInChildren<PopupHardLevelController>()!;
+        var announcement = (PopupNewFeature)screens.popupNewFeature!;
+        Assert.True(announcement.isOpening);
+
+        Run(3f);
+        Assert.True(EngineObject.IsAlive(banner));
+        Assert.False(banner.stage!.activeSelf);
+        Assert.Equal(GameManager.LevelSeconds, game.timeLevel);
+
+        announcement.Close();
+        Run(0.1f);
+        Assert.True(banner.stage.activeSelf);
+        Assert.True(screens.isBlockForPopupOpen);
+
+        Run(HardLevelScreenTemplate.IntroSeconds + banner.duration + 0.1f);
+        Assert.False(EngineObject.IsAlive(banner));
+        Assert.False(screens.isBlockForPopupOpen);
+        Assert.Equal(1, HardLevelFeeling.Instance!.shownType);
+    }
+
     [Fact]
     public void TypeZeroClosesTheBannerAndRemovesTheCopy()
     {
