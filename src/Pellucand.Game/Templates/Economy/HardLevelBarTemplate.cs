@@ -32,8 +32,8 @@ public static class HardLevelBarTemplate
         group.sizeDelta = holder.sizeDelta;
         feeling.hardBGImg = Fill(group, "HardBg", PillSprite.Value, HardLevelArt.HardDeep);
         feeling.superHardBGImg = Fill(group, "SuperHardBg", PillSprite.Value, HardLevelArt.SuperDeep);
-        (feeling.hardGroup, feeling.hardBarImg) = Bar(group, "HardGroup", HardLevelArt.HardRed, HardLevelArt.HardSkull);
-        (feeling.superHardGroup, feeling.superHardBarImg) = Bar(group, "SuperHardGroup", HardLevelArt.SuperViolet, HardLevelArt.SuperHardSkull);
+        (feeling.hardGroup, feeling.hardBarImg) = Bar(group, "HardGroup", HardLevelArt.HardRed, superHard: false);
+        (feeling.superHardGroup, feeling.superHardBarImg) = Bar(group, "SuperHardGroup", HardLevelArt.SuperViolet, superHard: true);
 
         RectTransform anchor = UIFactory.CreateUIObject("SkullAnchor", levelPill.transform);
         anchor.sizeDelta = new Vector2(32f, 32f);
@@ -57,15 +57,17 @@ public static class HardLevelBarTemplate
         return image;
     }
 
-    private static (GameObject group, Image bar) Bar(Transform parent, string name, Color colour, Sprite skull)
+    private static (GameObject group, Image bar) Bar(Transform parent, string name, Color colour, bool superHard)
     {
         RectTransform group = UIFactory.CreateUIObject(name, parent);
         group.sizeDelta = ((RectTransform)parent).sizeDelta;
+        group.gameObject.SetActive(false);
         Image bar = Fill(group, "Bar", BarSprite.Value, colour);
-        Image badge = ScreenLook.Icon(group, "Skull", skull, 34f, Color.white);
+        Image badge = UIFactory.CreateImage("Skull", group, new Vector2(34f, 34f), Color.white);
+        badge.raycastTarget = false;
+        badge.gameObject.AddComponent<HardLevelBadge>().superHard = superHard;
         ScreenLook.At(badge, SkullAt.x, SkullAt.y);
         badge.transform.localEulerAngles = new Vector3(0f, 0f, 12f);
-        group.gameObject.SetActive(false);
         return (group.gameObject, bar);
     }
 
