@@ -71,6 +71,9 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
         for (int i = 0; i < 4 && screen.isOpening; i++)
         {
             seen.Add(screen.nameFeature!.text);
+            FeatureData shown = screen.shown!;
+            var icon = (RectTransform)screen.icon!.transform;
+            Assert.Equal((shown.ShownSize, shown.pos), (icon.localScale.x, icon.anchoredPosition.y));
             Run(0.6f);
             Assert.Equal(1f, screen.group!.localScale.x, 3);
             Assert.True(CanvasManager.instance.isBlockForPopupOpen);
