@@ -97,6 +97,10 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
         Assert.Equal(title, banner.titleText!.text);
         Assert.True(screens.isBlockForPopupOpen);
 
+        // The back key leaves the banner to finish: settings opened over it would be let go with it.
+        screens.Back();
+        Assert.False(screens.popupSettings!.isOpen);
+
         Run(1.2f);
         Assert.Equal(type == 2, banner.skull2!.gameObject.activeInHierarchy);
         Assert.Equal(type == 2, banner.skull3!.gameObject.activeInHierarchy);
