@@ -45,7 +45,8 @@ public static class FeatureCatalogue
                 continue;
             }
 
-            if (feature.icon.Length > 0 && !Resources.Exists(feature.icon))
+            // Asked of the file itself: whether a sprite loader has been registered yet depends on what ran before.
+            if (feature.icon.Length > 0 && Resources.FindFile(feature.icon, ".png") is null)
             {
                 // The art is drawn apart from the records; until it is in, the screen shows its stand-in.
                 Debug.LogOnce(LogLevel.Warning, $"feature-icon:{file}", $"{file}: icon: expected the path of a sprite in the content folder, found \"{feature.icon}\"; the announcement shows a stand-in");

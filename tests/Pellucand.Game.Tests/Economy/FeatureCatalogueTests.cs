@@ -59,6 +59,27 @@ public sealed class FeatureCatalogueTests : WorldFixture, IDisposable
         Assert.Contains("FeatureIcon/NF_Blue", line, StringComparison.Ordinal);
     }
 
+    // Once the art is in, the announcement shows it in place of the stand-in.
+    [Fact]
+    public void AnAnnouncementWhoseIconIsDrawnShowsIt()
+    {
+        Directory.CreateDirectory(Path.Combine(content, FeatureCatalogue.Folder));
+        Directory.CreateDirectory(Path.Combine(content, "FeatureIcon"));
+        File.WriteAllBytes(Path.Combine(content, "FeatureIcon", "NF_Blue.png"), Pellucand.Forge.Pictures.PngFile.Encode(new Pellucand.Forge.Pictures.RgbaImage(24, 24)));
+        File.WriteAllText(Path.Combine(content, FeatureCatalogue.Folder, "B.json"), "{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":100,\"icon\":\"FeatureIcon/NF_Blue\"}");
+        ContentRoot.Path = content;
+
+        FeatureData feature = Assert.Single(FeatureCatalogue.LoadAll());
+        var screen = (PopupNewFeature)Pellucand.Game.Templates.Economy.ScreenTemplates.CreateScreens().popupNewFeature!;
+        screen.Open();
+        screen.SetUp(feature);
+
+        Assert.Equal("FeatureIcon/NF_Blue", feature.icon);
+        Assert.NotSame(screen.fallbackIcon, screen.icon!.sprite);
+        Assert.Equal(24, ((Pellucand.Engine.Rendering.Sprite)screen.icon.sprite!).texture.width);
+        Assert.DoesNotContain(Debug.Recent, line => line.Contains("B.json", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WithoutTheFolderThereIsNothingToAnnounce()
     {
