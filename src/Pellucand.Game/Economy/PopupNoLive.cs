@@ -25,7 +25,15 @@ public class PopupNoLive : AnimatedPopup
 
     public override void Open()
     {
-        closing = false;
+        // Opened again while fading away: the fade is dropped and the screen opens afresh with its motion.
+        if (closing)
+        {
+            closing = false;
+            canvasGroup?.DOKill();
+            group?.DOKill();
+            gameObject.SetActive(false);
+        }
+
         base.Open();
         CanvasManager.instance?.HandlePopupOpen(true);
         UserDataManager.Instance?.HandleHeart(true);
