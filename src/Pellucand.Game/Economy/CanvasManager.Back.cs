@@ -21,6 +21,12 @@ public partial class CanvasManager
             return;
         }
 
+        // The hard-level banner holds the game for its short intro and lets it go itself.
+        if (GetComponentInChildren<PopupHardLevelController>() is not null)
+        {
+            return;
+        }
+
         if (IsOpen(popupPlay) && GameManager.instance is GameManager game && game.gameState == GameState.Playing)
         {
             popupPlay!.OpenSettings();

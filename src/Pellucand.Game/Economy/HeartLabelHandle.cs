@@ -71,7 +71,7 @@ public sealed class HeartLabelHandle : Behaviour
         SetText(heartTimeInfinityRemainingText, heartManager?.GetFreeTimeRemaining() ?? HeartManager.NO_TIME, true);
         heartTimeRefillRemainingText?.gameObject.SetActive(false);
         SetText(heartRemainingText, string.Empty, true);
-        addButton?.gameObject.SetActive(false);
+        addButton?.SetShown(false);
         if (groupBg is not null)
         {
             groupBg.enabled = true;
@@ -85,7 +85,7 @@ public sealed class HeartLabelHandle : Behaviour
         int held = heartManager?.heart ?? 0;
         bool refilling = held < HeartManager.MAX_HEART;
         SetText(heartTimeRefillRemainingText, heartManager?.timeRemainString ?? string.Empty, refilling);
-        addButton?.gameObject.SetActive(refilling);
+        addButton?.SetShown(refilling);
         if (groupBg is not null)
         {
             groupBg.enabled = refilling;

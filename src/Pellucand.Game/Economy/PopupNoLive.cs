@@ -1,3 +1,5 @@
+using Pellucand.Engine.Maths;
+using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Level;
 
@@ -16,18 +18,42 @@ public class PopupNoLive : AnimatedPopup
     /// <summary>No refill is sold yet, so the screen takes no refill taps.</summary>
     public bool canClickRefill;
 
+    /// <summary>Seconds the screen takes to fade and shrink away.</summary>
+    public const float CLOSE_SECONDS = 0.3f;
+
+    private bool closing;
+
     public override void Open()
     {
+        // Opened again while fading away: the fade is dropped and the screen opens afresh with its motion.
+        if (closing)
+        {
+            closing = false;
+            canvasGroup?.DOKill();
+            group?.DOKill();
+            gameObject.SetActive(false);
+        }
+
         base.Open();
         CanvasManager.instance?.HandlePopupOpen(true);
         UserDataManager.Instance?.HandleHeart(true);
         Refresh();
     }
 
+    /// <summary>
+    /// Stops the refill taps and lets the screen fade and shrink away, deactivating it at the end; the level
+    /// starts at once beneath it when none has started yet.
+    /// </summary>
     public override void Close()
     {
+        if (closing || !isOpen)
+        {
+            return;
+        }
+
+        closing = true;
         canClickRefill = false;
-        base.Close();
+        FadeAway();
         CanvasManager.instance?.HandlePopupOpen(false);
         GameManager? game = GameManager.instance;
         if (game is not null && game.gameState == GameState.Prepare)
@@ -36,8 +62,34 @@ public class PopupNoLive : AnimatedPopup
         }
     }
 
+    private void FadeAway()
+    {
+        if (canvasGroup is null)
+        {
+            base.Close();
+            return;
+        }
+
+        canvasGroup.DOKill();
+        canvasGroup.DOFade(0f, CLOSE_SECONDS).OnComplete(() =>
+        {
+            closing = false;
+            base.Close();
+        });
+        if (group is not null)
+        {
+            group.DOKill();
+            group.DOScale(Vector3.zero, CLOSE_SECONDS);
+        }
+    }
+
     protected override void Update()
     {
+        if (closing)
+        {
+            return;
+        }
+
         if (Refresh())
         {
             Close();

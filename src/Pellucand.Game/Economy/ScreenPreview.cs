@@ -11,7 +11,7 @@ namespace Pellucand.Game.Economy;
 public sealed class ScreenPreview : Behaviour
 {
     /// <summary>The screens it can open, by the word the launcher takes.</summary>
-    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner" };
+    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner", "feature", "hard", "super-hard" };
 
     private const float DelaySeconds = 0.5f;
 
@@ -78,6 +78,20 @@ public sealed class ScreenPreview : Behaviour
                     screens.popupOutOfSpace.ShowOutOfSpace(LoseType.OutOfSpace);
                 }
 
+                break;
+            case "feature":
+                // The first announcement of the content, shown without marking it seen.
+                if (screens.popupNewFeature is PopupNewFeature announcement && game.features.Count > 0)
+                {
+                    announcement.Open();
+                    announcement.SetUp(game.features[0]);
+                }
+
+                break;
+            case "hard":
+            case "super-hard":
+                TemplateRegistry.Instantiate(LevelPaths.PopupHardLevel, screens.transform)
+                    ?.GetComponent<IHardLevelScreen>()?.LoadType(screen == "hard" ? 1 : 2);
                 break;
         }
     }

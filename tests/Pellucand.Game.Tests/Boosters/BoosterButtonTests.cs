@@ -26,6 +26,12 @@ public sealed class BoosterButtonTests : WorldFixture
         GameManager game = Start(level);
         BoosterPopupPurchase popup = BoosterPopupPurchase.Instance!;
 
+        // Levels 2 and 4 bring a new colour, whose announcement holds the game until it is closed.
+        if (CanvasManager.instance!.IsNewFeatureOpen())
+        {
+            CanvasManager.instance.popupNewFeature!.Close();
+        }
+
         Assert.Equal(claim, popup.IsClaim);
         Assert.Equal(claim, CanvasManager.instance!.isBlockForPopupOpen);
         if (claim)

@@ -26,6 +26,8 @@ public static class NoLiveScreenTemplate
         screen.textTimeRemain = ScreenLook.Label(card.transform, "TimeRemain", PopupNoLive.TIME_PREFIX + "30:00", 32, ScreenLook.Ink, 400f);
         screen.textTimeRemain.bold = true;
         ScreenLook.At(screen.textTimeRemain, 0f, -100f);
+        ScreenLook.PopIn(screen, line);
+        ScreenLook.PopIn(screen, screen.textTimeRemain);
         return screen.gameObject;
     }
 }

@@ -32,7 +32,11 @@ public static class ReviveScreenTemplates
         revive.keepPlayingButton = keep;
         revive.giveUpButton = giveUp;
         revive.labelKeepPlayingPriceText = priceLabel;
+        // The cause (whichever of the two shows), then the way on, then the way out.
+        revive.objAnimList.Add(revive.groupOutOfTime.transform);
+        revive.objAnimList.Add(revive.groupOutOfSpace.transform);
         revive.objAnimList.Add(keep.transform.parent!);
+        revive.objAnimList.Add(giveUp.transform.parent!);
         return revive.gameObject;
     }
 
