@@ -24,13 +24,14 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
     public AnnouncementScreenTests() => PlatformServices.InstallRecordingFakes();
 
     [Fact]
-    public void AFeatureIsAnnouncedOnceWithItsStandInIconAndTheTutorialAndTheClockWaitForIt()
+    public void AFeatureIsAnnouncedOnceWithItsDrawnIconAndTheTutorialAndTheClockWaitForIt()
     {
         GameManager game = StartLevel(FeatureLevel);
         var screen = (PopupNewFeature)CanvasManager.instance!.popupNewFeature!;
         Assert.True(screen.isOpening);
         Assert.Equal("Question mark", screen.nameFeature!.text);
-        Assert.Same(screen.fallbackIcon, screen.icon!.sprite);
+        Assert.NotNull(screen.icon!.sprite);
+        Assert.NotSame(screen.fallbackIcon, screen.icon.sprite);
         Assert.Equal(FeatureData.DefaultSize, screen.icon.transform.localScale.x);
         Assert.Equal(1, Player.instance!.playerData[ItemID.NF_BlackThread]);
 
