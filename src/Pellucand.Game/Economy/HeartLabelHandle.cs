@@ -117,10 +117,8 @@ public sealed class HeartLabelHandle : Behaviour
         elementFeeling?.Hide();
     }
 
-    /// <summary>The shop is not in the game yet: the label's button has nowhere to go.</summary>
-    public void OpenShop()
-    {
-    }
+    /// <summary>Opens the shop on its bundles, which carry the unlimited lives.</summary>
+    public void OpenShop() => ShopPackManager.Instance?.OpenShop(bundles: true);
 
     // Labels are rebuilt only when their text changes.
     private static void SetText(Text? label, string text, bool shown)

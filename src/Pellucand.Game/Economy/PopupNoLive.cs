@@ -1,11 +1,13 @@
+using System.Globalization;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Level;
 
 namespace Pellucand.Game.Economy;
 
 /// <summary>
-/// No life left: the time to the next one, counting down. The screen closes by itself as soon as a life is
-/// back (or an unlimited period runs), and starts the level when none has started yet.
+/// No life left: the time to the next one, counting down, and a refill of lives for coins. The screen closes by
+/// itself as soon as a life is back (or an unlimited period runs), and starts the level when none has started yet.
 /// </summary>
 public class PopupNoLive : AnimatedPopup
 {
@@ -13,11 +15,25 @@ public class PopupNoLive : AnimatedPopup
 
     public Text? textTimeRemain;
 
-    /// <summary>No refill is sold yet, so the screen takes no refill taps.</summary>
+    public Text? refillPriceText;
+
+    public Button? refillButton;
+
+    /// <summary>Refill taps count only while the screen is open.</summary>
     public bool canClickRefill;
+
+    protected override void Awake() => refillButton?.onClick.AddListener(Refill);
+
+    protected override void OnDestroy() => refillButton?.onClick.RemoveListener(Refill);
 
     public override void Open()
     {
+        canClickRefill = true;
+        if (IsAlive(refillPriceText))
+        {
+            refillPriceText.text = BoosterManager.Instance?.GetRefillData()?.purchase.price_coins.ToString(CultureInfo.InvariantCulture) ?? string.Empty;
+        }
+
         base.Open();
         CanvasManager.instance?.HandlePopupOpen(true);
         UserDataManager.Instance?.HandleHeart(true);
@@ -34,6 +50,25 @@ public class PopupNoLive : AnimatedPopup
         {
             game.StartLevel();
         }
+    }
+
+    /// <summary>Buys the lives refill: the lives are added and the screen closes; short of coins the shop opens over it.</summary>
+    public void Refill()
+    {
+        if (!canClickRefill)
+        {
+            return;
+        }
+
+        BoosterManager? boosters = BoosterManager.Instance;
+        if (boosters is null || !boosters.TryPurchaseRefillPackByCoins(out int heartExtra))
+        {
+            ShopPackManager.Instance?.OpenShop();
+            return;
+        }
+
+        HeartManager.instance?.AddHeartByPurchasePack(heartExtra);
+        Close();
     }
 
     protected override void Update()

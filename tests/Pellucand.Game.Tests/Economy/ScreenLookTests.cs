@@ -67,9 +67,9 @@ public sealed class ScreenLookTests : WorldFixture
             }
         }
 
-        // Settings, the restart question, the revive offer, win, lose, the level that cannot load, the booster screen
-        // and no lives left.
-        Assert.Equal(8, titles.Count);
+        // Settings, the restart question, the revive offer, win, lose, the level that cannot load, the booster screen,
+        // no lives left and the shop.
+        Assert.Equal(9, titles.Count);
         foreach (Text title in titles)
         {
             Assert.Equal(title.text.ToUpperInvariant(), title.text);

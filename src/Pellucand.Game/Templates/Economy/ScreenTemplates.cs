@@ -32,6 +32,7 @@ public static class ScreenTemplates
         BoosterPopupTemplate.Register();
         TemplateRegistry.Register(NoLivePath, NoLiveScreenTemplate.Build);
         TemplateRegistry.Register(PopupSandboxPurchase.TemplatePath, SandboxPurchaseTemplate.Build);
+        TemplateRegistry.Register(ShopScreenTemplate.Path, ShopScreenTemplate.Build);
     }
 
     /// <summary>
@@ -57,6 +58,9 @@ public static class ScreenTemplates
         screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
         screens.popupLoadFailed = Screen<PopupLoadFailed>(LoadFailedPath, canvas.transform);
         screens.popupNoLive = Screen<PopupNoLive>(NoLivePath, canvas.transform);
+
+        // Over every screen it opens from, under the top bar, whose coins count up as a purchase pays.
+        Screen<ShopViewController>(ShopScreenTemplate.Path, canvas.transform);
         TopBarTemplate.Build(canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
         StorageNoticeTemplate.Build(canvas.transform);
