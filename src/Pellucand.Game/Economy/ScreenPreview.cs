@@ -11,7 +11,7 @@ namespace Pellucand.Game.Economy;
 public sealed class ScreenPreview : Behaviour
 {
     /// <summary>The screens it can open, by the word the launcher takes.</summary>
-    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner" };
+    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner", "shop", "shop-bundles", "purchase" };
 
     private const float DelaySeconds = 0.5f;
 
@@ -70,6 +70,14 @@ public sealed class ScreenPreview : Behaviour
                 break;
             case "revive-space":
                 screens.popupRevive?.Setup(LoseType.OutOfSpace);
+                break;
+            case "shop":
+            case "shop-bundles":
+                ShopPackManager.Instance?.OpenShop(bundles: screen == "shop-bundles");
+                break;
+            case "purchase":
+                ShopPackManager.Instance?.OpenShop();
+                ShopPackManager.Instance?.inAppPurchaseManager?.BuyInapp13();
                 break;
             case "banner":
                 if (IsAlive(screens.popupOutOfSpace))

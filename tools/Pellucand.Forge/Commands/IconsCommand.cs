@@ -8,10 +8,20 @@ using Pellucand.Game.Templates.Boosters;
 
 namespace Pellucand.Forge.Commands;
 
-/// <summary>"icons": writes the booster icons under content/BoosterIcon, one PNG per booster named as its id. The same on every run.</summary>
+/// <summary>
+/// "icons": writes the booster icons under content/BoosterIcon, one PNG per booster named as its id, and the shop's
+/// smaller ones of the four play-screen boosters under content/Boosters/ShopIcon. The same on every run.
+/// </summary>
 public sealed class IconsCommand : IForgeCommand
 {
     public const string Folder = "BoosterIcon";
+
+    public const string ShopFolder = "Boosters/ShopIcon";
+
+    /// <summary>The shop's icons stand in a bundle's booster line, at half the size.</summary>
+    public const int ShopIconSize = BoosterIconArt.Size / 2;
+
+    private static readonly BoosterID[] ShopBoosters = { BoosterID.ThreadShuffle, BoosterID.PictureSort, BoosterID.Hammer, BoosterID.FreezeTime };
 
     public string Name => "icons";
 
@@ -31,22 +41,50 @@ public sealed class IconsCommand : IForgeCommand
             output.WriteLine(file);
         }
 
+        string shopFolder = Path.Combine(ContentRoot.Path, ShopFolder);
+        Directory.CreateDirectory(shopFolder);
+        foreach (BoosterID id in ShopBoosters)
+        {
+            string file = Path.Combine(shopFolder, id + ".png");
+            File.WriteAllBytes(file, PngFile.Encode(Draw(id, ShopIconSize)));
+            output.WriteLine(file);
+        }
+
         return CommandDispatcher.Success;
     }
 
-    public static RgbaImage Draw(BoosterID id)
+    public static RgbaImage Draw(BoosterID id) => Draw(id, BoosterIconArt.Size);
+
+    /// <summary>The art at <paramref name="size"/> pixels a side, each pixel the mean of the art's samples under it.</summary>
+    public static RgbaImage Draw(BoosterID id, int size)
     {
-        const int size = BoosterIconArt.Size;
+        const int art = BoosterIconArt.Size;
         Func<float, float, Color> shade = BoosterIconArt.Shade(id);
         var image = new RgbaImage(size, size);
+        int n = Math.Max(1, art / size);
+        float step = (float)art / size;
 
-        // The art is drawn y up; the picture's rows run from the top.
+        // The art is drawn y up; the picture's rows run from the top. Colours are averaged by their cover, so
+        // the transparent surround does not darken the edges.
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
             {
-                Color c = shade(x + 0.5f, size - y - 0.5f);
-                image[x, y] = new Rgba(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int sy = 0; sy < n; sy++)
+                {
+                    for (int sx = 0; sx < n; sx++)
+                    {
+                        Color c = shade((x * step) + ((sx + 0.5f) * step / n), art - (y * step) - ((sy + 0.5f) * step / n));
+                        r += c.r * c.a;
+                        g += c.g * c.a;
+                        b += c.b * c.a;
+                        a += c.a;
+                    }
+                }
+
+                float k = a > 0f ? 1f / a : 0f;
+                image[x, y] = new Rgba(Byte(r * k), Byte(g * k), Byte(b * k), Byte(a / (n * n)));
             }
         }
 

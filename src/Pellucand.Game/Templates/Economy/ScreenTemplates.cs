@@ -62,6 +62,7 @@ public static class ScreenTemplates
         // Over every screen it opens from, under the top bar, whose coins count up as a purchase pays.
         Screen<ShopViewController>(ShopScreenTemplate.Path, canvas.transform);
         TopBarTemplate.Build(canvas.transform);
+        FreezeGroupTemplate.BuildRoot(canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
         StorageNoticeTemplate.Build(canvas.transform);
         return screens;

@@ -53,9 +53,9 @@ public static class ShopScreenTemplate
         bundles.sizeDelta = new Vector2(CardSize.x, 660f);
         ScreenLook.At(bundles, 0f, -72f);
         ShopPackBoosterHandle line = BoosterLine(card.transform);
-        shop.m_StaterPack = Bundle(shop, bundles, line, 1, 150f, ScreenLook.Coral, true);
-        shop.m_MediumPack = Bundle(shop, bundles, line, 2, -65f, ScreenLook.Sky, false);
-        shop.m_LargePack = Bundle(shop, bundles, line, 3, -280f, ScreenLook.Violet, false);
+        shop.m_StaterPack = Bundle(shop, bundles, line, 1, 221f, ScreenLook.Coral, true);
+        shop.m_MediumPack = Bundle(shop, bundles, line, 2, 3f, ScreenLook.Sky, false);
+        shop.m_LargePack = Bundle(shop, bundles, line, 3, -215f, ScreenLook.Violet, false);
 
         shop.coinsPage = coins.gameObject;
         shop.bundlesPage = bundles.gameObject;

@@ -123,6 +123,7 @@ public static class TopBarTemplate
         handle.heartTimeInfinityRemainingText = unlimited;
         handle.infinityIcon = infinity.gameObject;
         handle.addButton = add;
+        handle.addButtonObject = add.transform.parent!.gameObject;
         handle.heartTimeRefillRemainingText = refill;
         add.onClick.AddListener(handle.OpenShop);
         return handle;
