@@ -28,6 +28,7 @@ public class PopupNoLive : AnimatedPopup
 
     public override void Open()
     {
+        WakeInventory();
         canClickRefill = true;
         if (IsAlive(refillPriceText))
         {
@@ -50,6 +51,20 @@ public class PopupNoLive : AnimatedPopup
         {
             game.StartLevel();
         }
+    }
+
+    // The refill is sold by the booster inventory, which lives on the play screen's booster band and wakes with it.
+    // At a game start without lives that screen has not opened yet: it is woken once, out of sight.
+    private static void WakeInventory()
+    {
+        PopupPlay? play = CanvasManager.instance?.popupPlay;
+        if (BoosterManager.Instance is not null || !IsAlive(play) || play.gameObject.activeSelf)
+        {
+            return;
+        }
+
+        play.gameObject.SetActive(true);
+        play.gameObject.SetActive(false);
     }
 
     /// <summary>Buys the lives refill: the lives are added and the screen closes; short of coins the shop opens over it.</summary>
