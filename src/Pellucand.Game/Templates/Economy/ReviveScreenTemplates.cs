@@ -20,7 +20,7 @@ public static class ReviveScreenTemplates
         revive.groupOutOfSpace = Cause(card.transform, "OutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, "Play on: the pictures turn to\nthe colours you have at hand.", ScreenLook.Violet, false);
 
         Button keep = ScreenLook.Button(card.transform, "KeepPlaying", "Keep playing", new Vector2(330f, 80f), ButtonKind.Go, 30);
-        ScreenLook.At(keep.transform.parent!, 0f, 10f);
+        ScreenLook.At(keep.transform.parent!, 0f, -6f);
         ((RectTransform)keep.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-104f, 0f);
         Image price = ScreenLook.Panel(keep.transform, "Price", new Vector2(100f, 44f), ScreenLook.Gold, 22);
         price.raycastTarget = false;
@@ -34,7 +34,7 @@ public static class ReviveScreenTemplates
         FailOffer(revive, card.transform);
 
         Button giveUp = ScreenLook.Button(card.transform, "GiveUp", "Give up", new Vector2(180f, 56f), ButtonKind.Quiet, 24);
-        ScreenLook.At(giveUp.transform.parent!, 0f, -316f);
+        ScreenLook.At(giveUp.transform.parent!, 0f, -324f);
 
         revive.keepPlayingButton = keep;
         revive.giveUpButton = giveUp;
@@ -48,7 +48,7 @@ public static class ReviveScreenTemplates
     {
         Image offer = ScreenLook.Panel(card, "FailOffer", new Vector2(420f, 210f), ScreenLook.Lavender, 28);
         offer.raycastTarget = false;
-        ScreenLook.At(offer, 0f, -165f);
+        ScreenLook.At(offer, 0f, -176f);
         Text heading = ScreenLook.Label(offer.transform, "Heading", "Special offer", 22, ScreenLook.Ink, 380f);
         heading.bold = true;
         ScreenLook.At(heading, 0f, 80f);
