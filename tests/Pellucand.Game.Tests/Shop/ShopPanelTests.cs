@@ -130,6 +130,31 @@ public sealed class ShopPanelTests : ShopSceneFixture
         Assert.True(Game.timeLevel < before);
     }
 
+    // The back key takes one step back at a time: the store's question is cancelled, then the shop closes, and
+    // only then, in play, do the settings open.
+    [Fact]
+    public void TheBackKeyCancelsThePurchaseThenClosesTheShop()
+    {
+        StartLevel(2);
+        Shop.OpenShop();
+        BuyButton(11).onClick.Invoke();
+        Step(2);
+        PopupSandboxPurchase ask = Screens.GetComponentInChildren<PopupSandboxPurchase>(true)!;
+        Assert.True(ask.isOpen);
+
+        Screens.Back();
+        Step(3);
+        Assert.False(ask.isOpen);
+        Assert.True(Panel.isOpen);
+        Assert.Equal(0, Coins);
+
+        Screens.Back();
+        Assert.False(Panel.isOpen);
+        Assert.False(Screens.popupSettings!.isOpen);
+        Screens.Back();
+        Assert.True(Screens.popupSettings.isOpen);
+    }
+
     [Theory]
     [InlineData(30, "30m")]
     [InlineData(60, "60m")]
