@@ -76,7 +76,7 @@ public class PopupRevive : AnimatedPopup
         groupOutOfSpace?.SetActive(loseType == LoseType.OutOfSpace);
         BoosterManager? boosters = BoosterManager.Instance;
         BoosterData? entry = loseType == LoseType.OverTime ? boosters?.GetReviveTimeData() : boosters?.GetReviveSpaceData();
-        SetText(labelKeepPlayingPriceText, entry?.purchase.price_coins.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
+        LabelText.Set(labelKeepPlayingPriceText, entry?.purchase.price_coins.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
         SetUpPack();
         Open();
     }
@@ -144,7 +144,7 @@ public class PopupRevive : AnimatedPopup
         string price = client is not null && client.IsInitialized()
             ? client.GetProduceFromStore(client.inapp_pack4)
             : string.Format(CultureInfo.InvariantCulture, CATALOGUE_PRICE_TEXT, offer.price);
-        SetText(priceFailOffer, price);
+        LabelText.Set(priceFailOffer, price);
 
         Text?[] amounts = OfferAmounts();
         foreach (Text? label in amounts)
@@ -200,27 +200,15 @@ public class PopupRevive : AnimatedPopup
             }
         }
 
-        for (int i = 0; i < shown.Count; i++)
-        {
-            Engine.Maths.Vector2 at = shown[i].anchoredPosition;
-            shown[i].anchoredPosition = new Engine.Maths.Vector2((i - ((shown.Count - 1) * 0.5f)) * failOfferChipSpacing, at.y);
-        }
+        RowLayout.Centre(shown, failOfferChipSpacing);
     }
 
     private static string Amount(int value) => string.Format(CultureInfo.InvariantCulture, AMOUNT_TEXT, value);
 
-    private static void SetText(Text? label, string text)
-    {
-        if (IsAlive(label))
-        {
-            label.text = text;
-        }
-    }
-
     // A reward's amount shows its chip with it.
     private static void ShowAmount(Text? label, string text)
     {
-        SetText(label, text);
+        LabelText.Set(label, text);
         Chip(label)?.SetActive(true);
     }
 

@@ -63,10 +63,10 @@ public sealed class ShopPackBundleDataHandle : ShopPackDataHandle
             switch (item.type)
             {
                 case ShopPackManager.REWARD_COINS_TYPE:
-                    SetText(coinValueText, item.value.ToString(CultureInfo.InvariantCulture));
+                    LabelText.Set(coinValueText, item.value.ToString(CultureInfo.InvariantCulture));
                     break;
                 case ShopPackManager.REWARD_INFINITY_HEART_TYPE:
-                    SetText(heartValueText, LivesTime(item.value));
+                    LabelText.Set(heartValueText, LivesTime(item.value));
                     break;
                 case ShopPackManager.REWARD_SHUFFLE_TYPE:
                     AddBoosterLine(BoosterID.ThreadShuffle, item.value);
@@ -119,30 +119,15 @@ public sealed class ShopPackBundleDataHandle : ShopPackDataHandle
         }
 
         // Lines removed above go only at the frame's end; they were switched off at once.
-        var lines = new System.Collections.Generic.List<Transform>();
+        var lines = new System.Collections.Generic.List<RectTransform>();
         for (int i = 0; i < boosterRewardRoot.childCount; i++)
         {
-            Transform child = boosterRewardRoot.GetChild(i);
-            if (child.gameObject.activeSelf)
+            if (boosterRewardRoot.GetChild(i) is RectTransform line && line.gameObject.activeSelf)
             {
-                lines.Add(child);
+                lines.Add(line);
             }
         }
 
-        for (int i = 0; i < lines.Count; i++)
-        {
-            if (lines[i] is RectTransform rt)
-            {
-                rt.anchoredPosition = new Engine.Maths.Vector2((i - ((lines.Count - 1) * 0.5f)) * boosterLineSpacing, 0f);
-            }
-        }
-    }
-
-    private static void SetText(Text? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
+        RowLayout.Centre(lines, boosterLineSpacing);
     }
 }

@@ -176,23 +176,15 @@ public sealed class ShopViewController : AnimatedPopup
         }
 
         InAppPurchaseManager client = m_InAppPurchaseManager;
-        Write(m_StaterPack, client.GetProduceFromStore(client.inapp_pack1));
-        Write(m_MediumPack, client.GetProduceFromStore(client.inapp_pack2));
-        Write(m_LargePack, client.GetProduceFromStore(client.inapp_pack3));
-        Write(m_Coin1, client.GetProduceFromStore(client.inapp_pack11));
-        Write(m_Coin2, client.GetProduceFromStore(client.inapp_pack12));
-        Write(m_Coin3, client.GetProduceFromStore(client.inapp_pack13));
-        Write(m_Coin4, client.GetProduceFromStore(client.inapp_pack14));
-        Write(m_Coin5, client.GetProduceFromStore(client.inapp_pack15));
-        Write(m_Coin6, client.GetProduceFromStore(client.inapp_pack16));
-    }
-
-    private static void Write(Text? label, string text)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-        }
+        LabelText.Set(m_StaterPack, client.GetProduceFromStore(client.inapp_pack1));
+        LabelText.Set(m_MediumPack, client.GetProduceFromStore(client.inapp_pack2));
+        LabelText.Set(m_LargePack, client.GetProduceFromStore(client.inapp_pack3));
+        LabelText.Set(m_Coin1, client.GetProduceFromStore(client.inapp_pack11));
+        LabelText.Set(m_Coin2, client.GetProduceFromStore(client.inapp_pack12));
+        LabelText.Set(m_Coin3, client.GetProduceFromStore(client.inapp_pack13));
+        LabelText.Set(m_Coin4, client.GetProduceFromStore(client.inapp_pack14));
+        LabelText.Set(m_Coin5, client.GetProduceFromStore(client.inapp_pack15));
+        LabelText.Set(m_Coin6, client.GetProduceFromStore(client.inapp_pack16));
     }
 
     private void TabLook(Button? tab, bool selected)
