@@ -31,7 +31,7 @@ public static class FrostSprites
 
     private static Texture2D PaintPane(int w, int h)
     {
-        List<Segment> ferns = Ferns(w, h, 14, h * 0.55f, 1.1f, 11);
+        var ferns = new SegmentGrid(Ferns(w, h, 14, h * 0.55f, 1.1f, 11), w, h);
         return Paint(w, h, "FrostPane", (x, y) =>
         {
             float d = SdfPainter.Box(x, y, w * 0.5f, h * 0.5f, (w * 0.5f) - 1f, (h * 0.5f) - 1f, h * 0.45f);
@@ -45,21 +45,22 @@ public static class FrostSprites
             float inside = Mathf.Clamp01(-d / 10f);
             Color pane = Ice.WithAlpha(cover * (0.93f - (0.17f * inside)));
             Color rim = Rime.WithAlpha(cover * 0.85f * SdfPainter.Cover(MathF.Abs(d + 3f) - 1f));
-            Color fern = Rime.WithAlpha(cover * 0.9f * SdfPainter.Cover(Nearest(ferns, x, y)));
+            Color fern = Rime.WithAlpha(cover * 0.9f * SdfPainter.Cover(ferns.Nearest(x, y)));
             return SdfPainter.Over(fern, SdfPainter.Over(rim, pane));
         });
     }
 
     private static Texture2D PaintEdge(int w, int h)
     {
-        List<Segment> ferns = Ferns(w, h, 30, 30f, 1.1f, 29);
+        var ferns = new SegmentGrid(Ferns(w, h, 30, 30f, 1.1f, 29), w, h);
         return Paint(w, h, "FrostEdge", (x, y) =>
         {
             float u = MathF.Abs((x / w) - 0.5f) * 2f, v = MathF.Abs((y / h) - 0.5f) * 2f;
             float r = MathF.Sqrt((u * u * 0.6f) + (v * v * 0.4f)) + (0.35f * u * v);
             float mist = Smooth(0.78f, 1.25f, r) * 0.7f;
-            float fern = SdfPainter.Cover(Nearest(ferns, x, y)) * 0.9f;
-            return new Color(1f, 1f, 1f, MathF.Max(mist, fern * Smooth(0.55f, 0.9f, r)));
+            float near = Smooth(0.55f, 0.9f, r);
+            float fern = near > 0f ? SdfPainter.Cover(ferns.Nearest(x, y)) * 0.9f : 0f;
+            return new Color(1f, 1f, 1f, MathF.Max(mist, fern * near));
         });
     }
 
@@ -80,13 +81,14 @@ public static class FrostSprites
             }
         }
 
+        var star = new SegmentGrid(flake, size, size);
         return Paint(size, size, "FrostClock", (x, y) =>
         {
             float disc = SdfPainter.Circle(x, y, c, c, c - 2f);
             Color face = new Color(0.36f, 0.66f, 0.95f).WithAlpha(SdfPainter.Cover(disc));
             Color rim = Color.white.WithAlpha(SdfPainter.Cover(MathF.Abs(disc + 3f) - 2f));
-            Color star = Color.white.WithAlpha(SdfPainter.Cover(Nearest(flake, x, y)));
-            return SdfPainter.Over(star, SdfPainter.Over(rim, face));
+            Color arms = Color.white.WithAlpha(SdfPainter.Cover(star.Nearest(x, y)));
+            return SdfPainter.Over(arms, SdfPainter.Over(rim, face));
         });
     }
 
@@ -149,17 +151,6 @@ public static class FrostSprites
         return (0f, h - (p - w), 1f, 0f);
     }
 
-    private static float Nearest(List<Segment> segments, float x, float y)
-    {
-        float best = float.MaxValue;
-        foreach (Segment s in segments)
-        {
-            best = MathF.Min(best, SdfPainter.Capsule(x, y, s.Ax, s.Ay, s.Bx, s.By, s.R));
-        }
-
-        return best;
-    }
-
     private static float Hash(int n)
     {
         uint h = (uint)n * 2654435761u;
@@ -191,4 +182,57 @@ public static class FrostSprites
     }
 
     private readonly record struct Segment(float Ax, float Ay, float Bx, float By, float R);
+
+    // Segments bucketed by the cells they come within a pixel of: a pixel's cover depends only on those, so each
+    // pixel measures a few segments instead of all of them.
+    private sealed class SegmentGrid
+    {
+        private const int Cell = 8;
+
+        private readonly List<Segment>[] cells;
+        private readonly int columns;
+        private readonly int rows;
+
+        public SegmentGrid(List<Segment> segments, int width, int height)
+        {
+            columns = (width / Cell) + 1;
+            rows = (height / Cell) + 1;
+            cells = new List<Segment>[columns * rows];
+            foreach (Segment s in segments)
+            {
+                float reach = s.R + 1f;
+                int x0 = Column(MathF.Min(s.Ax, s.Bx) - reach), x1 = Column(MathF.Max(s.Ax, s.Bx) + reach);
+                int y0 = Row(MathF.Min(s.Ay, s.By) - reach), y1 = Row(MathF.Max(s.Ay, s.By) + reach);
+                for (int y = y0; y <= y1; y++)
+                {
+                    for (int x = x0; x <= x1; x++)
+                    {
+                        (cells[(y * columns) + x] ??= new List<Segment>()).Add(s);
+                    }
+                }
+            }
+        }
+
+        /// <summary>The distance to the nearest segment, or far when none comes within a pixel.</summary>
+        public float Nearest(float x, float y)
+        {
+            List<Segment>? here = cells[(Row(y) * columns) + Column(x)];
+            float best = 1e6f;
+            if (here is null)
+            {
+                return best;
+            }
+
+            foreach (Segment s in here)
+            {
+                best = MathF.Min(best, SdfPainter.Capsule(x, y, s.Ax, s.Ay, s.Bx, s.By, s.R));
+            }
+
+            return best;
+        }
+
+        private int Column(float x) => Math.Clamp((int)MathF.Floor(x / Cell), 0, columns - 1);
+
+        private int Row(float y) => Math.Clamp((int)MathF.Floor(y / Cell), 0, rows - 1);
+    }
 }
