@@ -75,6 +75,22 @@ public sealed class ShopPanelTests : ShopSceneFixture
         Assert.All(lines, l => Assert.NotNull(l.boosterIcon!.sprite));
     }
 
+    // A store that never started has no prices: the panel's price labels stay empty and buying buys nothing.
+    [Fact]
+    public void BeforeTheStoreStartsThePricesAreEmptyAndNothingIsBought()
+    {
+        StartLevel(2, beforeStart: () => Engine.Platform.PlatformServices.Store =
+            new Engine.Platform.SandboxStore { failInitializationWith = Engine.Platform.InitializationFailureReason.AppNotKnown });
+        Shop.OpenShop();
+        StepSeconds(1f);
+        Assert.Equal(string.Empty, Panel.m_Coin1!.text);
+        Assert.Equal(string.Empty, Panel.m_StaterPack!.text);
+        BuyButton(11).onClick.Invoke();
+        Step(3);
+        Assert.Equal(0, Coins);
+        Assert.Null(Screens.GetComponentInChildren<PopupSandboxPurchase>(true));
+    }
+
     // A coin pack bought on the panel through the sandbox's question: the coins are granted, fly into the counter
     // and the labels count up. A bundle then gives unlimited lives and boosters, shown at once on their buttons.
     [Fact]
