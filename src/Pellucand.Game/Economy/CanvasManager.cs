@@ -40,6 +40,13 @@ public partial class CanvasManager : Behaviour
     /// <summary>A screen reports itself open or closed; the clock display pauses with it. Returns the new flag.</summary>
     public bool HandlePopupOpen(bool isOpen)
     {
+        if (!isOpen && ShopPackManager.Instance is { } shop && shop.IsShopOpen())
+        {
+            // What closed is a screen under the shop, which holds the game until it closes itself.
+            shop.ScreenUnderShopClosed();
+            isOpen = true;
+        }
+
         isBlockForPopupOpen = isOpen;
         if (IsAlive(popupPlay))
         {

@@ -1,13 +1,15 @@
+using System.Globalization;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Level;
 
 namespace Pellucand.Game.Economy;
 
 /// <summary>
-/// No life left: the time to the next one, counting down. The screen closes by itself as soon as a life is
-/// back (or an unlimited period runs), and starts the level when none has started yet.
+/// No life left: the time to the next one, counting down, and a refill of lives for coins. The screen closes by
+/// itself as soon as a life is back (or an unlimited period runs), and starts the level when none has started yet.
 /// </summary>
 public class PopupNoLive : AnimatedPopup
 {
@@ -15,13 +17,21 @@ public class PopupNoLive : AnimatedPopup
 
     public Text? textTimeRemain;
 
-    /// <summary>No refill is sold yet, so the screen takes no refill taps.</summary>
+    public Text? refillPriceText;
+
+    public Button? refillButton;
+
+    /// <summary>Refill taps count only while the screen is open.</summary>
     public bool canClickRefill;
 
     /// <summary>Seconds the screen takes to fade and shrink away.</summary>
     public const float CLOSE_SECONDS = 0.3f;
 
     private bool closing;
+
+    protected override void Awake() => refillButton?.onClick.AddListener(Refill);
+
+    protected override void OnDestroy() => refillButton?.onClick.RemoveListener(Refill);
 
     public override void Open()
     {
@@ -32,6 +42,13 @@ public class PopupNoLive : AnimatedPopup
             canvasGroup?.DOKill();
             group?.DOKill();
             gameObject.SetActive(false);
+        }
+
+        WakeInventory();
+        canClickRefill = true;
+        if (IsAlive(refillPriceText))
+        {
+            refillPriceText.text = BoosterManager.Instance?.GetRefillData()?.purchase.price_coins.ToString(CultureInfo.InvariantCulture) ?? string.Empty;
         }
 
         base.Open();
@@ -81,6 +98,39 @@ public class PopupNoLive : AnimatedPopup
             group.DOKill();
             group.DOScale(Vector3.zero, CLOSE_SECONDS);
         }
+    }
+
+    // The refill is sold by the booster inventory, which lives on the play screen's booster band and wakes with it.
+    // At a game start without lives that screen has not opened yet: it is woken once, out of sight.
+    private static void WakeInventory()
+    {
+        PopupPlay? play = CanvasManager.instance?.popupPlay;
+        if (BoosterManager.Instance is not null || !IsAlive(play) || play.gameObject.activeSelf)
+        {
+            return;
+        }
+
+        play.gameObject.SetActive(true);
+        play.gameObject.SetActive(false);
+    }
+
+    /// <summary>Buys the lives refill: the lives are added and the screen closes; short of coins the shop opens over it.</summary>
+    public void Refill()
+    {
+        if (!canClickRefill)
+        {
+            return;
+        }
+
+        BoosterManager? boosters = BoosterManager.Instance;
+        if (boosters is null || !boosters.TryPurchaseRefillPackByCoins(out int heartExtra))
+        {
+            ShopPackManager.Instance?.OpenShop();
+            return;
+        }
+
+        HeartManager.instance?.AddHeartByPurchasePack(heartExtra);
+        Close();
     }
 
     protected override void Update()

@@ -217,8 +217,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Run(0.1f);
         Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), label.heartRemainingText!.text);
         Assert.Equal(refilling, label.heartTimeRefillRemainingText!.gameObject.activeSelf);
-        Assert.Equal(refilling, label.addButton!.gameObject.activeSelf);
-        Assert.Equal(refilling, label.addButton.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(refilling, label.addButtonObject!.activeSelf);
         Assert.Equal(refilling, label.groupBg!.enabled);
         Assert.False(label.infinityIcon!.activeSelf);
         if (refilling)

@@ -71,8 +71,8 @@ public sealed class ScreenLookTests : WorldFixture
         }
 
         // Settings, the restart question, the revive offer, win, lose, the level that cannot load, the booster screen,
-        // no lives left and the new-feature announcement.
-        Assert.Equal(9, titles.Count);
+        // no lives left, the new-feature announcement and the shop.
+        Assert.Equal(10, titles.Count);
         foreach (Text title in titles)
         {
             Assert.Equal(title.text.ToUpperInvariant(), title.text);

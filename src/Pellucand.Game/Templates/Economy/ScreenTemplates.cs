@@ -35,6 +35,7 @@ public static class ScreenTemplates
         TemplateRegistry.Register(NewFeaturePath, NewFeatureScreenTemplate.Build);
         TemplateRegistry.Register(LevelPaths.PopupHardLevel, HardLevelScreenTemplate.Build);
         TemplateRegistry.Register(PopupSandboxPurchase.TemplatePath, SandboxPurchaseTemplate.Build);
+        TemplateRegistry.Register(ShopScreenTemplate.Path, ShopScreenTemplate.Build);
     }
 
     /// <summary>
@@ -61,7 +62,11 @@ public static class ScreenTemplates
         screens.popupNewFeature = Screen<PopupNewFeature>(NewFeaturePath, canvas.transform);
         screens.popupLoadFailed = Screen<PopupLoadFailed>(LoadFailedPath, canvas.transform);
         screens.popupNoLive = Screen<PopupNoLive>(NoLivePath, canvas.transform);
+
+        // Over every screen it opens from, under the top bar, whose coins count up as a purchase pays.
+        Screen<ShopViewController>(ShopScreenTemplate.Path, canvas.transform);
         TopBarTemplate.Build(canvas.transform);
+        FreezeGroupTemplate.BuildRoot(canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
         StorageNoticeTemplate.Build(canvas.transform);
         return screens;
