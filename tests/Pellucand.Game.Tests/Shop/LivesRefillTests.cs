@@ -28,7 +28,7 @@ public sealed class LivesRefillTests : ShopSceneFixture
         Assert.Equal(PopupNoLive.TIME_PREFIX + "20:00", screen.textTimeRemain!.text);
 
         screen.refillButton!.onClick.Invoke();
-        Step(2);
+        StepSeconds(PopupNoLive.CLOSE_SECONDS + 0.1f);
         Assert.Equal(refilled ? 0 : coins, Coins);
         Assert.Equal(refilled ? 5 : 0, HeartManager.instance!.heart);
         Assert.Equal(!refilled, screen.isOpen);

@@ -45,6 +45,14 @@ public abstract class ShopSceneFixture : WorldFixture
         SceneManager.LoadScene(GameScene.SceneName);
         GameStart.SetProgressLevel(level);
         StepSeconds(0.3f);
+
+        // A level that brings a new element opens its announcement first; these tests are about what follows it.
+        while (Screens.IsNewFeatureOpen())
+        {
+            Screens.popupNewFeature!.Close();
+            StepSeconds(0.1f);
+        }
+
         return GameManager.instance!;
     }
 
