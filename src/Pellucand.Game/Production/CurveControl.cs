@@ -36,6 +36,12 @@ public sealed class CurveControl : Behaviour
     /// <summary>Halts all motion while the conduit is broken.</summary>
     public bool forceStop;
 
+    /// <summary>
+    /// Longest move a knit makes in one go. The spacing rule looks at the gap before a move, so a move longer than
+    /// the spacing could carry a knit past a stopped one; a fast line moves in several shorter steps instead.
+    /// </summary>
+    public const float MaxMove = 0.1f;
+
     public void ControlKnit()
     {
         if (forceStop)
@@ -49,6 +55,19 @@ public sealed class CurveControl : Behaviour
         }
 
         ReadStep();
+        float whole = stepDelta;
+        int parts = Math.Max(1, (int)MathF.Ceiling(Knit.DefaultSpeed * whole / MaxMove - 1e-4f));
+        stepDelta = whole / parts;
+        for (int p = 0; p < parts && knits.Count > 0; p++)
+        {
+            MoveKnits();
+        }
+
+        stepDelta = whole;
+    }
+
+    private void MoveKnits()
+    {
         if (knits.Count == 1)
         {
             knits[0].Moving(this);
@@ -100,12 +119,12 @@ public sealed class CurveControl : Behaviour
     [NonSerialized]
     internal float stepSpace;
 
-    /// <summary>Reads the level controller, the step's length, the spacing and the ring's paths for one physics step.</summary>
+    /// <summary>Reads the level controller, the step's length (at the line's pace), the spacing and the ring's paths for one physics step.</summary>
     internal void ReadStep()
     {
         GameManager? game = GameManager.instance;
         stepGame = game;
-        stepDelta = Time.fixedDeltaTime;
+        stepDelta = Time.fixedDeltaTime * (game?.productionPace.At(Time.time) ?? 1f);
         stepSpace = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
         game?.conveyorRing.ReadStep();
     }

@@ -214,6 +214,7 @@ public sealed partial class Knit : Behaviour
         knitForward = null;
         isPauseDeform = false;
         segmentIndex = -1;
+        frameOfSteps = -1;
         if (GameManager.instance?.pathCreator is PathCreator first)
         {
             pathCreator = first;
