@@ -215,6 +215,7 @@ public sealed partial class Knit : Behaviour
         isPauseDeform = false;
         segmentIndex = -1;
         frameOfSteps = -1;
+        frameFrom = 0f;
         if (GameManager.instance?.pathCreator is PathCreator first)
         {
             pathCreator = first;
