@@ -37,10 +37,11 @@ public sealed class CurveControl : Behaviour
     public bool forceStop;
 
     /// <summary>
-    /// Longest move a knit makes in one go. The spacing rule looks at the gap before a move, so a move longer than
-    /// the spacing could carry a knit past a stopped one; a fast line moves in several shorter steps instead.
+    /// Longest move a knit makes in one go: one physics step at the line's own pace. The spacing rule looks at the
+    /// gap before a move, so a longer move would close knits up tighter than they ever come at that pace, or carry
+    /// one past a standing one; a fast line moves in several such steps instead.
     /// </summary>
-    public const float MaxMove = 0.1f;
+    public const float MaxMove = 0.036f;
 
     public void ControlKnit()
     {
