@@ -22,15 +22,16 @@ public sealed class VariantsCommand : IForgeCommand
 
     public string Name => "variants";
 
-    public string Arguments => "[N|hard] [--count K] [--threads T]";
+    public string Arguments => "[N|hard] [--count K] [--threads T] [--check]";
 
-    public string Summary => $"let the bot play K (default {DefaultCount}) recoloured copies of level N (or of every hard and super-hard level) and as many with every queue's first picture a question mark; prints the bot's wins per level and \"variants: W of P won\"";
+    public string Summary => $"let the bot play K (default {DefaultCount}) recoloured copies of level N (or of every hard and super-hard level) and as many with every queue's first picture a question mark; prints the bot's wins per level and \"variants: W of P won\"; --check runs the solvability check on every variant the bot lost";
 
     public int Run(CommandArguments args, TextWriter output)
     {
         string which = args.PositionalCount > 0 ? args.Text(0, "level number or hard") : "hard";
         int count = args.IntOption("count", DefaultCount);
         int threads = args.IntOption("threads", Environment.ProcessorCount);
+        bool check = args.Flag("check");
         args.RejectUnknown(1);
         if (count < 1 || threads < 1)
         {
@@ -73,7 +74,8 @@ public sealed class VariantsCommand : IForgeCommand
                             won.AddOrUpdate((job.level, job.hideFront), result.won ? 1 : 0, (_, n) => n + (result.won ? 1 : 0));
                             if (!result.won)
                             {
-                                losses.Enqueue($"  variant {job.seed}{(job.hideFront ? " (first pictures hidden)" : string.Empty)}: {result.Describe()}");
+                                string verdict = check ? "; " + new SolvabilityCheck(job.level, 1, job.content, services).Run().Describe() : string.Empty;
+                                losses.Enqueue($"  variant {job.seed}{(job.hideFront ? " (first pictures hidden)" : string.Empty)}: {result.Describe()}{verdict}");
                             }
                         }
                         catch (Exception e)
