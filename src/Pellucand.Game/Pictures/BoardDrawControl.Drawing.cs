@@ -59,6 +59,12 @@ public partial class BoardDrawControl
     public const float FinaleWaitAfterPictureChange = 1.1f;
 
     /// <summary>
+    /// The pause after a board's last picture in the finale: the finished picture has flown off (after 0.7 s) and
+    /// there is no next one to wait for.
+    /// </summary>
+    public const float FinaleWaitAfterLastPicture = 0.8f;
+
+    /// <summary>
     /// One drawn segment of a knit at <paramref name="moveTarget"/>: reveals the next tile (two while double
     /// steps are owed) and finishes the picture on its last tile.
     /// </summary>
@@ -226,7 +232,8 @@ public partial class BoardDrawControl
         splitter?.HidePic();
         splitter?.NextTranhAnim();
         bool finale = GameManager.instance?.productionPace.InFinale ?? false;
-        yield return new WaitForSeconds(finale ? MathF.Min(WaitAfterPictureChange, FinaleWaitAfterPictureChange) : WaitAfterPictureChange);
+        float finaleWait = splitter is not null && splitter.picToDraws.Count > 0 ? FinaleWaitAfterPictureChange : FinaleWaitAfterLastPicture;
+        yield return new WaitForSeconds(finale ? MathF.Min(WaitAfterPictureChange, finaleWait) : WaitAfterPictureChange);
         if (splitter is not null && splitter.picToDraws.Count > 0)
         {
             while (splitter.waitUnlockHoiCham)
