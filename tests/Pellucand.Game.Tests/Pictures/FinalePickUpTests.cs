@@ -38,4 +38,36 @@ public sealed class FinalePickUpTests : BoardScene
         Assert.Contains(blue, Curve.knits);
         Assert.Equal(taken * 6, board.uIImageSplitter!.picToDraws[0].fillAmount);
     }
+
+    // A picture's thirty knits spread round a ring of about 18.8 behind the board: at the line's own pace the last
+    // of them needs most of a lap to come by; at the finale's the picture is drawn within a few seconds.
+    [Theory]
+    [InlineData(false, 8f, 12f)]
+    [InlineData(true, 0.5f, 3f)]
+    public void APicturesKnitsSpreadRoundTheRingAreDrawnWithinSecondsOnceTheTableIsEmpty(bool finale, float least, float most)
+    {
+        BoardDrawControl board = Board(2f, Pic(ThreadID.red));
+        Step();
+        float lap = Manager.totalLengthPath;
+        for (int i = 0; i < 30; i++)
+        {
+            Knit(ThreadID.red, (2f - 0.15f - (i * 0.55f) + lap) % lap);
+        }
+
+        if (finale)
+        {
+            Manager.productionPace.BeginFinale(Time.time);
+        }
+
+        Curve.forceStop = false;
+        float started = Time.time;
+        while (Curve.knits.Count > 0 && Time.time - started < 20f)
+        {
+            Step();
+        }
+
+        Assert.Empty(Curve.knits);
+        Assert.Empty(board.uIImageSplitter!.picToDraws);
+        Assert.True(Time.time - started >= least && Time.time - started <= most, $"drawn in {Time.time - started} s");
+    }
 }
