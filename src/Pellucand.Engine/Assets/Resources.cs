@@ -154,13 +154,35 @@ public static class Resources
     public static void ReportMissing(string path, string kind) =>
         Debug.LogOnce(LogLevel.Warning, "asset-missing:" + path, $"missing asset \"{path}\" ({kind}) in \"{ContentRoot.Path}\"");
 
-    /// <summary>Drops cached text, assets and folder listings (content changed on disk, or another content folder).</summary>
+    /// <summary>Drops cached text, assets, folder listings and facts (content changed on disk, or another content folder).</summary>
     public static void ClearCache()
     {
         AssetCaches caches = WorldServices.Get<AssetCaches>();
         caches.Texts.Clear();
         caches.Assets.Clear();
         caches.Listings.Clear();
+        caches.Facts.Clear();
+    }
+
+    /// <summary>
+    /// A fact worked out from the content (a check of its files, say), kept under <paramref name="key"/> like the
+    /// assets: until the cache is dropped, <paramref name="work"/> runs once for each key.
+    /// </summary>
+    public static T Fact<T>(string key, Func<T> work)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        string root = ContentRoot.Path;
+        Dictionary<string, object> facts = WorldServices.Get<AssetCaches>().Facts;
+        string full = root + "|" + typeof(T).FullName + "|" + key;
+        if (facts.TryGetValue(full, out object? known) && known is T fact)
+        {
+            return fact;
+        }
+
+        T made = work();
+        facts[full] = made;
+        return made;
     }
 
     // Listings are kept like the assets: a picture board lists a colour's hundreds of tiles for every new picture,
@@ -358,6 +380,8 @@ public static class Resources
         internal Dictionary<string, CachedText> Texts { get; } = new(StringComparer.Ordinal);
 
         internal Dictionary<ListingKey, List<string>> Listings { get; } = new();
+
+        internal Dictionary<string, object> Facts { get; } = new(StringComparer.Ordinal);
     }
 
     // Extensions compare by reference: they are a loader's own list, or none for every file.

@@ -35,6 +35,9 @@ public partial class GameManager
 
     public float spaceKnit { get; set; } = DefaultSpaceKnit;
 
+    /// <summary>The production line's pace: its own until the table is empty, then the finale's.</summary>
+    public ProductionPace productionPace { get; } = new();
+
     /// <summary>Distance along the ring of the point where knits enter.</summary>
     public float posSpawnKnit { get; set; }
 

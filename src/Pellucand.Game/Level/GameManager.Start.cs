@@ -88,6 +88,7 @@ public partial class GameManager
             return;
         }
 
+        amountLevel = LevelChooser.DesignedLevels(store);
         LevelChoice choice = LevelChooser.Pick(player, store, amountLevel, isGameplayScene);
         levelPlay = choice.levelPlay;
         currentLevel = choice.currentLevel;
@@ -165,7 +166,8 @@ public partial class GameManager
 
         gameState = GameState.Playing;
 
-        if (player.playerData[ItemID.level] < amountLevel && currentLevel.tuts is { Count: > 0 })
+        // Replays beyond the last designed level skip the tutorial; the last designed level keeps its own.
+        if (player.playerData[ItemID.level] <= amountLevel && currentLevel.tuts is { Count: > 0 })
         {
             if (screens is not null && screens.IsNewFeatureOpen())
             {

@@ -40,7 +40,8 @@ public partial class GameManager
         return tableObject;
     }
 
-    /// <summary>Called for every thread taken; the last thread of the level speeds the game up until it ends.</summary>
+    /// <summary>Called for every thread taken; the last thread of the level speeds the game up until it ends,
+    /// and the production line more still.</summary>
     public void CheckingToFastWin()
     {
         int before = amountThread;
@@ -48,6 +49,7 @@ public partial class GameManager
         if (before == 1)
         {
             Time.timeScale = 1.4f;
+            productionPace.BeginFinale(Time.time);
         }
     }
 }

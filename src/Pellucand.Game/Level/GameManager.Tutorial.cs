@@ -37,7 +37,7 @@ public partial class GameManager
     /// <summary>Called by every accepted tap during a tutorial: the next step follows after a short pause, or the tutorial ends.</summary>
     public void NextTut()
     {
-        if (ProgressLevel() >= amountLevel)
+        if (ProgressLevel() > amountLevel)
         {
             return;
         }

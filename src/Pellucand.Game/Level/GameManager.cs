@@ -22,7 +22,7 @@ public partial class GameManager : Behaviour
 
     public LevelRecord? currentLevel;
 
-    /// <summary>Last designed level; the tutorial is skipped beyond it.</summary>
+    /// <summary>Last designed level, read from the content at every start; the tutorial is skipped beyond it.</summary>
     public int amountLevel = 200;
 
     /// <summary>Threads still to be taken; the last one speeds the game up.</summary>

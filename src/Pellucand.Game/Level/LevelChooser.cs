@@ -86,7 +86,7 @@ public static class LevelChooser
             levelPlay = isRetry;
         }
 
-        levelPlay = WithinDesigned(store, levelPlay);
+        levelPlay = HeldByContent(player, store, levelPlay, level, amountLevel);
 
         string path = LevelPaths.Level(levelPlay);
         RecordLoader.TryLoad(path, RecordCheck.Problems, out Board.Level? currentLevel, out string? failure);
@@ -135,11 +135,22 @@ public static class LevelChooser
     }
 
     /// <summary>
-    /// A level beyond the highest one the content holds (while fewer than all levels are designed) is played as
-    /// a designed one, going round them in order, so that winning the last designed level never strands the
-    /// player on a level that does not exist.
+    /// The last designed level: the highest level number the content holds, so that replays begin right after it
+    /// however many levels are designed; <see cref="DefaultAmountLevel"/> when the catalogue holds none.
     /// </summary>
-    private static int WithinDesigned(LevelDataStore store, int levelPlay)
+    public static int DesignedLevels(LevelDataStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        int highest = store.HighestLevelNumber();
+        return highest > 0 ? highest : DefaultAmountLevel;
+    }
+
+    /// <summary>
+    /// A pinned level (a replay after a loss, or a drawn level not yet won) that the content does not hold, as a
+    /// save written with more designed levels can name, is replaced by a fresh choice for the same progress
+    /// rather than leaving the player on a level that cannot load.
+    /// </summary>
+    private static int HeldByContent(Player player, LevelDataStore store, int levelPlay, int level, int amountLevel)
     {
         int highest = store.HighestLevelNumber();
         if (highest <= 0 || levelPlay <= highest)
@@ -147,9 +158,19 @@ public static class LevelChooser
             return levelPlay;
         }
 
-        int designed = ((levelPlay - 1) % highest) + 1;
-        Debug.LogOnce(LogLevel.Warning, "level-beyond-content", $"level {levelPlay} is beyond the {highest} designed levels; playing them round again from level {designed}");
-        return designed;
+        int instead = level > amountLevel ? Draw(player, store, level, amountLevel) : Math.Min(level, highest);
+        Debug.LogWarning($"the save names level {levelPlay}, which the content (levels 1-{highest}) does not hold; progress {level} plays level {instead}");
+        if (player.playerData[ItemID.levelPlaying] != 0)
+        {
+            player.playerData[ItemID.levelPlaying] = level > amountLevel ? instead : 0;
+        }
+
+        if (player.playerData[ItemID.isRetry] != 0)
+        {
+            player.playerData[ItemID.isRetry] = instead;
+        }
+
+        return instead;
     }
 
     private static void Announce<TFeature>(Player player, IReadOnlyList<TFeature> features, int level, Action<TFeature>? onNewFeature)
@@ -181,26 +202,32 @@ public static class LevelChooser
     {
         if (level % 10 == 0)
         {
-            if (store.superHardList.Count > 0)
+            List<int> pool = store.superHardList.Count > 0 ? store.superHardList : store.superHardBelowStart;
+            if (pool.Count > 0)
             {
-                return DrawStored(store.superHardList, store.levelSuperHardRandom, store.ClearLevelSuperHardRandom, store.AddLevelSuperHardRandom);
+                ReportShortPool(pool, store.superHardList, "super-hard", store.superHardStartLoop);
+                return DrawStored(pool, store.levelSuperHardRandom, store.ClearLevelSuperHardRandom, store.AddLevelSuperHardRandom);
             }
 
-            ReportEmptyPool("super-hard", store.superHardStartLoop, level);
+            ReportEmptyPool("super-hard", level);
         }
         else if (level % 5 == 0)
         {
-            if (store.hardList.Count > 0)
+            List<int> pool = store.hardList.Count > 0 ? store.hardList : store.hardBelowStart;
+            if (pool.Count > 0)
             {
-                return DrawStored(store.hardList, store.levelHardRandom, store.ClearLevelHardRandom, store.AddLevelHardRandom);
+                ReportShortPool(pool, store.hardList, "hard", store.hardStartLoop);
+                return DrawStored(pool, store.levelHardRandom, store.ClearLevelHardRandom, store.AddLevelHardRandom);
             }
 
-            ReportEmptyPool("hard", store.hardStartLoop, level);
+            ReportEmptyPool("hard", level);
         }
 
-        if (store.normalList.Count > 0)
+        List<int> normal = store.normalList.Count > 0 ? store.normalList : store.normalBelowStart;
+        if (normal.Count > 0)
         {
-            return DrawNormal(player, store.normalList);
+            ReportShortPool(normal, store.normalList, "normal", store.normalStartLoop);
+            return DrawNormal(player, normal);
         }
 
         int highest = store.HighestLevelNumber();
@@ -269,6 +296,16 @@ public static class LevelChooser
         return number;
     }
 
-    private static void ReportEmptyPool(string pool, int start, int level) =>
-        Debug.LogOnce(LogLevel.Warning, "level-pool-empty:" + pool, $"no {pool} level numbered {start} or above to replay; progress {level} draws from the normal pool instead");
+    // While few levels are designed a pool can hold no level from its start on; its kind's earlier levels keep
+    // the rhythm of hard and super-hard levels instead of every replay turning normal.
+    private static void ReportShortPool(List<int> pool, List<int> eligible, string kind, int start)
+    {
+        if (!ReferenceEquals(pool, eligible))
+        {
+            Debug.LogOnce(LogLevel.Warning, "level-pool-short:" + kind, $"no {kind} level numbered {start} or above to replay; the {kind} levels before it are replayed instead");
+        }
+    }
+
+    private static void ReportEmptyPool(string pool, int level) =>
+        Debug.LogOnce(LogLevel.Warning, "level-pool-empty:" + pool, $"no {pool} level is designed; progress {level} draws from the normal pool instead");
 }

@@ -22,6 +22,11 @@ public class LevelDataStore : Behaviour
     public List<int> hardList = new();
     public List<int> superHardList = new();
 
+    // Each kind's levels numbered below its pool's start: replayed only while its pool holds none.
+    public List<int> normalBelowStart = new();
+    public List<int> hardBelowStart = new();
+    public List<int> superHardBelowStart = new();
+
     public Board.Level[] levels = Array.Empty<Board.Level>();
 
     /// <summary>The asset name of each record of <see cref="levels"/>, at the same index; the number is read from it.</summary>
@@ -43,6 +48,9 @@ public class LevelDataStore : Behaviour
         normalList.Clear();
         hardList.Clear();
         superHardList.Clear();
+        normalBelowStart.Clear();
+        hardBelowStart.Clear();
+        superHardBelowStart.Clear();
         for (int i = 0; i < levels.Length; i++)
         {
             string name = i < levelNames.Length ? levelNames[i] : string.Empty;
@@ -53,17 +61,18 @@ public class LevelDataStore : Behaviour
             }
 
             List<int>? pool;
+            List<int>? below;
             int start;
             switch (record.hardMode)
             {
                 case HardMode.Normal:
-                    (pool, start) = (normalList, normalStartLoop);
+                    (pool, below, start) = (normalList, normalBelowStart, normalStartLoop);
                     break;
                 case HardMode.Hard:
-                    (pool, start) = (hardList, hardStartLoop);
+                    (pool, below, start) = (hardList, hardBelowStart, hardStartLoop);
                     break;
                 case HardMode.SuperHard:
-                    (pool, start) = (superHardList, superHardStartLoop);
+                    (pool, below, start) = (superHardList, superHardBelowStart, superHardStartLoop);
                     break;
                 default:
                     Debug.LogWarning($"level \"{name}\": hardMode {(int)record.hardMode} is not a difficulty; the level is never replayed at random");
@@ -77,15 +86,19 @@ public class LevelDataStore : Behaviour
             }
 
             // A number listed twice would be drawn twice as often, and would keep a pool from ever counting as played through.
-            if (number >= start && !pool.Contains(number))
+            List<int> into = number >= start ? pool : below;
+            if (!into.Contains(number))
             {
-                pool.Add(number);
+                into.Add(number);
             }
         }
 
         normalList.Sort();
         hardList.Sort();
         superHardList.Sort();
+        normalBelowStart.Sort();
+        hardBelowStart.Sort();
+        superHardBelowStart.Sort();
     }
 
     /// <summary>

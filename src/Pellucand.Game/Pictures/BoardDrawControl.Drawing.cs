@@ -7,6 +7,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Routines;
 using Pellucand.Engine.Tweens;
 using Pellucand.Game.Effects;
+using Pellucand.Game.Level;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Pictures;
@@ -50,6 +51,18 @@ public partial class BoardDrawControl
 
     /// <summary>Pause after the picture-change animation starts, before the next picture is set up.</summary>
     protected virtual float WaitAfterPictureChange => 1.6f;
+
+    /// <summary>
+    /// The same pause once the table is empty and the line runs at the finale's pace: long enough for the next
+    /// picture to have come up (the change shows it after a second), no longer.
+    /// </summary>
+    public const float FinaleWaitAfterPictureChange = 1.1f;
+
+    /// <summary>
+    /// The pause after a board's last picture in the finale: the finished picture has flown off (after 0.7 s) and
+    /// there is no next one to wait for.
+    /// </summary>
+    public const float FinaleWaitAfterLastPicture = 0.8f;
 
     /// <summary>
     /// One drawn segment of a knit at <paramref name="moveTarget"/>: reveals the next tile (two while double
@@ -218,7 +231,9 @@ public partial class BoardDrawControl
         yield return new WaitForSeconds(0.2f);
         splitter?.HidePic();
         splitter?.NextTranhAnim();
-        yield return new WaitForSeconds(WaitAfterPictureChange);
+        bool finale = GameManager.instance?.productionPace.InFinale ?? false;
+        float finaleWait = splitter is not null && splitter.picToDraws.Count > 0 ? FinaleWaitAfterPictureChange : FinaleWaitAfterLastPicture;
+        yield return new WaitForSeconds(finale ? MathF.Min(WaitAfterPictureChange, finaleWait) : WaitAfterPictureChange);
         if (splitter is not null && splitter.picToDraws.Count > 0)
         {
             while (splitter.waitUnlockHoiCham)

@@ -138,7 +138,7 @@ public partial class BoardDrawControl : Behaviour
 
     private void PickUpKnit()
     {
-        if (isGettingKnit || indexTile + 1 >= tiles.Count || boardPicState == BoardPicState.Done || isWaitingForNewPic || isWaitingShuffle)
+        if (!CanTakeKnit())
         {
             return;
         }
@@ -158,7 +158,42 @@ public partial class BoardDrawControl : Behaviour
                 MathF.Abs(posGetKnit - knit.DistanceOnPath()) <= PickUpWindow + WindowSlack)
             {
                 GetKnit(knit);
-                return;
+                break;
+            }
+        }
+
+        if (gm.productionPace.InFinale)
+        {
+            TakeFinaleKnits(gm, ring);
+        }
+    }
+
+    private bool CanTakeKnit() =>
+        !isGettingKnit && indexTile + 1 < tiles.Count && boardPicState != BoardPicState.Done && !isWaitingForNewPic && !isWaitingShuffle;
+
+    // At the finale's pace a frame's steps carry several knits past the board, some over the whole window; one
+    // knit a frame would send the rest round the ring again, so the board takes every one that came by.
+    private void TakeFinaleKnits(GameManager gm, CurveControl ring)
+    {
+        float pickUp = gm.PathStartDistance(pathToGetKnit) + posGetKnit;
+        List<Knit> knits = ring.knitsByColour.Of(threadID, ring.knits);
+        for (int i = knits.Count - 1; i >= 0 && CanTakeKnit(); i--)
+        {
+            if (i >= knits.Count)
+            {
+                continue;
+            }
+
+            Knit knit = knits[i];
+            if (!IsAlive(knit) || knit.threadID != threadID)
+            {
+                continue;
+            }
+
+            bool inWindow = knit.pathCreator == pathToGetKnit && MathF.Abs(posGetKnit - knit.DistanceOnPath()) <= PickUpWindow + WindowSlack;
+            if (inWindow || knit.SteppedOver(pickUp - PickUpWindow, pickUp + PickUpWindow))
+            {
+                GetKnit(knit);
             }
         }
     }

@@ -17,8 +17,15 @@ public static class PictureFiles
 {
     private const int HeaderBytes = 24;
 
-    /// <summary>"file: expected …, found …" lines for the picture set <paramref name="pictures"/>; none when every image is sound.</summary>
-    public static List<string> Problems(PicData pictures)
+    /// <summary>
+    /// "file: expected …, found …" lines for the picture set <paramref name="pictures"/>; none when every image is
+    /// sound. The verdict is kept with the loaded assets: every level start checks its colours' sets, thousands of
+    /// files, and a headless run of many levels would otherwise spend more time opening them than playing.
+    /// </summary>
+    public static List<string> Problems(PicData pictures) =>
+        new(Resources.Fact("picture files " + pictures.spriteSheetName, () => Check(pictures)));
+
+    private static List<string> Check(PicData pictures)
     {
         var problems = new List<string>();
         string folder = UIImageSplitter.PicSpritesFolder + pictures.spriteSheetName;

@@ -4,6 +4,7 @@ using Pellucand.Engine.Assets;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
+using Pellucand.Game.Level;
 
 namespace Pellucand.Game.Pictures;
 
@@ -25,6 +26,14 @@ public partial class UIImageSplitter
 
     /// <summary>Seconds the reveal itself blocks the next picture's set-up.</summary>
     public const float UnlockSeconds = 1f;
+
+    /// <summary>
+    /// The same two pauses once the table is empty and the line runs at the finale's pace: the cover comes off as
+    /// soon as the next picture is up (a second into the change), and its tearing has played in half a second.
+    /// </summary>
+    public const float FinaleUnlockDelay = 1.1f;
+
+    public const float FinaleUnlockSeconds = 0.5f;
 
     /// <summary>The colour face of a picture, whatever its hidden flag.</summary>
     public static Texture2D? ColourFace(PicToDraw pic) =>
@@ -107,11 +116,12 @@ public partial class UIImageSplitter
     private void RevealHidden(PicToDraw pic, float delay)
     {
         waitUnlockHoiCham = true;
-        DOVirtual.DelayedCall(delay, () =>
+        bool finale = GameManager.instance?.productionPace.InFinale ?? false;
+        DOVirtual.DelayedCall(finale ? System.MathF.Min(delay, FinaleUnlockDelay) : delay, () =>
         {
             pic.isHoiCham = false;
             animBoard?.UnLockHoiCham(ColourFace(pic));
-            DOVirtual.DelayedCall(UnlockSeconds, () => waitUnlockHoiCham = false).SetTarget(this);
+            DOVirtual.DelayedCall(finale ? FinaleUnlockSeconds : UnlockSeconds, () => waitUnlockHoiCham = false).SetTarget(this);
         }).SetTarget(this);
     }
 

@@ -36,6 +36,13 @@ public sealed class CurveControl : Behaviour
     /// <summary>Halts all motion while the conduit is broken.</summary>
     public bool forceStop;
 
+    /// <summary>
+    /// Longest move a knit makes in one go: one physics step at the line's own pace. The spacing rule looks at the
+    /// gap before a move, so a longer move would close knits up tighter than they ever come at that pace, or carry
+    /// one past a standing one; a fast line moves in several such steps instead.
+    /// </summary>
+    public const float MaxMove = 0.036f;
+
     public void ControlKnit()
     {
         if (forceStop)
@@ -49,6 +56,19 @@ public sealed class CurveControl : Behaviour
         }
 
         ReadStep();
+        float whole = stepDelta;
+        int parts = Math.Max(1, (int)MathF.Ceiling(Knit.DefaultSpeed * whole / MaxMove - 1e-4f));
+        stepDelta = whole / parts;
+        for (int p = 0; p < parts && knits.Count > 0; p++)
+        {
+            MoveKnits();
+        }
+
+        stepDelta = whole;
+    }
+
+    private void MoveKnits()
+    {
         if (knits.Count == 1)
         {
             knits[0].Moving(this);
@@ -100,12 +120,12 @@ public sealed class CurveControl : Behaviour
     [NonSerialized]
     internal float stepSpace;
 
-    /// <summary>Reads the level controller, the step's length, the spacing and the ring's paths for one physics step.</summary>
+    /// <summary>Reads the level controller, the step's length (at the line's pace), the spacing and the ring's paths for one physics step.</summary>
     internal void ReadStep()
     {
         GameManager? game = GameManager.instance;
         stepGame = game;
-        stepDelta = Time.fixedDeltaTime;
+        stepDelta = Time.fixedDeltaTime * (game?.productionPace.At(Time.time) ?? 1f);
         stepSpace = game?.spaceKnit ?? GameManager.DefaultSpaceKnit;
         game?.conveyorRing.ReadStep();
     }

@@ -20,6 +20,21 @@ public sealed partial class Knit
     [System.NonSerialized]
     private int segmentIndex = -1;
 
+    // Where along the ring the knit stood before its first step of a frame, and that frame: at the finale's pace
+    // a frame's steps can carry a knit over a board's whole pick-up window, and the board still sees it pass.
+    [System.NonSerialized]
+    private float frameFrom;
+
+    [System.NonSerialized]
+    private int frameOfSteps = -1;
+
+    /// <summary>
+    /// True when this frame's steps carried the knit from before <paramref name="from"/> to past
+    /// <paramref name="to"/> (distances along the whole ring), without once standing between them.
+    /// </summary>
+    public bool SteppedOver(float from, float to) =>
+        frameOfSteps == Time.frameCount && frameFrom < from && distanceAlongCurve > to;
+
     /// <summary>One physics step along the ring.</summary>
     public void Moving() => Moving(null);
 
@@ -30,6 +45,13 @@ public sealed partial class Knit
     internal void Moving(CurveControl? ring)
     {
         GameManager? game = ring is null ? GameManager.instance : ring.stepGame;
+        int frame = Time.frameCount;
+        if (frameOfSteps != frame)
+        {
+            frameOfSteps = frame;
+            frameFrom = distanceAlongCurve;
+        }
+
         distanceAlongCurve += speed * (ring is null ? Time.fixedDeltaTime : ring.stepDelta);
         Segment(game, ring, out VertexPath? path, out float start);
         if (distanceAlongCurve - start > (path?.length ?? 0f))

@@ -214,6 +214,8 @@ public sealed partial class Knit : Behaviour
         knitForward = null;
         isPauseDeform = false;
         segmentIndex = -1;
+        frameOfSteps = -1;
+        frameFrom = 0f;
         if (GameManager.instance?.pathCreator is PathCreator first)
         {
             pathCreator = first;

@@ -3,6 +3,7 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
+using Pellucand.Game.Level;
 using Pellucand.Game.Templates.Visuals;
 
 namespace Pellucand.Game.Production;
@@ -117,7 +118,7 @@ public sealed class KnitInTubing : Behaviour
     /// <summary>One physics step down the tube; at its end the knit leaves the tube group, which keeps it for another run.</summary>
     public void Moving()
     {
-        distanceAlongCurve += speed * Time.fixedDeltaTime;
+        distanceAlongCurve += speed * Time.fixedDeltaTime * (GameManager.instance?.productionPace.At(Time.time) ?? 1f);
         VertexPath? path = IsAlive(pathCreator) ? pathCreator.path : null;
         if (path is null || distanceAlongCurve >= path.length)
         {

@@ -53,6 +53,28 @@ public sealed class ResourcesTests : IDisposable
 
     private static int LinesContaining(string text) => Debug.Recent.Count(line => line.Contains(text, StringComparison.Ordinal));
 
+    // A fact about the content is worked out once per key and content folder, like an asset is loaded once, and
+    // goes with the cache: another folder, or the cache dropped, works it out again.
+    [Fact]
+    public void AFactIsWorkedOutOncePerKeyAndFolderUntilTheCacheIsDropped()
+    {
+        int worked = 0;
+        string Work() => "fact " + ++worked;
+
+        Assert.Equal("fact 1", Resources.Fact("a", Work));
+        Assert.Equal("fact 1", Resources.Fact("a", Work));
+        Assert.Equal("fact 2", Resources.Fact("b", Work));
+
+        ContentRoot.Path = host.Subfolder("other");
+        Assert.Equal("fact 3", Resources.Fact("a", Work));
+
+        ContentRoot.Path = root;
+        Assert.Equal("fact 4", Resources.Fact("a", Work));
+        Resources.ClearCache();
+        Assert.Equal("fact 5", Resources.Fact("a", Work));
+        Assert.Equal(5, worked);
+    }
+
     [Fact]
     public void MissingPathGivesNoneAndIsLoggedOnceWithThePath()
     {

@@ -27,7 +27,7 @@ public sealed class MarathonTests
             Assert.False(level.crashed, $"level {n}: {level.fault}");
             Assert.False(level.hung, $"level {n} never ended");
             Assert.Equal(expected, level.progressBefore);
-            Assert.Equal(cut ? GameState.Lose : GameState.Win, level.ended);
+            Assert.True((cut ? GameState.Lose : GameState.Win) == level.ended, $"level {n} (progress {level.progressBefore}): {level.ended} taps {run.Bot.taps}");
             Assert.True(level.progressAsPlayed, $"level {n}: {level.ended}, progress {level.progressBefore} -> {level.progressAfter}");
             losses += cut ? 1 : 0;
             expected = level.progressAfter;

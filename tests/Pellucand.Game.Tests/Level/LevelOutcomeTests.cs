@@ -146,23 +146,6 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(GameState.Playing, game.gameState);
     }
 
-    /// <summary>Progress <paramref name="rounds"/> times past the designed levels plus <paramref name="played"/>.</summary>
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(1, 2)]
-    [InlineData(2, 5)]
-    public void ProgressBeyondTheDesignedLevelsGoesRoundThemAgain(int rounds, int played)
-    {
-        int designed = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level").Max();
-        int progress = (rounds * designed) + played;
-        GameScene.Register();
-        SceneManager.LoadScene(GameScene.SceneName);
-        GameStart.SetProgressLevel(progress);
-        Run(0.1f);
-        Assert.Equal(played, GameManager.instance!.levelPlay);
-        Assert.Equal(GameState.Playing, GameManager.instance.gameState);
-    }
-
     public new void Dispose()
     {
         PlatformServices.Reset();

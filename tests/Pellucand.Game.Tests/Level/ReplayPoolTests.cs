@@ -73,17 +73,27 @@ public sealed class ReplayPoolTests : CatalogueFixture
         Assert.Contains(Debug.Recent, line => line.Contains("Level62.json", System.StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// While few levels are designed a pool can hold none from its start on: its kind's earlier levels keep the
+    /// rhythm; a kind with no level at all draws from the normal pool; a normal pool with none from its start on
+    /// takes the earlier normal levels too.
+    /// </summary>
     [Theory]
-    [InlineData(205, true, new[] { 20, 21 }, "no hard level numbered 24 or above")]
-    [InlineData(210, true, new[] { 20, 21 }, "no super-hard level numbered 28 or above")]
-    [InlineData(201, false, new[] { 27 }, "no designed level can be replayed at random")]
-    [InlineData(205, false, new[] { 27 }, "no designed level can be replayed at random")]
-    public void AnEmptyPoolFallsBackToTheNormalPoolThenTheHighestLevel(int progress, bool normalPool, int[] candidates, string logged)
+    [InlineData(205, true, true, new[] { 23 }, "no hard level numbered 24 or above")]
+    [InlineData(210, true, true, new[] { 27 }, "no super-hard level numbered 28 or above")]
+    [InlineData(205, false, true, new[] { 20, 21 }, "no hard level is designed")]
+    [InlineData(210, false, true, new[] { 20, 21 }, "no super-hard level is designed")]
+    [InlineData(201, true, false, new[] { 7, 12 }, "no normal level numbered 20 or above")]
+    public void AShortPoolTakesItsKindsEarlierLevelsAndAnEmptyKindTheNormalPool(int progress, bool hardDesigned, bool normalPool, int[] candidates, string logged)
     {
-        // Every level here is numbered below its pool's start.
+        // Every level here is numbered below its pool's start, but for the normal 20 and 21.
         WriteLevels(HardMode.Normal, 7, 12);
-        WriteLevels(HardMode.Hard, 23);
-        WriteLevels(HardMode.SuperHard, 27);
+        if (hardDesigned)
+        {
+            WriteLevels(HardMode.Hard, 23);
+            WriteLevels(HardMode.SuperHard, 27);
+        }
+
         if (normalPool)
         {
             WriteLevels(HardMode.Normal, 20, 21);
@@ -97,7 +107,8 @@ public sealed class ReplayPoolTests : CatalogueFixture
         Assert.Contains(choice.levelPlay, candidates);
         Assert.NotNull(choice.currentLevel);
         Assert.Equal(choice.levelPlay, Player.playerData[ItemID.levelPlaying]);
-        Assert.Equal(normalPool ? new[] { choice.levelPlay } : new int[0], Player.playerData.levelRandom);
+        bool normal = progress % 5 != 0 || !hardDesigned;
+        Assert.Equal(normal ? new[] { choice.levelPlay } : new int[0], Player.playerData.levelRandom);
         Assert.Contains(Debug.Recent, line => line.StartsWith(logged, System.StringComparison.Ordinal));
     }
 

@@ -3,6 +3,9 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Linq;
+using Pellucand.Engine.Assets;
+using Pellucand.Forge.Verify;
 using Pellucand.Game.Level.Autoplay;
 
 namespace Pellucand.Forge.Commands;
@@ -27,12 +30,16 @@ public sealed class StressMarathonCommand : IForgeCommand
 
     public string Arguments => "[--levels N] [--short] [--lose-every K] [--seed S]";
 
-    public string Summary => $"the bot plays N levels (default {FullLevels}; --short: {ShortLevels}) in one world; every K-th level (default {LoseEvery}) runs out of time; fails on a crash, a hang, progress not as played, or the heap at the end over {HeapBound:P0} above level 100 (a third of N when shorter)";
+    /// <summary>Levels a short run plays past the first round of the designed levels, its baseline among them.</summary>
+    public const int ShortPastDesigned = 30;
+
+    public string Summary => $"the bot plays N levels (default {FullLevels}; --short: {ShortLevels}, or enough to pass every designed level and {ShortPastDesigned} more) in one world; every K-th level (default {LoseEvery}) runs out of time; fails on a crash, a hang, progress not as played, a designed level never played by a run that went past them all, or the heap at the end over {HeapBound:P0} above level 100 (a third of N when shorter; never before every designed level has been played)";
 
     public int Run(CommandArguments args, TextWriter output)
     {
         bool brief = args.Flag("short");
-        int levels = args.IntOption("levels", brief ? ShortLevels : FullLevels);
+        int designed = DesignedLevels();
+        int levels = args.IntOption("levels", brief ? ShortRun(designed, LoseEvery) : FullLevels);
         int loseEvery = args.IntOption("lose-every", LoseEvery);
         int seed = args.IntOption("seed", 1);
         args.RejectUnknown(0);
@@ -43,6 +50,8 @@ public sealed class StressMarathonCommand : IForgeCommand
 
         int baseline = BaselineLevel(levels);
         SortedSet<int> marks = Marks(levels, baseline);
+        var played = new HashSet<int>();
+        bool passedDesigned = false;
         int crashes = 0;
         int hangs = 0;
         int lost = 0;
@@ -54,6 +63,22 @@ public sealed class StressMarathonCommand : IForgeCommand
             for (int n = 1; n <= levels; n++)
             {
                 MarathonLevel level = run.PlayOne(runOutOfTime: loseEvery > 0 && n % loseEvery == 0);
+                if (level.progressBefore <= designed)
+                {
+                    played.Add(level.progressBefore);
+                }
+
+                // The heap is measured from a level after every designed level has been played once: their
+                // pictures are cached for the process as they are first drawn.
+                if (!passedDesigned && level.progressAfter > designed)
+                {
+                    passedDesigned = true;
+                    if (baseline <= n && n < levels)
+                    {
+                        baseline = n + 1;
+                        marks.Add(baseline);
+                    }
+                }
                 if (level.crashed)
                 {
                     crashes++;
@@ -92,6 +117,13 @@ public sealed class StressMarathonCommand : IForgeCommand
             }
         }
 
+        output.WriteLine($"designed levels played: {played.Count} of {designed}");
+        if (passedDesigned && played.Count < designed)
+        {
+            lost++;
+            output.WriteLine($"progress passed level {designed} without playing every designed level");
+        }
+
         double growth = baselineBytes > 0 ? (lastBytes - baselineBytes) / (double)baselineBytes : 0;
         bool heapHeld = growth <= HeapBound;
         output.WriteLine(string.Format(
@@ -109,6 +141,20 @@ public sealed class StressMarathonCommand : IForgeCommand
 
         output.WriteLine($"stress marathon: {levels} tries, {crashes} crashes, {hangs} hangs, {lost} lost");
         return crashes + hangs + lost == 0 ? CommandDispatcher.Success : CommandDispatcher.Failure;
+    }
+
+    /// <summary>
+    /// The short run: its own length, or long enough to play every designed level once (with the losses every
+    /// <paramref name="loseEvery"/>-th level costs) and <see cref="ShortPastDesigned"/> levels more.
+    /// </summary>
+    public static int ShortRun(int designed, int loseEvery) =>
+        Math.Max(ShortLevels, designed + (loseEvery > 0 ? (designed / loseEvery) + 1 : 0) + ShortPastDesigned);
+
+    // The last designed level: the highest level number the content holds.
+    private static int DesignedLevels()
+    {
+        List<int> levels = new LevelCatalogueFiles(ContentRoot.Path).Levels();
+        return levels.Count > 0 ? levels.Max() : 0;
     }
 
     /// <summary>Level 100 for a full run; a third of the way for a shorter one, past the first levels' warming up.</summary>

@@ -137,8 +137,9 @@ public sealed class ColourDemand
             {
                 PicToDraw picture = splitter.picToDraws[q];
 
-                // A question-mark picture's colour is unknown until it is revealed.
-                if (picture.isHoiCham)
+                // A question-mark picture's colour is unknown until it is revealed; one that was already the
+                // current picture when the level began is shown (and drawn) in its colour all along.
+                if (picture.isHoiCham && (q > 0 || splitter.waitUnlockHoiCham))
                 {
                     unsure += q == 0 ? 1 : 0;
                     continue;

@@ -116,6 +116,13 @@ public sealed class MarathonRun : IDisposable
                 game.timeLevel = MathF.Min(game.timeLevel, OutOfTimeAfter);
             }
 
+            // A level whose tutorial freezes the clock would otherwise be won in the frozen seconds, now that a
+            // level ends briskly after its last touch.
+            if (clockCut && game.gameState == GameState.Playing && GameTimingControl.Instance is { freezeTiming: > 0f } timing)
+            {
+                timing.freezeTiming = 0f;
+            }
+
             if (game.gameState is GameState.Win or GameState.Lose)
             {
                 ended = game.gameState;
