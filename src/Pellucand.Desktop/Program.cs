@@ -31,6 +31,7 @@ public static class Program
             return 0;
         }
 
+        NativeHeap.Tune();
         ConsoleLog.Attach(options.verbose);
         if (options.dataDir is not null)
         {
