@@ -37,15 +37,31 @@ internal sealed class GameWindow : IDisposable
 
     public GameWindow(LaunchOptions options) => this.options = options;
 
-    /// <summary>Runs until the window closes or the frame count is reached; returns the process exit code.</summary>
-    public int Run(World world)
+    /// <summary>
+    /// Builds the world with <paramref name="build"/> while the window opens, then runs until the window closes
+    /// or the frame count is reached; returns the process exit code.
+    /// </summary>
+    public int Run(Func<World> build)
     {
-        Open();
+        // The first frame's step has the same length as it had on this thread: raylib's frame time is 0 before
+        // the first frame has been shown.
+        WorldStart start = WorldStart.Begin(build, options.frames > 0 ? FixedStep : 0f);
+        using (WorldServices.Use(new WorldServices()))
+        {
+            ConsoleLog.Attach(options.verbose);
+            OpenWindow();
+            renderer = new SceneRenderer();
+            smoothing = new EdgeSmoothing();
+            var box = new Letterbox(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
+            renderer.WarmUp(MathF.Round(box.Height) / Camera.DesignSize.y);
+        }
+
+        World world = start.Take();
+        InstallAudio();
         stats.Reserve(options.frames);
-        renderer = new SceneRenderer();
-        smoothing = new EdgeSmoothing();
         int exitCode = 0;
         bool focused = true;
+        bool stepped = true;
         while (!Rl.Raylib.WindowShouldClose())
         {
             stats.BeginFrame();
@@ -59,8 +75,13 @@ internal sealed class GameWindow : IDisposable
 
             var box = new Letterbox(Rl.Raylib.GetScreenWidth(), Rl.Raylib.GetScreenHeight());
             World current = World.Current ?? world;
-            input.Feed(current.GetSystem<InputSystem>(), box);
-            current.Step(dt);
+            if (!stepped)
+            {
+                input.Feed(current.GetSystem<InputSystem>(), box);
+                current.Step(dt);
+            }
+
+            stepped = false;
             if (CarryOutRequests(current))
             {
                 break;
@@ -121,7 +142,8 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private void Open()
+    // Touches no engine service: it runs while the world is being built on another thread.
+    private void OpenWindow()
     {
         // Quiet runs keep raylib to its errors: its warning about a missing sound device repeats the game's own.
         Rl.Raylib.SetTraceLogLevel(options.verbose ? Rl.TraceLogLevel.Info : Rl.TraceLogLevel.Error);
@@ -145,6 +167,10 @@ internal sealed class GameWindow : IDisposable
         }
 
         Rl.Raylib.InitAudioDevice();
+    }
+
+    private void InstallAudio()
+    {
         if (Rl.Raylib.IsAudioDeviceReady())
         {
             audio = new RaylibAudioBackend();

@@ -31,6 +31,7 @@ public static class Program
             return 0;
         }
 
+        NativeHeap.Tune();
         ConsoleLog.Attach(options.verbose);
         if (options.dataDir is not null)
         {
@@ -51,6 +52,12 @@ public static class Program
             Debug.Log("--editor is noted; the game does not use it yet");
         }
 
+        using var window = new GameWindow(options);
+        return window.Run(() => BuildWorld(options));
+    }
+
+    private static World BuildWorld(LaunchOptions options)
+    {
         World world = World.Create();
         LombAssets.RuntimeInit();
         ShowcaseScene.Register();
@@ -92,8 +99,7 @@ public static class Program
             SettingsTrigger.Start(settingsAt);
         }
 
-        using var window = new GameWindow(options);
-        return window.Run(world);
+        return world;
     }
 
     // The bot outlives the scene reloads between attempts and plays whichever level the game scene starts.

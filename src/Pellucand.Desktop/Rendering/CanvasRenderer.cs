@@ -44,6 +44,16 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>Frees what the canvas has not drawn for a while.</summary>
     public void Sweep(int frame) => atlas.Sweep(frame);
 
+    /// <summary>
+    /// Renders ahead the atlases the play screen's bold labels are drawn from at <paramref name="screenScale"/>,
+    /// so that the first frame does not wait for them.
+    /// </summary>
+    public void WarmUp(float screenScale)
+    {
+        fonts.Pick(true, 28f * screenScale);
+        fonts.Pick(true, 56f * screenScale);
+    }
+
     /// <summary>Images laid on the small-image page so far.</summary>
     public int AtlasUploads => atlas.Uploads;
 

@@ -255,6 +255,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void DrawOverlay(float screenScale, Vector2 origin) => canvas.DrawOverlay(screenScale, origin);
 
+    /// <summary>Does ahead what the first frame would otherwise wait for, while the world is still being built.</summary>
+    public void WarmUp(float screenScale) => canvas.WarmUp(screenScale);
+
     // The casters' bounding sphere decides what the light's box covers. When no caster, nor the light, moved
     // or changed since the last frame, the last map still holds and is not drawn again. Only what has kept still
     // casts: a knife, a fruit or a cup in flight would change the map, and with it the still picture that shows

@@ -96,6 +96,16 @@ public sealed partial class World : IDisposable
         return world;
     }
 
+    /// <summary>
+    /// Makes this world and its services current on the calling thread, as its next <see cref="Step"/> would: a
+    /// host that built the world on another thread reads it through the static accessors before stepping it.
+    /// </summary>
+    public void Enter()
+    {
+        MakeCurrent(this);
+        WorldServices.MakeCurrent(Services);
+    }
+
     public static World Require() => Current ?? throw new InvalidOperationException("no world is running; call World.Create() first");
 
     /// <summary>The world's instance of a system, created on first use.</summary>
@@ -136,8 +146,7 @@ public sealed partial class World : IDisposable
         // A world stepped from another thread than the one that made it runs there with its own state.
         if (current != this)
         {
-            MakeCurrent(this);
-            WorldServices.MakeCurrent(Services);
+            Enter();
         }
 
         InFrame = true;
