@@ -177,7 +177,7 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         groupRoot?.SetActive(isShow);
         if (was != isShow)
         {
-            CanvasManager.instance?.HandlePopupOpen(isShow);
+            CanvasManager.instance?.HandlePopupOpen(this, isShow);
         }
     }
 

@@ -52,7 +52,7 @@ public class PopupNoLive : AnimatedPopup
         }
 
         base.Open();
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
         UserDataManager.Instance?.HandleHeart(true);
         Refresh();
     }
@@ -71,7 +71,7 @@ public class PopupNoLive : AnimatedPopup
         closing = true;
         canClickRefill = false;
         FadeAway();
-        CanvasManager.instance?.HandlePopupOpen(false);
+        CanvasManager.instance?.HandlePopupOpen(this, false);
         GameManager? game = GameManager.instance;
         if (game is not null && game.gameState == GameState.Prepare)
         {

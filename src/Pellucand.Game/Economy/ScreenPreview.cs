@@ -58,7 +58,7 @@ public sealed class ScreenPreview : Behaviour
         }
 
         done = true;
-        screens.HandlePopupOpen(true);
+        screens.HandlePopupOpen(this, true);
         switch (screen)
         {
             case "settings":
@@ -83,7 +83,7 @@ public sealed class ScreenPreview : Behaviour
             case "revive-time-buy":
             case "revive-space-buy":
                 // The clock runs out as in play; a jam is declared, the ring's own check having nothing to go on.
-                screens.HandlePopupOpen(false);
+                screens.HandlePopupOpen(this, false);
                 if (screen == "revive-time-buy")
                 {
                     game.timeLevel = 0.05f;
