@@ -56,7 +56,7 @@ public sealed class ScreenHoldFuzzTests : ShopSceneFixture
                 string open = string.Join(", ", screens.Where(s => s.IsOpen()).Select(s => s.Name));
                 bool anyOpen = open.Length > 0;
                 string at = $"seed {seed}, move {move}, frame {f}, open: [{open}]";
-                Assert.True(anyOpen == Screens.isBlockForPopupOpen, at + $"");
+                Assert.True(anyOpen == Screens.isBlockForPopupOpen, at + $", held by [{string.Join(", ", Screens.Holders)}]");
 
                 ThreadInGame? free = FreeThread();
                 if (free is not null && (anyOpen || accepted < 2))
