@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Storage;
 using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Boosters;
@@ -123,13 +124,19 @@ public class PopupNoLive : AnimatedPopup
         }
 
         BoosterManager? boosters = BoosterManager.Instance;
-        if (boosters is null || !boosters.TryPurchaseRefillPackByCoins(out int heartExtra))
+
+        // The coins and the lives they buy reach the file in one write.
+        using (Settings.Together())
         {
-            ShopPackManager.Instance?.OpenShop();
-            return;
+            if (boosters is null || !boosters.TryPurchaseRefillPackByCoins(out int heartExtra))
+            {
+                ShopPackManager.Instance?.OpenShop();
+                return;
+            }
+
+            HeartManager.instance?.AddHeartByPurchasePack(heartExtra);
         }
 
-        HeartManager.instance?.AddHeartByPurchasePack(heartExtra);
         Close();
     }
 
