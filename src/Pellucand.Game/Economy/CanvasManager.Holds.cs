@@ -6,7 +6,7 @@ namespace Pellucand.Game.Economy;
 /// <summary>
 /// What holds the game. Several screens can hold it at once (an announcement and a booster's claim, the shop
 /// over the revive offer, the settings over the frost), so each screen holds it in its own name and the game
-/// goes only when the last of them has let go. A holder that is destroyed while holding lets go with it.
+/// goes only when the last of them has let go. A holder destroyed while holding is dropped at the next change.
 /// </summary>
 public partial class CanvasManager
 {
