@@ -44,7 +44,9 @@ public sealed class LaunchOptions
                                settings, restart, win, lose, revive-time, revive-space, banner,
                                feature, hard, super-hard, shop, shop-bundles or purchase (the shop
                                asking to buy a coin pack); with "-buy" (purchase-buy, revive-time-buy,
-                               revive-space-buy) the buy or keep playing button is pressed a second later
+                               revive-space-buy) the buy or keep playing button is pressed a second later;
+                               won (the level won as in play), restart-no-lives (the restart asked for
+                               with no life left)
           --verbose            also print the informational log lines (taps, the sound library's start-up)
           --help               show this text
         """;

@@ -82,6 +82,16 @@ public static class Settings
     /// Writes the file now. A failed write is logged and the values stay in memory for the next try; it never
     /// stops the game.
     /// </summary>
+    /// <summary>
+    /// Raised after each write of the file, with its path, in the world's services: what is on disk then is what
+    /// a kill at that moment would leave.
+    /// </summary>
+    public static event Action<string>? Written
+    {
+        add => WorldServices.Get<SettingsInMemory>().written += value;
+        remove => WorldServices.Get<SettingsInMemory>().written -= value;
+    }
+
     public static void Save()
     {
         SettingsInMemory held = WorldServices.Get<SettingsInMemory>();
@@ -96,6 +106,7 @@ public static class Settings
         try
         {
             AtomicFile.WriteAllText(path, Serialize(data));
+            held.written?.Invoke(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -382,6 +393,7 @@ public static class Settings
         internal string? loadedFrom;
         internal int deferred;
         internal bool saveOwed;
+        internal Action<string>? written;
     }
 
     /// <summary>The scope of <see cref="Together"/>.</summary>

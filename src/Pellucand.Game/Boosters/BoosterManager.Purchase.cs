@@ -1,3 +1,4 @@
+using Pellucand.Engine.Storage;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Services.Analytics;
 
@@ -6,16 +7,35 @@ namespace Pellucand.Game.Boosters;
 /// <summary>Buying packs for coins: boosters, the two revive entries and the lives refill.</summary>
 public sealed partial class BoosterManager
 {
+    // The coins and the units of a purchase are two stored values; each purchase writes them in one settings
+    // write, so a quit never keeps the coins without the units or the units without the coins.
+
     /// <summary>Buys one pack of <paramref name="boosterID"/>; false, with nothing changed, when coins are short.</summary>
-    public bool TryPurchaseBoosterPackByCoins(int boosterID) => TryPay(boosterID, out BoosterData? record) && Grant(boosterID, record!.purchase.value);
+    public bool TryPurchaseBoosterPackByCoins(int boosterID)
+    {
+        using (Settings.Together())
+        {
+            return TryPay(boosterID, out BoosterData? record) && Grant(boosterID, record!.purchase.value);
+        }
+    }
 
     /// <summary>The time revive: its units only accumulate.</summary>
-    public bool TryPurchaseReviveTimePackByCoins() =>
-        TryPay((int)BoosterID.ReviveTime, out BoosterData? record) && Grant((int)BoosterID.ReviveTime, record!.purchase.value);
+    public bool TryPurchaseReviveTimePackByCoins()
+    {
+        using (Settings.Together())
+        {
+            return TryPay((int)BoosterID.ReviveTime, out BoosterData? record) && Grant((int)BoosterID.ReviveTime, record!.purchase.value);
+        }
+    }
 
     /// <summary>The space revive grants picture sorts, which its revive then spends.</summary>
-    public bool TryPurchaseReviveSpacePackByCoins() =>
-        TryPay((int)BoosterID.ReviveSpace, out BoosterData? record) && Grant((int)BoosterID.PictureSort, record!.purchase.value);
+    public bool TryPurchaseReviveSpacePackByCoins()
+    {
+        using (Settings.Together())
+        {
+            return TryPay((int)BoosterID.ReviveSpace, out BoosterData? record) && Grant((int)BoosterID.PictureSort, record!.purchase.value);
+        }
+    }
 
     /// <summary>The lives refill grants no booster: <paramref name="heartExtra"/> is the lives to add.</summary>
     public bool TryPurchaseRefillPackByCoins(out int heartExtra)

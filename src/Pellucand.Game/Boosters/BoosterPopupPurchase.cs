@@ -2,6 +2,7 @@ using System.Globalization;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Rendering;
+using Pellucand.Engine.Storage;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Services;
@@ -145,8 +146,12 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         int id = record.id;
         if (!record.is_claimed)
         {
-            manager.AddBooster(id, record.reward_at_unlock);
-            manager.SetClaimedBooster(id);
+            // The gift and its claim in one write: a quit between them would give the gift again next time.
+            using (Settings.Together())
+            {
+                manager.AddBooster(id, record.reward_at_unlock);
+                manager.SetClaimedBooster(id);
+            }
         }
 
         BoosterTut? tut = manager.GetBoosterRoot(id)?.parent?.GetComponent<BoosterTut>();
@@ -177,7 +182,7 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         groupRoot?.SetActive(isShow);
         if (was != isShow)
         {
-            CanvasManager.instance?.HandlePopupOpen(isShow);
+            CanvasManager.instance?.HandlePopupOpen(this, isShow);
         }
     }
 

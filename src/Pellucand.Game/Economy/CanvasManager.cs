@@ -32,31 +32,10 @@ public partial class CanvasManager : Behaviour
 
     public PopupConfirmRestart? popupConfirmRestart;
 
-    /// <summary>A screen holds the game.</summary>
+    /// <summary>A screen holds the game: at least one holder is open (see <see cref="HandlePopupOpen(object, bool)"/>).</summary>
     public bool isBlockForPopupOpen;
 
     public static CanvasManager? instance => WorldSingleton<CanvasManager>.Instance;
-
-    /// <summary>A screen reports itself open or closed; the clock display pauses with it. Returns the new flag.</summary>
-    public bool HandlePopupOpen(bool isOpen)
-    {
-        if (!isOpen && ShopPackManager.Instance is { } shop && shop.IsShopOpen())
-        {
-            // What closed is a screen under the shop, which holds the game until it closes itself.
-            shop.ScreenUnderShopClosed();
-            isOpen = true;
-        }
-
-        isBlockForPopupOpen = isOpen;
-        if (IsAlive(popupPlay))
-        {
-            popupPlay.SetClock(isOpen);
-        }
-
-        return isBlockForPopupOpen;
-    }
-
-    public bool IsBlock() => isBlockForPopupOpen;
 
     /// <summary>The new-feature announcement is on screen; a level's tutorial waits for it.</summary>
     public bool IsNewFeatureOpen() =>

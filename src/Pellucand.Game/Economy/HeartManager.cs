@@ -30,8 +30,8 @@ public sealed class HeartManager : Behaviour
     // Start of the running refill interval, to the stored second.
     private DateTime lastTimeForHeart;
 
-    // End of the unlimited period as stored; read once, since the label asks every frame.
-    private DateTime? freeTimeEnd;
+    // The unlimited period; read once, since the label asks every frame.
+    private UnlimitedLives? freeTime;
 
     private long shownSeconds = -1;
 
@@ -54,14 +54,20 @@ public sealed class HeartManager : Behaviour
 
     protected override void OnDestroy() => WorldSingleton<HeartManager>.Release(this);
 
-    protected override void Update() => UpdateTimeRemain();
+    protected override void Update()
+    {
+        UpdateTimeRemain();
+        freeTime?.Watch(UtcNow);
+    }
 
     private static DateTime Now => StoredTime.ToSecond(WallClock.Now);
+
+    private static DateTime UtcNow => StoredTime.ToSecond(WallClock.UtcNow);
 
     private void Load()
     {
         DateTime now = Now;
-        freeTimeEnd = StoredTime.Read(FREE_TIME);
+        freeTime = new UnlimitedLives(UtcNow);
         if (!Settings.HasKey(HEART_KEY))
         {
             heart = MAX_HEART;
@@ -183,7 +189,7 @@ public sealed class HeartManager : Behaviour
         Store(storeTime: full);
     }
 
-    public bool IsPackageFreeTimeActive() => freeTimeEnd is { } end && Now < end;
+    public bool IsPackageFreeTimeActive() => freeTime?.IsActive(UtcNow) ?? false;
 
     /// <summary>An unlimited period bought in the shop: it runs on from the end of one still running.</summary>
     public void OnPackagePurchasedFreeTime(int min)
@@ -193,21 +199,19 @@ public sealed class HeartManager : Behaviour
             return;
         }
 
-        DateTime now = Now;
-        DateTime start = freeTimeEnd is { } end && end >= now ? end : now;
-        freeTimeEnd = start.AddMinutes(min);
-        StoredTime.Write(FREE_TIME, freeTimeEnd.Value);
+        freeTime ??= new UnlimitedLives(UtcNow);
+        freeTime.Add(UtcNow, min);
     }
 
     /// <summary>Time left of the unlimited period: "mm:ss" under an hour, "hh:mm:ss" from an hour on.</summary>
     public string GetFreeTimeRemaining()
     {
-        if (freeTimeEnd is not { } end || end <= Now)
+        TimeSpan left = freeTime?.Remaining(UtcNow) ?? TimeSpan.Zero;
+        if (left <= TimeSpan.Zero)
         {
             return NO_TIME;
         }
 
-        TimeSpan left = end - Now;
         return left.ToString(left < TimeSpan.FromHours(1) ? TIME_FORMAT : LONG_TIME_FORMAT);
     }
 

@@ -26,7 +26,7 @@ public class PopupConfirmRestart : AnimatedPopup
     public override void Open()
     {
         base.Open();
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
         UserDataManager.Instance?.HandleHeart(true);
     }
 
@@ -34,19 +34,19 @@ public class PopupConfirmRestart : AnimatedPopup
     {
         UserDataManager.Instance?.HandleHeart(false);
         base.Close();
-        CanvasManager.instance?.HandlePopupOpen(false);
+        CanvasManager.instance?.HandlePopupOpen(this, false);
     }
 
     /// <summary>
-    /// The same level again, for a life. With none left the shop would open; until it exists the no-lives screen
-    /// says when the next life comes.
+    /// The same level again, for a life. With none left the shop opens over the question, on the bundles that
+    /// carry unlimited lives; the question stays, to be asked again or closed.
     /// </summary>
     public void Restart()
     {
         HeartManager? hearts = HeartManager.instance;
         if (hearts is not null && hearts.heart <= 0 && !hearts.IsPackageFreeTimeActive())
         {
-            CanvasManager.instance?.popupNoLive?.Open();
+            ShopPackManager.Instance?.OpenShop(bundles: true);
             return;
         }
 

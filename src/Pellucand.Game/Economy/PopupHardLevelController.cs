@@ -5,7 +5,6 @@ using Pellucand.Engine.Maths;
 using Pellucand.Engine.Rendering;
 using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
-using Pellucand.Game.Boosters;
 using Pellucand.Game.Services.Audio;
 
 namespace Pellucand.Game.Economy;
@@ -96,7 +95,7 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
         this.type = type;
         if (type != 1 && type != 2)
         {
-            CanvasManager.instance?.HandlePopupOpen(false);
+            CanvasManager.instance?.HandlePopupOpen(this, false);
             Destroy(gameObject);
             return;
         }
@@ -134,7 +133,7 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
         }
 
         s_tfSkull?.gameObject.SetActive(false);
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
         StartCoroutine(IEIntro());
     }
 
@@ -177,8 +176,7 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
 
     private IEnumerator IEIntro()
     {
-        // A new board element's announcement goes first; the banner would otherwise cover it and let the game
-        // go while the announcement still shows.
+        // A new board element's announcement goes first; the banner would otherwise cover it.
         if (CanvasManager.instance is { } screens && screens.IsNewFeatureOpen())
         {
             stage?.SetActive(false);
@@ -186,8 +184,6 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
             {
                 yield return null;
             }
-
-            screens.HandlePopupOpen(true);
         }
 
         stage?.SetActive(true);
@@ -205,20 +201,12 @@ public sealed class PopupHardLevelController : Behaviour, IHardLevelScreen
     private void Finish()
     {
         HardLevelFeeling.Instance?.StartEffect(type);
-        if (!AnotherScreenHolds())
-        {
-            CanvasManager.instance?.HandlePopupOpen(false);
-        }
-
+        CanvasManager.instance?.HandlePopupOpen(this, false);
         Destroy(gameObject);
     }
 
-    // The screens that may open with a level's start and hold it past the banner: they let the game go themselves.
-    private static bool AnotherScreenHolds()
-    {
-        CanvasManager? screens = CanvasManager.instance;
-        return (screens is not null && screens.IsNewFeatureOpen()) || BoosterPopupPurchase.Instance is { IsOpen: true };
-    }
+    // A copy removed another way (its scene going, a second banner) must not leave the game held.
+    protected override void OnDestroy() => CanvasManager.instance?.ForgetHolder(this);
 
     private static void Set(Image? image, Sprite? sprite)
     {

@@ -32,12 +32,12 @@ public class PopupLoadFailed : AnimatedPopup
         }
 
         Open();
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
     }
 
     public void Back()
     {
-        CanvasManager.instance?.HandlePopupOpen(false);
+        CanvasManager.instance?.HandlePopupOpen(this, false);
         Close();
         GameManager.instance?.BackFromLoadFailure();
     }

@@ -48,7 +48,7 @@ public class PopupNewFeature : AnimatedPopup, INewFeatureScreen
         bool wasOpen = isOpen;
         base.Open();
         isOpening = true;
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
         if (!wasOpen)
         {
             AudioManager.instance?.Play(NameAudio.NewFeature);
@@ -85,7 +85,7 @@ public class PopupNewFeature : AnimatedPopup, INewFeatureScreen
         shown = null;
         base.Close();
         isOpening = false;
-        CanvasManager.instance?.HandlePopupOpen(false);
+        CanvasManager.instance?.HandlePopupOpen(this, false);
     }
 
     private void Show(FeatureData feature)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pellucand.Engine.Maths;
+using Pellucand.Engine.Storage;
 using Pellucand.Engine.Tweens;
 using Pellucand.Engine.UI;
 using Pellucand.Game.Boosters;
@@ -52,7 +53,7 @@ public class PopupNoLive : AnimatedPopup
         }
 
         base.Open();
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
         UserDataManager.Instance?.HandleHeart(true);
         Refresh();
     }
@@ -71,7 +72,7 @@ public class PopupNoLive : AnimatedPopup
         closing = true;
         canClickRefill = false;
         FadeAway();
-        CanvasManager.instance?.HandlePopupOpen(false);
+        CanvasManager.instance?.HandlePopupOpen(this, false);
         GameManager? game = GameManager.instance;
         if (game is not null && game.gameState == GameState.Prepare)
         {
@@ -123,13 +124,19 @@ public class PopupNoLive : AnimatedPopup
         }
 
         BoosterManager? boosters = BoosterManager.Instance;
-        if (boosters is null || !boosters.TryPurchaseRefillPackByCoins(out int heartExtra))
+
+        // The coins and the lives they buy reach the file in one write.
+        using (Settings.Together())
         {
-            ShopPackManager.Instance?.OpenShop();
-            return;
+            if (boosters is null || !boosters.TryPurchaseRefillPackByCoins(out int heartExtra))
+            {
+                ShopPackManager.Instance?.OpenShop();
+                return;
+            }
+
+            HeartManager.instance?.AddHeartByPurchasePack(heartExtra);
         }
 
-        HeartManager.instance?.AddHeartByPurchasePack(heartExtra);
         Close();
     }
 

@@ -68,14 +68,14 @@ public class PopupSettings : AnimatedPopup
     {
         base.Open();
         UserDataManager.Instance?.HandleHeart(true);
-        CanvasManager.instance?.HandlePopupOpen(true);
+        CanvasManager.instance?.HandlePopupOpen(this, true);
     }
 
     public override void Close()
     {
         base.Close();
         UserDataManager.Instance?.HandleHeart(false);
-        CanvasManager.instance?.HandlePopupOpen(false);
+        CanvasManager.instance?.HandlePopupOpen(this, false);
     }
 
     public void SoundOnOff()

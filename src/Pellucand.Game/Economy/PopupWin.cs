@@ -19,6 +19,8 @@ public class PopupWin : AnimatedPopup
 
     public const string REWARD_FORMAT = "+{0}";
 
+    public const int REWARD_COINS = 40;
+
     /// <summary>The coins shown on the screen, hidden as they start to fly.</summary>
     public RectTransform? coinGroup;
 
@@ -32,7 +34,7 @@ public class PopupWin : AnimatedPopup
 
     public Text? coinRewardText;
 
-    public int rewardCoin = 40;
+    public int rewardCoin = REWARD_COINS;
 
     public Text? titleText;
 
@@ -108,7 +110,17 @@ public class PopupWin : AnimatedPopup
         fly.PlayEffect(coinGroup, UserDataManager.Instance?.GetRootCoins(), numberCollection, durationCollection, Pay, Leave);
     }
 
-    private void Pay() => CurrencyManager.Instance?.AddCurrencyAmountInGame(Currency.Coins, rewardCoin);
+    // The win wrote the reward as owed; a game without a player's record has nowhere to owe it and pays it here.
+    private void Pay()
+    {
+        if (Player.instance is null)
+        {
+            CurrencyManager.Instance?.AddCurrencyAmountInGame(Currency.Coins, rewardCoin);
+            return;
+        }
+
+        WinReward.Pay();
+    }
 
     private void Leave()
     {

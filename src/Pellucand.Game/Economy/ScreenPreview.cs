@@ -11,7 +11,7 @@ namespace Pellucand.Game.Economy;
 public sealed class ScreenPreview : Behaviour
 {
     /// <summary>The screens it can open, by the word the launcher takes.</summary>
-    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner", "feature", "hard", "super-hard", "shop", "shop-bundles", "purchase", "purchase-buy", "revive-time-buy", "revive-space-buy" };
+    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner", "feature", "hard", "super-hard", "shop", "shop-bundles", "purchase", "purchase-buy", "revive-time-buy", "revive-space-buy", "won", "restart-no-lives" };
 
     private const float DelaySeconds = 0.5f;
 
@@ -58,7 +58,7 @@ public sealed class ScreenPreview : Behaviour
         }
 
         done = true;
-        screens.HandlePopupOpen(true);
+        screens.HandlePopupOpen(this, true);
         switch (screen)
         {
             case "settings":
@@ -70,6 +70,22 @@ public sealed class ScreenPreview : Behaviour
                 break;
             case "win":
                 screens.popupWin?.Open();
+                break;
+            case "won":
+                // Won as in play: the reward is owed from here until its coins land.
+                screens.HandlePopupOpen(this, false);
+                game.Win();
+                break;
+            case "restart-no-lives":
+                // The restart asked for with no life left (an unlimited period that ran out during the level).
+                if (HeartManager.instance is { } hearts)
+                {
+                    hearts.heart = 0;
+                }
+
+                screens.popupPlay?.OpenSettings();
+                screens.popupSettings?.ButtonRestart();
+                screens.popupConfirmRestart?.Restart();
                 break;
             case "lose":
                 screens.popupLose?.Open();
@@ -83,7 +99,7 @@ public sealed class ScreenPreview : Behaviour
             case "revive-time-buy":
             case "revive-space-buy":
                 // The clock runs out as in play; a jam is declared, the ring's own check having nothing to go on.
-                screens.HandlePopupOpen(false);
+                screens.HandlePopupOpen(this, false);
                 if (screen == "revive-time-buy")
                 {
                     game.timeLevel = 0.05f;

@@ -40,9 +40,6 @@ public sealed class ShopPackManager : ZeSingleton<ShopPackManager>
     /// <summary>Pack of the debug command <see cref="TestBuy"/>.</summary>
     public int testPackId;
 
-    private bool blockedBeforeShop;
-    private bool heartsShownBeforeShop;
-
     /// <summary>The manager with its store client as a child, as the game scene has them.</summary>
     public static ShopPackManager Create()
     {
@@ -64,37 +61,29 @@ public sealed class ShopPackManager : ZeSingleton<ShopPackManager>
 
     public void OpenShop() => OpenShop(bundles: false);
 
-    /// <summary>Shows the shop on its coin page, or on its bundles (where unlimited lives are sold).</summary>
+    /// <summary>
+    /// Shows the shop on its coin page, or on its bundles (where unlimited lives are sold). The panel holds the
+    /// game while it shows, in its own name, so the screens it opens over (revive, no lives, a booster's pack)
+    /// keep holding it after it closes, and it keeps holding it if they close first.
+    /// </summary>
     public void OpenShop(bool bundles)
     {
         ShopViewController? view = inAppPurchaseManager?.FindView();
-        CanvasManager? screens = CanvasManager.instance;
-        if (view is not null && !view.isOpen)
-        {
-            // The shop opens over other screens (revive, no lives, a booster's pack) that hold the game; closing it
-            // gives the game back only if nothing held it before.
-            blockedBeforeShop = screens?.isBlockForPopupOpen ?? false;
-            heartsShownBeforeShop = UserDataManager.Instance?.heartLabelGroup?.isShow ?? false;
-        }
-
         view?.ShowPage(!bundles);
         inAppPurchaseManager?.ShopButtonClick();
-        UserDataManager.Instance?.ShowAll();
-        screens?.HandlePopupOpen(true);
+        if (view is not null)
+        {
+            CanvasManager.instance?.HandlePopupOpen(view, true);
+        }
     }
 
     public void CloseShop()
     {
-        if (!heartsShownBeforeShop)
+        if (inAppPurchaseManager?.FindView() is { } view)
         {
-            UserDataManager.Instance?.HandleHeart(false);
+            CanvasManager.instance?.HandlePopupOpen(view, false);
         }
-
-        CanvasManager.instance?.HandlePopupOpen(blockedBeforeShop);
     }
-
-    /// <summary>The screen the shop opened over has closed: closing the shop gives the game back.</summary>
-    public void ScreenUnderShopClosed() => blockedBeforeShop = false;
 
     public bool IsShopOpen() => inAppPurchaseManager?.FindView() is { isOpen: true };
 

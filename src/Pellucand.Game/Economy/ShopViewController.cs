@@ -57,6 +57,7 @@ public sealed class ShopViewController : AnimatedPopup
     public float flySeconds = 1.1f;
 
     private bool pricesAsked;
+    private bool heartsShownBefore;
     private CurrencyManager? coinsWatched;
     private int coinsSeen;
 
@@ -89,6 +90,11 @@ public sealed class ShopViewController : AnimatedPopup
             coinsSeen = coinsWatched.CurrentCoins;
             coinsWatched.onCoinsChange += OnCoinsChange;
         }
+
+        // However it was opened, the panel holds the game and shows what the player has, coins and lives.
+        CanvasManager.instance?.HandlePopupOpen(this, true);
+        heartsShownBefore = UserDataManager.Instance?.heartLabelGroup?.isShow ?? false;
+        UserDataManager.Instance?.ShowAll();
     }
 
     protected override void OnDisable()
@@ -98,6 +104,12 @@ public sealed class ShopViewController : AnimatedPopup
         {
             coinsWatched.onCoinsChange -= OnCoinsChange;
             coinsWatched = null;
+        }
+
+        CanvasManager.instance?.HandlePopupOpen(this, false);
+        if (!heartsShownBefore)
+        {
+            UserDataManager.Instance?.HandleHeart(false);
         }
     }
 

@@ -26,6 +26,7 @@ public partial class GameManager
     public void Win()
     {
         Player? player = Player.instance;
+        CanvasManager? screens = CanvasManager.instance;
         using (player?.DeferSaves())
         {
             if (player is not null)
@@ -41,10 +42,12 @@ public partial class GameManager
             if (player is not null)
             {
                 player.playerData[ItemID.level] = PlayerDataCheck.NextLevel(level);
+
+                // Owed in the same save as the win, so that a quit before the coins land loses neither.
+                WinReward.Owe(player.playerData, screens?.popupWin?.rewardCoin ?? PopupWin.REWARD_COINS);
             }
         }
 
-        CanvasManager? screens = CanvasManager.instance;
         ClosePlayScreen(screens);
         DOVirtual.DelayedCall(WIN_SCREEN_DELAY, () => OpenScreen(screens?.popupWin)).SetTarget(this);
     }

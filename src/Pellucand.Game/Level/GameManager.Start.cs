@@ -46,6 +46,8 @@ public partial class GameManager
             return;
         }
 
+        // A win whose screen was left before its coins landed is paid now.
+        WinReward.Pay();
         gameState = GameState.Prepare;
         cam = Camera.main;
         spaceKnit = DefaultSpaceKnit;

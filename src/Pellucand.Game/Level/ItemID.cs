@@ -41,4 +41,10 @@ public enum ItemID
     NF_CardboardBox = 124,
     NF_Jade = 125,
     NF_Wire3 = 126,
+
+    /// <summary>Coins a win has earned and not yet paid (written with the win itself).</summary>
+    winCoinsOwed = 200,
+
+    /// <summary>The number of the win reward owed, matched against the settings' record of the last one paid.</summary>
+    winCoinsTicket = 201,
 }

@@ -105,6 +105,9 @@ public sealed class BoosterButtonTests : WorldFixture
     {
         Settings.SetInt(CurrencyManager.Coins, 79);
         Start(4);
+
+        // Level 4's new colour is announced first, and its announcement holds the game until it is closed.
+        CanvasManager.instance!.popupNewFeature!.Close();
         BoosterPopupPurchase popup = BoosterPopupPurchase.Instance!;
         BoosterButton hammer = Button((int)BoosterID.Hammer);
         Assert.False(hammer.IsEnableBuyButton());

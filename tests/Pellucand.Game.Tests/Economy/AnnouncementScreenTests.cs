@@ -3,6 +3,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Platform;
 using Pellucand.Engine.UI;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
 using Pellucand.Game.Level.Autoplay;
@@ -82,7 +83,10 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
         }
 
         Assert.Equal(expected, seen);
-        Assert.False(CanvasManager.instance.isBlockForPopupOpen);
+
+        // Level 3 also brings a booster's claim, which holds the game on its own account.
+        Assert.False(CanvasManager.instance.IsHeldBy(screen));
+        Assert.Equal(BoosterPopupPurchase.Instance!.IsOpen, CanvasManager.instance.isBlockForPopupOpen);
         Assert.Equal((1, 1), (Player.instance.playerData[ItemID.NF_Blue], Player.instance.playerData[ItemID.NF_Yellow]));
     }
 
@@ -172,7 +176,8 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
         StartLevel(3);
         CanvasManager screens = CanvasManager.instance!;
         GameObject copy = TemplateRegistry.Instantiate(LevelPaths.PopupHardLevel, screens.transform)!;
-        screens.HandlePopupOpen(true);
+        PopupHardLevelController banner = copy.GetComponent<PopupHardLevelController>()!;
+        screens.HandlePopupOpen(banner, true);
         copy.GetComponent<IHardLevelScreen>()!.LoadType(0);
         Run(Frame);
         Assert.False(EngineObject.IsAlive(copy));

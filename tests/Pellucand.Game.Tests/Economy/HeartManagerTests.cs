@@ -159,14 +159,14 @@ public sealed class HeartManagerTests : PlayerStoreFixture
         hearts.OnPackagePurchasedFreeTime(60);
         StoppedClock.Set(Noon.AddMinutes(20));
         hearts.OnPackagePurchasedFreeTime(60);
-        Assert.Equal("2026-05-14 14:00:00", Settings.GetString(HeartManager.FREE_TIME));
+        Assert.Equal(Noon.AddHours(2) - StoredTime.LocalOffset(), StoredTime.ReadUtc(HeartManager.FREE_TIME));
 
         // A period that has ended starts the next one from now.
         StoppedClock.Set(Noon.AddHours(5));
         hearts = Relaunch();
         Assert.False(hearts.IsPackageFreeTimeActive());
         hearts.OnPackagePurchasedFreeTime(10);
-        Assert.Equal("2026-05-14 17:10:00", Settings.GetString(HeartManager.FREE_TIME));
+        Assert.Equal(Noon.AddHours(5).AddMinutes(10) - StoredTime.LocalOffset(), StoredTime.ReadUtc(HeartManager.FREE_TIME));
     }
 
     // A stored value no play can give: the warning names its key, the lives fall back, and the coins are kept.

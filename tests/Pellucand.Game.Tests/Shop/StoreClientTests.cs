@@ -32,7 +32,7 @@ public sealed class StoreClientTests : ShopFixture
 
         Assert.Equal(coins, Coins);
         Assert.Equal(minutes > 0, HeartManager.instance!.IsPackageFreeTimeActive());
-        Assert.Equal(minutes, minutes == 0 ? 0 : (int)Math.Round((DateTime.ParseExact(Engine.Storage.Settings.GetString(HeartManager.FREE_TIME), StoredTime.FORMAT, null) - Noon).TotalMinutes));
+        Assert.Equal(minutes, minutes == 0 ? 0 : (int)Math.Round((StoredTime.ReadUtc(HeartManager.FREE_TIME)!.Value - (Noon - StoredTime.LocalOffset())).TotalMinutes));
         Assert.Equal(
             new[] { before[0] + shuffle, before[1] + sort, before[2] + hammer, before[3] + freeze },
             new[] { Units(BoosterID.ThreadShuffle), Units(BoosterID.PictureSort), Units(BoosterID.Hammer), Units(BoosterID.FreezeTime) });

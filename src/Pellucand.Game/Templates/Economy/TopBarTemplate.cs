@@ -83,7 +83,7 @@ public static class TopBarTemplate
 
         CurrencyCounterUI counter = value.gameObject.AddComponent<CurrencyCounterUI>();
         counter.coinText = value;
-        add.onClick.AddListener(handle.OpenShop);
+        add.gameObject.AddComponent<ShopButton>();
         return handle;
     }
 
