@@ -5,6 +5,7 @@ using System.Linq;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
+using Pellucand.Engine.Rendering;
 using Pellucand.Game.Board;
 using Pellucand.Game.Production;
 using Pellucand.Game.Templates.Production;
@@ -70,6 +71,26 @@ public sealed class LiquidRunTests : ConveyorFixture
 
         List<List<KnitInTubing>> runs = pipe.GroupUpKnitInTubing(small);
         Assert.Equal("0 1|2 3|4|5", string.Join("|", runs.Select(run => string.Join(" ", run.Select(k => small.IndexOf(k))))));
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(0.05f)]
+    [InlineData(6.25f)]
+    public void ALoneKnitShowsAsLiquidWhereverItIsOnAClosedRingEvenByItsStart(float distance)
+    {
+        var container = new GameObject("Liquid");
+        pipe.s_tfLiquidGeneratorContainer = container.transform;
+        pipe.s_goTemplateLiquidGenerator = TemplateRegistry.Load(LiquidPipeTemplates.LiquidPath);
+        Knits.Add(MakeKnit(distance));
+        pipe.UpdateLiquidMesh();
+
+        Assert.Equal(1, pipe.liquidCount);
+        GenerateTubeFromPath liquid = pipe.LiquidAt(0);
+        Assert.Equal(4, liquid.pathPoints.Count);
+        Assert.True(liquid.GetComponent<MeshRenderer>()!.enabled);
+        Assert.True(liquid.skipFirstAndLast);
+        Assert.False(Knits[0].renderers[0].enabled);
     }
 
     [Fact]
