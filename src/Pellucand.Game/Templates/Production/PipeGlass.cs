@@ -53,7 +53,7 @@ public sealed class PipeGlass : Behaviour
             float sheen = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, halfway)), 20f);
             Color c = Color.Lerp(Tint, Edge, edge);
             c = Color.Lerp(c, Color.white, sheen);
-            c.a = Mathf.Clamp01(0.16f + (0.62f * edge) + (0.8f * sheen));
+            c.a = Mathf.Clamp01(0.05f + (0.62f * edge) + (0.8f * sheen));
             colours.Add(c);
         }
 
