@@ -73,6 +73,9 @@ public sealed class GenerateTubeFromPath : Behaviour
 
     public void SetRadius(float p_fRadius) => radius = p_fRadius;
 
+    /// <summary>Makes room in a refilled tube's mesh for <paramref name="rings"/> rings at once, so that it never grows in play.</summary>
+    public void ReserveRings(int rings) => capacityRings = Math.Max(capacityRings, ((rings + CapacityStep - 1) / CapacityStep) * CapacityStep);
+
     /// <summary>
     /// Builds the tube along <see cref="pathPoints"/> into the object's mesh; with two points or fewer nothing
     /// changes. The geometry is made when the mesh is next read, so a frame nobody draws pays only for the points.

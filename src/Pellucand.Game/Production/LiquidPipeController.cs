@@ -279,6 +279,8 @@ public sealed class LiquidPipeController : Behaviour
             return null;
         }
 
+        // Room for a run of every knit the ring holds, with its end points: a tube never has to grow its mesh in play.
+        liquid.ReserveRings((GameManager.instance?.curveControl?.maxSlot ?? 0) + 4);
         liquids.Add(liquid);
         liquidRenderers.Add(made.GetComponent<MeshRenderer>());
         return liquid;

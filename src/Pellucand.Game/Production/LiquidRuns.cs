@@ -19,13 +19,14 @@ public sealed class LiquidRuns<T>
     private readonly List<List<T>> spare = new();
     private readonly Func<T, ThreadID> colourOf;
     private readonly Func<T, float> distanceOf;
-    private readonly IComparer<T> descending;
+    // A comparison, not a comparer: sorting with a comparer makes a delegate of it on every call.
+    private readonly Comparison<T> descending;
 
     public LiquidRuns(Func<T, ThreadID> colour, Func<T, float> distance)
     {
         colourOf = colour;
         distanceOf = distance;
-        descending = new ByDistance(distance);
+        descending = (x, y) => distance(y).CompareTo(distance(x));
     }
 
     /// <summary>The runs of the last <see cref="Group"/>, in the order they were started.</summary>
@@ -135,14 +136,5 @@ public sealed class LiquidRuns<T>
         List<T> run = spare[^1];
         spare.RemoveAt(spare.Count - 1);
         return run;
-    }
-
-    private sealed class ByDistance : IComparer<T>
-    {
-        private readonly Func<T, float> distance;
-
-        public ByDistance(Func<T, float> distance) => this.distance = distance;
-
-        public int Compare(T? x, T? y) => x is null || y is null ? 0 : distance(y).CompareTo(distance(x));
     }
 }
