@@ -188,7 +188,8 @@ public sealed class GenerateTubeFromPath : Behaviour
         {
             if (rings > capacityRings)
             {
-                capacityRings = ((rings + CapacityStep - 1) / CapacityStep) * CapacityStep;
+                // Doubling: a run that outgrows its room makes new arrays only a few times in a level.
+                capacityRings = Math.Max(capacityRings * 2, ((rings + CapacityStep - 1) / CapacityStep) * CapacityStep);
             }
 
             int capVertices = (capacityRings * perRing) + 2;

@@ -38,6 +38,9 @@ public sealed class LiquidPipeController : Behaviour
 
     public List<Vector3> m_lPath = new();
 
+    /// <summary>Rings a liquid tube has room for when it is made.</summary>
+    public const int FirstRings = 16;
+
     /// <summary>The liquid on the ring's radius; the tube's comes from <see cref="TubeLiquidRadius"/>.</summary>
     public float liquidRadius = 0.09f;
 
@@ -279,8 +282,8 @@ public sealed class LiquidPipeController : Behaviour
             return null;
         }
 
-        // Room for a run of every knit the ring holds, with its end points: a tube never has to grow its mesh in play.
-        liquid.ReserveRings((GameManager.instance?.curveControl?.maxSlot ?? 0) + 4);
+        // Room for a run of a cup and a half of knits: most runs never outgrow it, and a new tube costs little.
+        liquid.ReserveRings(FirstRings);
         liquids.Add(liquid);
         liquidRenderers.Add(made.GetComponent<MeshRenderer>());
         return liquid;
