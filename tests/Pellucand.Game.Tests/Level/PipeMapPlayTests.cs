@@ -58,6 +58,14 @@ public sealed class PipeMapPlayTests
                 log.Add(string.Create(CultureInfo.InvariantCulture, $"{run.Frames}: tap {what}"));
             }
 
+            if (run.Frames == 120 && LiquidPipeController.Instance is { } controller)
+            {
+                // The pipe closes round the whole ring: a ring per place, the first again at the end.
+                Mesh glass = controller.pipe!.GetComponent<MeshFilter>()!.sharedMesh!;
+                Assert.Equal((run.Game.curveControl!.maxSlot + 1) * 21, glass.vertexCount);
+                Assert.Equal(glass.vertexCount, glass.ColorData.Length);
+            }
+
             if (LiquidPipeController.Instance is { liquidCount: > 0 } liquid)
             {
                 liquidFrames++;
