@@ -22,6 +22,7 @@ public sealed class Mesh
     private int[][] subMeshes = { NoIndices };
     private Bounds meshBounds;
     private Func<Mesh>? producer;
+    private Action<Mesh>? refill;
     private int changes;
     private bool dynamic;
 
@@ -43,6 +44,19 @@ public sealed class Mesh
 
     /// <summary>False while a deferred mesh has not made its geometry yet.</summary>
     public bool isProduced => producer is null;
+
+    /// <summary>
+    /// Has <paramref name="fill"/> make the geometry again, in this mesh, the next time anything reads or edits it.
+    /// A mesh rebuilt every frame then costs nothing in a frame nobody draws (a headless run).
+    /// </summary>
+    public void RefillOnRead(Action<Mesh> fill)
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        refill = fill;
+    }
+
+    /// <summary>False while a refill asked for by <see cref="RefillOnRead"/> has not run yet.</summary>
+    public bool isFilled => refill is null && producer is null;
 
     public string name = string.Empty;
 
@@ -162,6 +176,7 @@ public sealed class Mesh
     public void Clear()
     {
         producer = null;
+        refill = null;
         vertexArray = Array.Empty<Vector3>();
         normalArray = Array.Empty<Vector3>();
         uvArray = Array.Empty<Vector2>();
@@ -375,6 +390,15 @@ public sealed class Mesh
     // Takes over what the producer made; the deferred mesh keeps its own name and counts as changed once.
     private Mesh Ready()
     {
+        if (refill is not null)
+        {
+            Action<Mesh> fill = refill;
+            refill = null;
+            Ready();
+            fill(this);
+            return this;
+        }
+
         if (producer is null)
         {
             return this;

@@ -204,6 +204,52 @@ public class MeshBuilder
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name);
+        BuildInto(mesh);
+        return mesh;
+    }
+
+    /// <summary>Forgets what was collected, keeping the storage, so that a mesh rebuilt every frame allocates nothing.</summary>
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
+    }
+
+    /// <summary>Triangle indices collected so far (three per triangle).</summary>
+    public int IndexCount => indices.Count;
+
+    /// <summary>
+    /// Adds copies of the last vertex and triangles of no area until the builder holds <paramref name="vertexCount"/>
+    /// vertices and <paramref name="indexCount"/> indices. A mesh refilled every frame keeps the same sizes while
+    /// what it shows grows and shrinks, so its arrays and the host's buffers are refilled instead of made anew.
+    /// </summary>
+    public void PadTo(int vertexCount, int indexCount)
+    {
+        if (positions.Count == 0 && vertexCount > 0)
+        {
+            Add(Vector3.zero, Vector3.up, Vector2.zero, paint);
+        }
+
+        int last = positions.Count - 1;
+        while (positions.Count < vertexCount)
+        {
+            CopyVertex(last, last);
+        }
+
+        while (indices.Count + 3 <= indexCount)
+        {
+            indices.Add(last);
+            indices.Add(last);
+            indices.Add(last);
+        }
+    }
+
+    /// <summary>Writes what was collected into <paramref name="mesh"/>, reusing its arrays where the sizes are unchanged.</summary>
+    public void BuildInto(Mesh mesh)
+    {
         mesh.SetVertices(positions);
         mesh.SetNormals(normals);
         mesh.SetUVs(0, uvs);
@@ -213,7 +259,6 @@ public class MeshBuilder
         }
 
         mesh.SetTriangles(indices, 0);
-        return mesh;
     }
 
     private static float Div(float s) => MathF.Abs(s) < 1e-8f ? 1f : 1f / s;

@@ -27,7 +27,12 @@ public static class MapBuilder
         for (int i = 0; i < data.curves.Count; i++)
         {
             MapCurveData curve = data.curves[i];
-            curves[i] = ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(curve), data.maxSlot, MeasuredCurve.Take(curve));
+            curves[i] = ConveyorTemplates.Curve(root.transform, MapCheck.CurvePath(curve), data.maxSlot, MeasuredCurve.Take(curve), withTrack: !data.liquidPipe);
+        }
+
+        if (data.liquidPipe)
+        {
+            TemplateRegistry.Instantiate(LiquidPipeTemplates.ControllerPath, root.transform);
         }
 
         TubingGroup tube = ConveyorTemplates.Tube(root.transform, MapCheck.TubePath(data.tubing));

@@ -41,4 +41,7 @@ public class MapData
 
     /// <summary>Blender offset from the tube's start.</summary>
     public Vector3 offsetBlenderPos = new(0.4f, 0f, 0f);
+
+    /// <summary>The ring is shown as a clear pipe with runs of liquid inside instead of a belt carrying knits; play is the same.</summary>
+    public bool liquidPipe;
 }

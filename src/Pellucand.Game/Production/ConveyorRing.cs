@@ -1,5 +1,6 @@
 using System;
 using Pellucand.Engine.Core;
+using Pellucand.Engine.Maths;
 using Pellucand.Engine.Paths;
 
 namespace Pellucand.Game.Production;
@@ -94,6 +95,31 @@ public sealed class ConveyorRing
 
         return k;
     }
+
+    /// <summary>
+    /// The point at a distance along the whole ring, read round its end: on a ring of one curve the curve's own
+    /// point with looping, on a ring of several the point on the curve that distance falls on.
+    /// </summary>
+    public Vector3 PointAt(float ringDistance)
+    {
+        if (paths.Count == 0)
+        {
+            return Vector3.zero;
+        }
+
+        if (paths.Count == 1)
+        {
+            return paths[0].path.GetPointAtDistance(ringDistance, EndOfPathInstruction.Loop);
+        }
+
+        float length = totalLength;
+        float d = length > 0f ? ringDistance - (MathF.Floor(ringDistance / length) * length) : 0f;
+        int k = SegmentAt(d);
+        return paths[k].path.GetPointAtDistance(d - StartAt(k), EndOfPathInstruction.Stop);
+    }
+
+    /// <summary>Whether the ring closes on itself: one closed curve, or several curves chained round.</summary>
+    public bool IsLoop => paths.Count > 1 || (paths.Count == 1 && paths[0].path.isClosedLoop);
 
     /// <summary>Reads each path's samples once for a physics step of every knit on the ring.</summary>
     internal void ReadStep()

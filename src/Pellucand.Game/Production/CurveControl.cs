@@ -189,6 +189,63 @@ public sealed class CurveControl : Behaviour
         return removed;
     }
 
+    /// <summary>
+    /// Points along the ring for the liquid pipe, one per place of the ring: on the level's conveyor in the game
+    /// scene they start at the first board's pick-up point and cover every curve of the ring, and a closed ring's
+    /// first point is repeated at the end so that the pipe closes. An open curve alone gives its points without the last.
+    /// </summary>
+    public List<Vector3> GetPathForPipe()
+    {
+        var points = new List<Vector3>();
+        if (!IsAlive(pathCreator))
+        {
+            Pellucand.Engine.Logging.Debug.LogError($"CurveControl \"{gameObject.name}\": the path is missing; the pipe has no points");
+            return points;
+        }
+
+        GameManager? game = GameManager.instance;
+        bool whole = game is not null && game.isGameplayScene && ReferenceEquals(game.curveControl, this) && game.conveyorRing.paths.Count > 0;
+        VertexPath own = pathCreator.path;
+        bool closed = whole ? game!.conveyorRing.IsLoop : own.isClosedLoop;
+        float length = whole ? game!.totalLengthPath : own.length;
+        int places = Math.Max(2, maxSlot);
+        float step = length / (places - 1);
+        if (!closed)
+        {
+            for (int i = 0; i < places; i++)
+            {
+                points.Add(own.GetPointAtDistance(step * i, EndOfPathInstruction.Stop));
+            }
+
+            points.RemoveAt(points.Count - 1);
+            return points;
+        }
+
+        float from = 0f;
+        if (whole && game!.listBoard.Count > 0 && game.listBoard[0] is { } board && IsAlive(board))
+        {
+            from = game.PathStartDistance(board.pathToGetKnit) + board.posGetKnit;
+        }
+
+        for (int i = 0; i < places; i++)
+        {
+            float d = (step * i) + from;
+            if (d > length)
+            {
+                d -= length;
+            }
+
+            points.Add(whole ? game!.conveyorRing.PointAt(d) : own.GetPointAtDistance(d, EndOfPathInstruction.Loop));
+        }
+
+        if (points.Count > 2)
+        {
+            points.Add(points[0]);
+        }
+
+        return points;
+    }
+
     /// <summary>Stops the ring while the conduit is broken.</summary>
     public void OnStop() => forceStop = true;
 

@@ -305,11 +305,19 @@ public sealed class PlayScreenLayoutTests
     private static List<Vector3> RingOnScreen(Camera camera, GameManager game)
     {
         var points = new List<Vector3>();
+        // A pipe stands on the ground over the ring's line: its top and its foot count as the ring too.
+        bool pipe = game.enviroment is { } map && map.GetComponentInChildren<LiquidPipeController>() is not null;
         foreach (var creator in game.pathCreatorList)
         {
             for (int p = 0; p < creator.path.NumPoints; p++)
             {
-                points.Add(camera.WorldToScreenPoint(creator.path.GetPoint(p)));
+                Vector3 at = creator.path.GetPoint(p);
+                points.Add(camera.WorldToScreenPoint(at));
+                if (pipe)
+                {
+                    points.Add(camera.WorldToScreenPoint(at + (Vector3.up * (LiquidPipeTemplates.Lift + LiquidPipeTemplates.PipeRadius))));
+                    points.Add(camera.WorldToScreenPoint(at + (Vector3.up * (LiquidPipeTemplates.Lift - LiquidPipeTemplates.PipeRadius))));
+                }
             }
         }
 

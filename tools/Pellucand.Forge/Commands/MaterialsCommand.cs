@@ -55,6 +55,9 @@ public sealed class MaterialsCommand : IForgeCommand
         new("FruiceInBlenderFX", Lighten: 0.32, Shift: 0, Chroma: 0.8, Alpha: 0.8, Lit: true, Gloss: 0.7, Splash: true),
         // Picture discs: the flat colour, without light.
         new("MatOriginUnlit", Lighten: 0, Shift: 0, Chroma: 1, Alpha: 1, Lit: false, Gloss: 0),
+        // Liquid in the clear conveyor pipe: juice a shade lighter than the cups and a touch richer, so that it
+        // glows through the glass instead of dimming behind it.
+        new("Liquid", Lighten: 0.06, Shift: 0, Chroma: 1.06, Alpha: 1, Lit: true, Gloss: 0.8),
         // Bottles: a light tinted glass.
         new("Bottles", Lighten: 0.25, Shift: 0, Chroma: 0.75, Alpha: 0.55, Lit: true, Gloss: 0.9),
     };

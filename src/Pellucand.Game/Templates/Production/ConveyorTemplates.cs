@@ -23,7 +23,8 @@ public static class ConveyorTemplates
 
     /// <summary>One curve of the ring: its path, its <see cref="CurveControl"/> with the ring's capacity, and its track.</summary>
     /// <param name="sampled">The bezier path's samples if they were made already (by the map check).</param>
-    public static CurveControl Curve(Transform? parent, BezierPath bezier, int maxSlot, VertexPath? sampled = null)
+    /// <param name="withTrack">False on maps that show the ring as a pipe instead of a belt.</param>
+    public static CurveControl Curve(Transform? parent, BezierPath bezier, int maxSlot, VertexPath? sampled = null, bool withTrack = true)
     {
         var go = new GameObject("Curve");
         if (parent is not null)
@@ -41,6 +42,11 @@ public static class ConveyorTemplates
         CurveControl curve = go.AddComponent<CurveControl>();
         curve.pathCreator = path;
         curve.maxSlot = maxSlot;
+        if (!withTrack)
+        {
+            return curve;
+        }
+
         // Only a window draws the belt: its geometry is made when first read, never in a headless run.
         KitObjects.Make("Track", go.transform, Mesh.Deferred("Conveyor Track", () => TrackMesh.Build(bezier)), KitMaterials.Painted);
         return curve;

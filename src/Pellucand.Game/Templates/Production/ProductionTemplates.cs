@@ -40,6 +40,7 @@ public static class ProductionTemplates
         TemplateRegistry.Register(CutSmokePath, BuildSmoke);
         TemplateRegistry.Register(WaterDropPath, BuildSplash);
         KnitTemplates.Register();
+        LiquidPipeTemplates.Register();
     }
 
     /// <summary>A fruit of a thread's colour, ready to be handed to a knife.</summary>
