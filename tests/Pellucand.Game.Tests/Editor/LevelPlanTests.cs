@@ -39,7 +39,7 @@ public sealed class LevelPlanTests
     [InlineData("12 | 2 | R | - | - | - | 3 | 48 | - | Normal | - | -", "generator: expected one of VeryEasy")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 6 | - | Normal | - | -", "trays: expected 4, 8 or 48")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | cover:0 | Normal | - | -", "obstacles: expected cover:N")]
-    [InlineData("12 | 2 | R | - | - | - | Hard | 48 | box:1 | Normal | - | -", "obstacles: expected cover:N")]
+    [InlineData("12 | 2 | R | - | - | - | Hard | 48 | crate:1 | Normal | - | -", "obstacles: expected cover:N")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | - | Harder | - | -", "hard: expected one of Normal")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | - | Normal | - | NF_Khay8", "feature: expected NF_Name:Shown name")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | - | Normal | - | Coin:Coins", "feature: expected NF_Name:Shown name")]

@@ -54,16 +54,15 @@ public sealed class LevelCandidate
     }
 
     // The cups a feature's tutorial should point at first.
-    private static bool ShowsFeature(PlannedFeature? feature, TrayData tray, ThreadData cup) => (ItemID?)feature?.featureID switch
-    {
-        ItemID.NF_DarkBlue => cup.threadID == ThreadID.darkblue,
-        ItemID.NF_Khay8 => tray.isTray8,
-        _ => false,
-    };
+    private static bool ShowsFeature(PlannedFeature? feature, TrayData tray, ThreadData cup) =>
+        feature is not null && FeatureUse.Shows((ItemID)feature.featureID, tray, cup);
 
     public FeatureData? Feature => Line.feature is PlannedFeature f
-        ? new FeatureData { levelUnlock = Line.level, name = f.name, featureID = f.featureID }
+        ? new FeatureData { levelUnlock = Line.level, name = f.name, featureID = f.featureID, icon = IconOf(f.featureID) }
         : null;
+
+    /// <summary>The sprite path of an announcement's icon: "FeatureIcon/" and the flag's name.</summary>
+    public static string IconOf(int featureID) => "FeatureIcon/" + (ItemID)featureID;
 
     /// <summary>Writes the records under a content folder, each file whole or not at all.</summary>
     public void Write(string contentRoot)
@@ -78,6 +77,14 @@ public sealed class LevelCandidate
 
         if (Feature is FeatureData feature)
         {
+            // The icons are drawn apart from the levels; a path to a sprite not yet there would make the game
+            // refuse the whole announcement, so the record names its icon once the sprite exists.
+            string icon = Path.Combine(contentRoot, feature.icon);
+            if (!Directory.Exists(Path.GetDirectoryName(icon)) || Directory.GetFiles(Path.GetDirectoryName(icon)!, Path.GetFileName(icon) + ".*").Length == 0)
+            {
+                feature.icon = string.Empty;
+            }
+
             WriteRecord(contentRoot, FeatureFile(feature.name), JsonUtility.ToJson(feature, prettyPrint: true));
         }
     }
