@@ -39,6 +39,10 @@ public static class FeatureUse
             List<ThreadID> colours = ThreadHelper.ParseThreadIDList(gate ?? string.Empty);
             gates += colours.Count > 0 ? 1 : 0;
             colours.ForEach(c => AddColour(shown, c));
+            if ((gate ?? string.Empty).Contains('?', System.StringComparison.Ordinal))
+            {
+                shown.Add(ItemID.NF_BlackThread);
+            }
         }
 
         if (gates >= 2)

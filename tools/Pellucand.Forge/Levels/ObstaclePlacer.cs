@@ -48,7 +48,9 @@ public static class ObstaclePlacer
             Lay(anyTray, 2 + rng.NextInt(0, 2), wire: false, rng);
         }
 
-        List<ThreadData> hideable = low.SelectMany(t => t.threadList.Where((s, i) => s.isActive && !s.isThreadBlock && s.keyDataList.Count == 0 && !Held(t).Contains(i))).ToList();
+        // A table of one floor has its question marks on top, where the cups around them show them.
+        List<ThreadData> hideable = (low.Count > 0 ? low : anyTray)
+            .SelectMany(t => t.threadList.Where((s, i) => s.isActive && !s.isThreadBlock && s.keyDataList.Count == 0 && !Held(t).Contains(i))).ToList();
         for (int h = 0; h < obstacles.hidden && hideable.Count > 0; h++)
         {
             int at = rng.NextInt(0, hideable.Count);
