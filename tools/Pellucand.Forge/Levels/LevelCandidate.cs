@@ -70,7 +70,7 @@ public sealed class LevelCandidate
         WriteRecord(contentRoot, LevelPaths.Level(Line.level), JsonUtility.ToJson(Level, prettyPrint: true));
         WriteRecord(contentRoot, LevelPaths.Table(Line.level), JsonUtility.ToJson(Table, prettyPrint: true));
         string view = Path.Combine(contentRoot, LevelPaths.View(Line.level) + ".json");
-        if (!File.Exists(view) && BorrowedView(contentRoot) is string borrowed)
+        if (BorrowedView(contentRoot) is string borrowed)
         {
             AtomicFile.WriteAllText(view, borrowed);
         }
@@ -89,8 +89,8 @@ public sealed class LevelCandidate
         }
     }
 
-    // The camera is framed for a map, so a new level takes the view of the latest earlier level on its map, or
-    // failing that of the level before it.
+    // The camera is framed for a map, so a built level takes the view of the latest earlier level on its map, or
+    // failing that of the level before it; a level built again on another map takes that map's view.
     private string? BorrowedView(string root)
     {
         string? before = null;
