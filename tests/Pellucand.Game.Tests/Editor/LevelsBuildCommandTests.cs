@@ -66,7 +66,7 @@ public sealed class LevelsBuildCommandTests : IDisposable
         int code = new CommandDispatcher(CommandCatalog.Discover(), output, new StringWriter())
             .Run(new[] { "levels", "build", "--from", "11", "--to", "11", "--plan", plan, "--tries", "3", "--threads", "4", "--batch", batch.ToString(System.Globalization.CultureInfo.InvariantCulture), "--content", content });
         // Everything but the build's own timing.
-        string lines = string.Join('\n', output.ToString().Split('\n').Where(l => !l.StartsWith("level 11: built from", StringComparison.Ordinal)));
+        string lines = string.Join('\n', output.ToString().Split('\n').Where(l => !System.Text.RegularExpressions.Regex.IsMatch(l, @"^level 11: .* in [0-9.]+ s$")));
         return (code, lines, File.ReadAllText(Path.Combine(content, "Levels", "Table", "11.json")));
     }
 
