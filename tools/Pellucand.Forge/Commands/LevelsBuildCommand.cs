@@ -224,7 +224,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
         }
     }
 
-    // The layouts of the few levels before this one, as the scratch copy holds them now.
+    // The layouts of the few levels before and after this one, as the scratch copy holds them now.
     private static List<(int level, string layout)> RecentLayouts(int level, string scratch)
     {
         var layouts = new List<(int, string)>();
@@ -232,7 +232,8 @@ public sealed class LevelsBuildCommand : IForgeCommand
         {
             ContentRoot.Path = scratch;
             Resources.ClearCache();
-            for (int n = level - 1; n >= Math.Max(1, level - LayoutMemory); n--)
+            // A level built again must not look like the few after it either.
+            foreach (int n in Enumerable.Range(level - LayoutMemory, (2 * LayoutMemory) + 1).Where(n => n >= 1 && n != level))
             {
                 if (File.Exists(Path.Combine(scratch, LevelPaths.Table(n) + ".json")) && RecordLoader.Load<TableData>(LevelPaths.Table(n)) is TableData table)
                 {
