@@ -69,6 +69,35 @@ public static class FeatureUse
         return shown;
     }
 
+    /// <summary>The announcements a plan line asks its table to show: its colours, "?" markers, tray kinds and obstacles.</summary>
+    public static HashSet<ItemID> Planned(LevelPlanLine line)
+    {
+        var level = new Level { Gate1Target = line.gates[0], Gate2Target = line.gates[1], Gate3Target = line.gates[2], Gate4Target = line.gates[3] };
+        HashSet<ItemID> shown = Shown(level, new TableData());
+        Obstacles o = line.obstacles;
+        (bool planned, ItemID feature)[] asked =
+        {
+            (line.trays != PlannedTrays.Four, ItemID.NF_Khay8),
+            (o.hidden > 0, ItemID.NF_BlackThread),
+            (o.covers > 0, ItemID.NF_BlackTray),
+            (o.bigCovers > 0, ItemID.NF_BigBlackTray),
+            (o.chains > 0, ItemID.NF_ChainLock),
+            (o.wire2 > 0, ItemID.NF_Wire2),
+            (o.wire3 > 0, ItemID.NF_Wire3),
+            (o.boxes > 0, ItemID.NF_CardboardBox),
+            (o.wood > 0, ItemID.NF_WoodenTray),
+        };
+        foreach ((bool planned, ItemID feature) in asked)
+        {
+            if (planned)
+            {
+                shown.Add(feature);
+            }
+        }
+
+        return shown;
+    }
+
     /// <summary>True when the cup or its tray shows <paramref name="feature"/>: where a feature's tutorial points first.</summary>
     public static bool Shows(ItemID feature, TrayData tray, ThreadData cup)
     {
