@@ -6,9 +6,9 @@ namespace Pellucand.Forge.Levels;
 
 /// <summary>
 /// What each new-feature announcement stands for on a table: a colour of cups and pictures, a tray kind or an
-/// obstacle. White is the cyan letter, which the colour tables show as white. The announcements with nothing of
-/// their own on a table (the tube conveyor and the four knitting gates are how every map looks, the black towel
-/// has no obstacle of its own) are not listed, and no level announces them.
+/// obstacle. The announcements with nothing of their own on a table are not listed, and no level announces them:
+/// white has no letter in level data and its colour table shows it as cyan, the tube conveyor and the four
+/// knitting gates are how every map looks, and the black towel has no obstacle of its own.
 /// </summary>
 public static class FeatureUse
 {
@@ -20,7 +20,6 @@ public static class FeatureUse
         [ItemID.NF_DarkBlue] = ThreadID.darkblue,
         [ItemID.NF_Pink] = ThreadID.pink,
         [ItemID.NF_Orange] = ThreadID.orange,
-        [ItemID.NF_White] = ThreadID.cyan,
         [ItemID.NF_Brown] = ThreadID.brown,
         [ItemID.NF_Olive] = ThreadID.olive,
         [ItemID.NF_Navy] = ThreadID.navy,
