@@ -41,7 +41,10 @@ public sealed class LaunchOptions
                                ring full while every board draws (the busiest frame, for --frames)
           --showcase           open the engine showcase: colours, board pieces, effects and sounds
           --screen NAME        open a screen over the level half a second into play, for a look at it:
-                               settings, restart, win, lose, revive-time, revive-space or banner
+                               settings, restart, win, lose, revive-time, revive-space, banner,
+                               feature, hard, super-hard, shop, shop-bundles or purchase (the shop
+                               asking to buy a coin pack); with "-buy" (purchase-buy, revive-time-buy,
+                               revive-space-buy) the buy or keep playing button is pressed a second later
           --verbose            also print the informational log lines (taps, the sound library's start-up)
           --help               show this text
         """;

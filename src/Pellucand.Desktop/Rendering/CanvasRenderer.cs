@@ -31,6 +31,9 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> doomed = new();
     private readonly float[] angles = new float[8];
+
+    // The texture of the image being drawn, bound again where a draw of another mode begins.
+    private uint imageTexture;
     private bool worldPass;
     private int frame;
 
@@ -120,12 +123,14 @@ internal sealed class CanvasRenderer : IDisposable
             Vector2 size = cellMax - cellMin;
             uvMax = cellMin + (uvMax * size);
             uvMin = cellMin + (uvMin * size);
-            Rl.Rlgl.SetTexture(page);
+            imageTexture = page;
         }
         else
         {
-            Rl.Rlgl.SetTexture(textures.Get(source, frame).Id);
+            imageTexture = textures.Get(source, frame).Id;
         }
+
+        Rl.Rlgl.SetTexture(imageTexture);
 
         SetColor(color);
 
@@ -293,6 +298,9 @@ internal sealed class CanvasRenderer : IDisposable
         angles[n++] = start + (sweep * direction);
         Array.Sort(angles, 1, n - 2, direction < 0f ? DescendingAngles.Instance : null);
         Rl.Rlgl.Begin(Triangles);
+
+        // A change of mode starts a new draw on the default (white) texture: the image's own is bound again.
+        Rl.Rlgl.SetTexture(imageTexture);
         for (int i = 0; i + 1 < n; i++)
         {
             Vector2 a = Edge(centre, angles[i]);

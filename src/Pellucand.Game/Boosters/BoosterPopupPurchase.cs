@@ -16,7 +16,7 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
 {
     public const string ICON_PATH = "BoosterIcon/{0}";
 
-    /// <summary>Said on the screen when a pack costs more coins than the player holds; the shop is not there yet.</summary>
+    /// <summary>Said on the screen when a pack costs more coins than the player holds and no shop can open.</summary>
     public const string SHORT_OF_COINS = "Not enough coins";
 
     public GameObject? groupRoot;
@@ -87,7 +87,7 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         ShowVideoTut(boosterID);
     }
 
-    /// <summary>Buys one pack; short of coins the screen stays and says so (the shop would open here).</summary>
+    /// <summary>Buys one pack; short of coins the shop opens over the screen, which stays.</summary>
     public void OnPurchaseBooster()
     {
         if (currentBoosterData is null || BoosterManager.Instance is not { } manager)
@@ -98,6 +98,12 @@ public sealed class BoosterPopupPurchase : ZeSingleton<BoosterPopupPurchase>
         if (manager.TryPurchaseBoosterPackByCoins(currentBoosterData.id))
         {
             Close();
+            return;
+        }
+
+        if (ShopPackManager.Instance is { } shop)
+        {
+            shop.OpenShop();
             return;
         }
 

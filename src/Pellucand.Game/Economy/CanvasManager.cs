@@ -20,7 +20,7 @@ public partial class CanvasManager : Behaviour
 
     public PopupSettings? popupSettings;
 
-    /// <summary>The new-board-element announcement; none until the announcements exist.</summary>
+    /// <summary>The new-board-element announcement (<see cref="PopupNewFeature"/>).</summary>
     public PopupBase? popupNewFeature;
 
     public PopupOutOfSpace? popupOutOfSpace;
@@ -40,6 +40,13 @@ public partial class CanvasManager : Behaviour
     /// <summary>A screen reports itself open or closed; the clock display pauses with it. Returns the new flag.</summary>
     public bool HandlePopupOpen(bool isOpen)
     {
+        if (!isOpen && ShopPackManager.Instance is { } shop && shop.IsShopOpen())
+        {
+            // What closed is a screen under the shop, which holds the game until it closes itself.
+            shop.ScreenUnderShopClosed();
+            isOpen = true;
+        }
+
         isBlockForPopupOpen = isOpen;
         if (IsAlive(popupPlay))
         {
@@ -52,7 +59,8 @@ public partial class CanvasManager : Behaviour
     public bool IsBlock() => isBlockForPopupOpen;
 
     /// <summary>The new-feature announcement is on screen; a level's tutorial waits for it.</summary>
-    public bool IsNewFeatureOpen() => IsAlive(popupNewFeature) && popupNewFeature.isOpen;
+    public bool IsNewFeatureOpen() =>
+        IsAlive(popupNewFeature) && (popupNewFeature is PopupNewFeature announcement ? announcement.isOpening : popupNewFeature.isOpen);
 
     protected override void Awake() => WorldSingleton<CanvasManager>.ClaimOrStandAside(this);
 }

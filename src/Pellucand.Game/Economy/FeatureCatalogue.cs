@@ -45,6 +45,14 @@ public static class FeatureCatalogue
                 continue;
             }
 
+            // Asked of the file itself: whether a sprite loader has been registered yet depends on what ran before.
+            if (feature.icon.Length > 0 && Resources.FindFile(feature.icon, ".png") is null)
+            {
+                // The art is drawn apart from the records; until it is in, the screen shows its stand-in.
+                Debug.LogOnce(LogLevel.Warning, $"feature-icon:{file}", $"{file}: icon: expected the path of a sprite in the content folder, found \"{feature.icon}\"; the announcement shows a stand-in");
+                feature.icon = string.Empty;
+            }
+
             flags[feature.featureID] = file;
             features.Add(feature);
         }
@@ -81,14 +89,7 @@ public static class FeatureCatalogue
             problems.Add("pos: expected a finite position, found " + feature.pos.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (feature.icon is null)
-        {
-            feature.icon = string.Empty;
-        }
-        else if (feature.icon.Length > 0 && !Resources.Exists(feature.icon))
-        {
-            problems.Add($"icon: expected the path of a sprite in the content folder, found \"{feature.icon}\"");
-        }
+        feature.icon ??= string.Empty;
 
         return problems;
     }

@@ -19,6 +19,9 @@ public sealed class HeartLabelHandle : Behaviour
 
     public Button? addButton;
 
+    /// <summary>What shows and hides with the add button: the button with the lip drawn under it.</summary>
+    public GameObject? addButtonObject;
+
     public Text? heartTimeRefillRemainingText;
 
     public bool isShow;
@@ -71,7 +74,7 @@ public sealed class HeartLabelHandle : Behaviour
         SetText(heartTimeInfinityRemainingText, heartManager?.GetFreeTimeRemaining() ?? HeartManager.NO_TIME, true);
         heartTimeRefillRemainingText?.gameObject.SetActive(false);
         SetText(heartRemainingText, string.Empty, true);
-        addButton?.gameObject.SetActive(false);
+        ShowAddButton(false);
         if (groupBg is not null)
         {
             groupBg.enabled = true;
@@ -85,7 +88,7 @@ public sealed class HeartLabelHandle : Behaviour
         int held = heartManager?.heart ?? 0;
         bool refilling = held < HeartManager.MAX_HEART;
         SetText(heartTimeRefillRemainingText, heartManager?.timeRemainString ?? string.Empty, refilling);
-        addButton?.gameObject.SetActive(refilling);
+        ShowAddButton(refilling);
         if (groupBg is not null)
         {
             groupBg.enabled = refilling;
@@ -117,10 +120,10 @@ public sealed class HeartLabelHandle : Behaviour
         elementFeeling?.Hide();
     }
 
-    /// <summary>The shop is not in the game yet: the label's button has nowhere to go.</summary>
-    public void OpenShop()
-    {
-    }
+    /// <summary>Opens the shop on its bundles, which carry the unlimited lives.</summary>
+    public void OpenShop() => ShopPackManager.Instance?.OpenShop(bundles: true);
+
+    private void ShowAddButton(bool shown) => (addButtonObject ?? addButton?.gameObject)?.SetActive(shown);
 
     // Labels are rebuilt only when their text changes.
     private static void SetText(Text? label, string text, bool shown)

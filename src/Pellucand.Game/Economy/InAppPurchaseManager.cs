@@ -22,9 +22,6 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
 
     public const string environment = "production";
 
-    /// <summary>The stored key the shop's coin label reads.</summary>
-    public const string DiamondsKey = "Diamonds";
-
     /// <summary>Every product as written, with the pack it grants, in the order a completed purchase is matched.</summary>
     public static readonly IReadOnlyList<(string Product, int Pack)> ProductPacks = new[]
     {
@@ -50,6 +47,7 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
     public Text? currentCoin;
 
     private PopupSandboxPurchase? confirmation;
+    private int shownCoins = -1;
     private bool started;
     private bool initialized;
 
@@ -82,9 +80,27 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
 
     protected override void Update()
     {
-        if (currentCoin is not null)
+        if (!IsAlive(currentCoin) || !currentCoin.gameObject.activeInHierarchy)
         {
-            currentCoin.text = Settings.GetInt(DiamondsKey, 0).ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
+        // The shop shows the coins the player spends, stored under "Coins"; "Diamonds" is a currency the game
+        // never pays, so a label reading it stood at 0 whatever was bought.
+        int coins = CurrencyManager.Instance?.CurrentCoins ?? Settings.GetInt(CurrencyManager.Coins, 0);
+        if (coins == shownCoins)
+        {
+            return;
+        }
+
+        shownCoins = coins;
+        if (currentCoin.GetComponent<CurrencyCounterUI>() is { } counter)
+        {
+            counter.AnimateTo(coins);
+        }
+        else
+        {
+            currentCoin.text = coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -204,12 +220,36 @@ public sealed class InAppPurchaseManager : Behaviour, IStoreListener
     /// <summary>The store's price text of a product; the empty text until the store has started.</summary>
     public string GetProduceFromStore(string id) => Store.isInitialized ? Store.GetProduct(id)?.localizedPriceString ?? string.Empty : string.Empty;
 
-    public void ShopButtonClick() => ShopView?.SetActive(true);
+    public void ShopButtonClick() => FindView()?.gameObject.SetActive(true);
 
     public void CloseButtonClick()
     {
-        ShopView?.SetActive(false);
+        FindView()?.gameObject.SetActive(false);
         ShopPackManager.Instance?.CloseShop();
+    }
+
+    /// <summary>
+    /// The shop panel of the scene now running. The client outlives the scenes while each scene builds its own
+    /// panel on its screen canvas, so the panel is looked up again once the one held has gone with its scene.
+    /// </summary>
+    public ShopViewController? FindView()
+    {
+        if (IsAlive(ShopView) && ShopView.GetComponent<ShopViewController>() is { } held)
+        {
+            return held;
+        }
+
+        ShopViewController? view = CanvasManager.instance?.GetComponentInChildren<ShopViewController>(true);
+        if (view is null)
+        {
+            return null;
+        }
+
+        ShopView = view.gameObject;
+        currentCoin = view.coinText;
+        shownCoins = -1;
+        view.m_InAppPurchaseManager = this;
+        return view;
     }
 
     // The sandbox's question to the player, on the screen canvas; with no screens (a headless run) it is approved,

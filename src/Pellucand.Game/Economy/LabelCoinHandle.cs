@@ -90,10 +90,7 @@ public sealed class LabelCoinHandle : Behaviour
         elementFeeling?.Hide();
     }
 
-    /// <summary>The shop is not in the game yet: the counter's button has nowhere to go.</summary>
-    public void OpenShop()
-    {
-    }
+    public void OpenShop() => ShopPackManager.Instance?.OpenShop();
 
     public void Add10000Coins() => CurrencyManager.Instance?.AddCurrencyAmountInGame(Currency.Coins, DEBUG_COINS);
 }

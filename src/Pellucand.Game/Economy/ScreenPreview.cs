@@ -11,9 +11,12 @@ namespace Pellucand.Game.Economy;
 public sealed class ScreenPreview : Behaviour
 {
     /// <summary>The screens it can open, by the word the launcher takes.</summary>
-    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner" };
+    public static readonly string[] Names = { "settings", "restart", "win", "lose", "revive-time", "revive-space", "banner", "feature", "hard", "super-hard", "shop", "shop-bundles", "purchase", "purchase-buy", "revive-time-buy", "revive-space-buy" };
 
     private const float DelaySeconds = 0.5f;
+
+    /// <summary>The words ending in "-buy" then press the screen's buy button, this long after it opened.</summary>
+    private const float PressSeconds = 1.2f;
 
     private string screen = string.Empty;
     private float playing;
@@ -37,6 +40,12 @@ public sealed class ScreenPreview : Behaviour
     protected override void Update()
     {
         CanvasManager? screens = CanvasManager.instance;
+        if (done && screen.EndsWith("-buy", StringComparison.Ordinal) && screens is not null)
+        {
+            PressLater(screens);
+            return;
+        }
+
         if (done || screens is null || GameManager.instance is not GameManager game || game.gameState != GameState.Playing)
         {
             return;
@@ -71,6 +80,29 @@ public sealed class ScreenPreview : Behaviour
             case "revive-space":
                 screens.popupRevive?.Setup(LoseType.OutOfSpace);
                 break;
+            case "revive-time-buy":
+            case "revive-space-buy":
+                // The clock runs out as in play; a jam is declared, the ring's own check having nothing to go on.
+                screens.HandlePopupOpen(false);
+                if (screen == "revive-time-buy")
+                {
+                    game.timeLevel = 0.05f;
+                }
+                else
+                {
+                    game.OpenRevive(LoseType.OutOfSpace);
+                }
+
+                break;
+            case "shop":
+            case "shop-bundles":
+                ShopPackManager.Instance?.OpenShop(bundles: screen == "shop-bundles");
+                break;
+            case "purchase":
+            case "purchase-buy":
+                ShopPackManager.Instance?.OpenShop();
+                ShopPackManager.Instance?.inAppPurchaseManager?.BuyInapp13();
+                break;
             case "banner":
                 if (IsAlive(screens.popupOutOfSpace))
                 {
@@ -79,6 +111,42 @@ public sealed class ScreenPreview : Behaviour
                 }
 
                 break;
+            case "feature":
+                // The first announcement of the content, shown without marking it seen.
+                if (screens.popupNewFeature is PopupNewFeature announcement && game.features.Count > 0)
+                {
+                    announcement.Open();
+                    announcement.SetUp(game.features[0]);
+                }
+
+                break;
+            case "hard":
+            case "super-hard":
+                TemplateRegistry.Instantiate(LevelPaths.PopupHardLevel, screens.transform)
+                    ?.GetComponent<IHardLevelScreen>()?.LoadType(screen == "hard" ? 1 : 2);
+                break;
+        }
+    }
+
+    // Presses the buy button of what the word opened, as a player would once it has come in.
+    private void PressLater(CanvasManager screens)
+    {
+        playing += Time.unscaledDeltaTime;
+        if (playing < DelaySeconds + PressSeconds + (screen.StartsWith("revive", StringComparison.Ordinal) ? GameManager.REVIVE_SCREEN_DELAY : 0f))
+        {
+            return;
+        }
+
+        string word = screen;
+        screen = string.Empty;
+        if (word == "purchase-buy")
+        {
+            PopupSandboxPurchase? ask = screens.GetComponentInChildren<PopupSandboxPurchase>(true);
+            ask?.buyButton?.onClick.Invoke();
+        }
+        else
+        {
+            screens.popupRevive?.keepPlayingButton?.onClick.Invoke();
         }
     }
 }

@@ -40,6 +40,9 @@ public sealed class ShopPackManager : ZeSingleton<ShopPackManager>
     /// <summary>Pack of the debug command <see cref="TestBuy"/>.</summary>
     public int testPackId;
 
+    private bool blockedBeforeShop;
+    private bool heartsShownBeforeShop;
+
     /// <summary>The manager with its store client as a child, as the game scene has them.</summary>
     public static ShopPackManager Create()
     {
@@ -59,13 +62,41 @@ public sealed class ShopPackManager : ZeSingleton<ShopPackManager>
         inAppPurchaseManager ??= GetComponentInChildren<InAppPurchaseManager>(true);
     }
 
-    public void OpenShop()
+    public void OpenShop() => OpenShop(bundles: false);
+
+    /// <summary>Shows the shop on its coin page, or on its bundles (where unlimited lives are sold).</summary>
+    public void OpenShop(bool bundles)
     {
+        ShopViewController? view = inAppPurchaseManager?.FindView();
+        CanvasManager? screens = CanvasManager.instance;
+        if (view is not null && !view.isOpen)
+        {
+            // The shop opens over other screens (revive, no lives, a booster's pack) that hold the game; closing it
+            // gives the game back only if nothing held it before.
+            blockedBeforeShop = screens?.isBlockForPopupOpen ?? false;
+            heartsShownBeforeShop = UserDataManager.Instance?.heartLabelGroup?.isShow ?? false;
+        }
+
+        view?.ShowPage(!bundles);
         inAppPurchaseManager?.ShopButtonClick();
-        CanvasManager.instance?.HandlePopupOpen(true);
+        UserDataManager.Instance?.ShowAll();
+        screens?.HandlePopupOpen(true);
     }
 
-    public void CloseShop() => CanvasManager.instance?.HandlePopupOpen(false);
+    public void CloseShop()
+    {
+        if (!heartsShownBeforeShop)
+        {
+            UserDataManager.Instance?.HandleHeart(false);
+        }
+
+        CanvasManager.instance?.HandlePopupOpen(blockedBeforeShop);
+    }
+
+    /// <summary>The screen the shop opened over has closed: closing the shop gives the game back.</summary>
+    public void ScreenUnderShopClosed() => blockedBeforeShop = false;
+
+    public bool IsShopOpen() => inAppPurchaseManager?.FindView() is { isOpen: true };
 
     public ShopPackData? GetBundlePack(int packId) => shopPackDatas.packs.Find(p => p.id == packId);
 

@@ -26,6 +26,12 @@ public sealed class BoosterButtonTests : WorldFixture
         GameManager game = Start(level);
         BoosterPopupPurchase popup = BoosterPopupPurchase.Instance!;
 
+        // Levels 2 and 4 bring a new colour, whose announcement holds the game until it is closed.
+        if (CanvasManager.instance!.IsNewFeatureOpen())
+        {
+            CanvasManager.instance.popupNewFeature!.Close();
+        }
+
         Assert.Equal(claim, popup.IsClaim);
         Assert.Equal(claim, CanvasManager.instance!.isBlockForPopupOpen);
         if (claim)
@@ -92,8 +98,8 @@ public sealed class BoosterButtonTests : WorldFixture
         Assert.Equal(1, Quantity(Sort));
     }
 
-    // Empty and unlocked, a tap offers a pack; locked, a tap does nothing. Short of coins the purchase is refused,
-    // says so and keeps the screen; with the price in hand it sells one pack and closes.
+    // Empty and unlocked, a tap offers a pack; locked, a tap does nothing. Short of coins the purchase is refused
+    // and the shop opens over the screen, which stays; with the price in hand it sells one pack and closes.
     [Fact]
     public void AnEmptyButtonOffersAPackThatIsSoldOnlyForItsPrice()
     {
@@ -113,8 +119,15 @@ public sealed class BoosterButtonTests : WorldFixture
 
         popup.purchaseButton!.onClick.Invoke();
         Assert.True(popup.IsOpen);
-        Assert.True(popup.shortOfCoinsText!.gameObject.activeSelf);
+        ShopPackManager shop = ShopPackManager.Instance!;
+        Assert.True(shop.IsShopOpen());
         Assert.Equal((0, 79), (Quantity(Sort), CurrencyManager.Instance!.CurrentCoins));
+
+        // Closing the shop gives back the screen under it, which still holds the game.
+        shop.inAppPurchaseManager!.FindView()!.CloseBtn();
+        Assert.False(shop.IsShopOpen());
+        Assert.True(popup.IsOpen);
+        Assert.True(CanvasManager.instance!.isBlockForPopupOpen);
 
         CurrencyManager.Instance.AddCurrencyAmountInGame(Currency.Coins, 1);
         popup.purchaseButton.onClick.Invoke();

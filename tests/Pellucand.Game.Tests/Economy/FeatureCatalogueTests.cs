@@ -26,7 +26,6 @@ public sealed class FeatureCatalogueTests : WorldFixture, IDisposable
     [InlineData("{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":127}", "featureID")]
     [InlineData("{\"levelUnlock\":3,\"name\":\" \",\"featureID\":100}", "name")]
     [InlineData("{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":100,\"size\":-1}", "size")]
-    [InlineData("{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":100,\"icon\":\"Icons/none\"}", "icon")]
     [InlineData("{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":102}", "featureID")]
     [InlineData("{\"levelUnlock\":\"three\",\"name\":\"Blue\",\"featureID\":100}", "levelUnlock")]
     public void ABadAnnouncementIsReportedWithItsFileAndFieldAndLeftOut(string record, string field)
@@ -41,6 +40,44 @@ public sealed class FeatureCatalogueTests : WorldFixture, IDisposable
         FeatureData kept = Assert.Single(features);
         Assert.Equal(("Yellow", 2, (int)ItemID.NF_Yellow, FeatureData.DefaultSize), (kept.name, kept.levelUnlock, kept.featureID, kept.ShownSize));
         Assert.Contains(Debug.Recent, line => line.Contains("B.json", StringComparison.Ordinal) && line.Contains(field, StringComparison.Ordinal));
+    }
+
+    // The icons are drawn apart from the records: one not drawn yet is said once, and the announcement still shows.
+    [Fact]
+    public void AnAnnouncementWhoseIconIsNotDrawnYetIsKeptWithAWarningNamingItsFileAndField()
+    {
+        Directory.CreateDirectory(Path.Combine(content, FeatureCatalogue.Folder));
+        File.WriteAllText(Path.Combine(content, FeatureCatalogue.Folder, "B.json"), "{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":100,\"icon\":\"FeatureIcon/NF_Blue\"}");
+        ContentRoot.Path = content;
+
+        FeatureData kept = Assert.Single(FeatureCatalogue.LoadAll());
+        FeatureCatalogue.LoadAll();
+
+        Assert.Equal(("Blue", string.Empty), (kept.name, kept.icon));
+        string line = Assert.Single(Debug.Recent, line => line.Contains("B.json", StringComparison.Ordinal));
+        Assert.Contains("icon", line, StringComparison.Ordinal);
+        Assert.Contains("FeatureIcon/NF_Blue", line, StringComparison.Ordinal);
+    }
+
+    // Once the art is in, the announcement shows it in place of the stand-in.
+    [Fact]
+    public void AnAnnouncementWhoseIconIsDrawnShowsIt()
+    {
+        Directory.CreateDirectory(Path.Combine(content, FeatureCatalogue.Folder));
+        Directory.CreateDirectory(Path.Combine(content, "FeatureIcon"));
+        File.WriteAllBytes(Path.Combine(content, "FeatureIcon", "NF_Blue.png"), Pellucand.Forge.Pictures.PngFile.Encode(new Pellucand.Forge.Pictures.RgbaImage(24, 24)));
+        File.WriteAllText(Path.Combine(content, FeatureCatalogue.Folder, "B.json"), "{\"levelUnlock\":3,\"name\":\"Blue\",\"featureID\":100,\"icon\":\"FeatureIcon/NF_Blue\"}");
+        ContentRoot.Path = content;
+
+        FeatureData feature = Assert.Single(FeatureCatalogue.LoadAll());
+        var screen = (PopupNewFeature)Pellucand.Game.Templates.Economy.ScreenTemplates.CreateScreens().popupNewFeature!;
+        screen.Open();
+        screen.SetUp(feature);
+
+        Assert.Equal("FeatureIcon/NF_Blue", feature.icon);
+        Assert.NotSame(screen.fallbackIcon, screen.icon!.sprite);
+        Assert.Equal(24, ((Pellucand.Engine.Rendering.Sprite)screen.icon.sprite!).texture.width);
+        Assert.DoesNotContain(Debug.Recent, line => line.Contains("B.json", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -158,8 +158,12 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Assert.True(noLive.isOpen);
         Assert.Equal(PopupNoLive.TIME_PREFIX + "05:00", noLive.textTimeRemain!.text);
 
+        // The level starts as the screen begins to fade away, and the screen is gone once it has.
         StoppedClock.Set(Noon.AddMinutes(20));
-        Run(0.2f);
+        Run(0.1f);
+        Assert.Equal(GameState.Playing, waiting.gameState);
+        Assert.InRange(noLive.canvasGroup!.alpha, 0.01f, 0.99f);
+        Run(PopupNoLive.CLOSE_SECONDS);
         Assert.False(noLive.isOpen);
         Assert.Equal(GameState.Playing, waiting.gameState);
         Assert.Equal(3, waiting.levelPlay);
@@ -213,7 +217,7 @@ public sealed class LivesAndRewardTests : PlayerStoreFixture, IDisposable
         Run(0.1f);
         Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), label.heartRemainingText!.text);
         Assert.Equal(refilling, label.heartTimeRefillRemainingText!.gameObject.activeSelf);
-        Assert.Equal(refilling, label.addButton!.gameObject.activeSelf);
+        Assert.Equal(refilling, label.addButtonObject!.activeSelf);
         Assert.Equal(refilling, label.groupBg!.enabled);
         Assert.False(label.infinityIcon!.activeSelf);
         if (refilling)

@@ -30,6 +30,9 @@ public sealed class ScreenLookTests : WorldFixture
     public void EveryTextOfEveryScreenMeetsTheAAContrastAgainstWhatItIsDrawnOn()
     {
         CanvasManager screens = ScreenTemplates.CreateScreens();
+
+        // The hard-level banner is made at a hard level's start, over the same canvas.
+        TemplateRegistry.Instantiate(Pellucand.Game.Level.LevelPaths.PopupHardLevel, screens.transform);
         var failures = new List<string>();
         int checkedTexts = 0;
         foreach (Text text in screens.GetComponentsInChildren<Text>(true))
@@ -67,9 +70,9 @@ public sealed class ScreenLookTests : WorldFixture
             }
         }
 
-        // Settings, the restart question, the revive offer, win, lose, the level that cannot load, the booster screen
-        // and no lives left.
-        Assert.Equal(8, titles.Count);
+        // Settings, the restart question, the revive offer, win, lose, the level that cannot load, the booster screen,
+        // no lives left, the new-feature announcement and the shop.
+        Assert.Equal(10, titles.Count);
         foreach (Text title in titles)
         {
             Assert.Equal(title.text.ToUpperInvariant(), title.text);

@@ -178,11 +178,11 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
     {
         WriteLevel(new LevelRecord { map = 1, Gate1Target = "R", hardMode = mode });
         WriteTable();
-        TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<RecordingHardLevel>().gameObject);
         GameManager game;
         try
         {
             game = GameScene.Build();
+            TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<RecordingHardLevel>().gameObject);
             World.Step(1f / 60f);
         }
         finally
@@ -233,8 +233,9 @@ public sealed class GameSceneTests : PlayerStoreFixture, System.IDisposable
         WriteTable();
         WriteFeature("Yellow", new FeatureData { levelUnlock = 1, name = "Yellow", featureID = (int)ItemID.NF_Yellow });
 
-        Assert.False(TemplateRegistry.IsRegistered(LevelPaths.PopupHardLevel));
         GameManager game = GameScene.Build();
+        CanvasManager.instance!.popupNewFeature = null;
+        TemplateRegistry.Unregister(LevelPaths.PopupHardLevel);
         World.Step(1f / 60f);
 
         Assert.Equal(GameState.Playing, game.gameState);

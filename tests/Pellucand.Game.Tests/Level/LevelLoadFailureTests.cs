@@ -83,10 +83,10 @@ public sealed class LevelLoadFailureTests : SmallContentFixture
         Directory.CreateDirectory(Path.Combine(Content, FeatureCatalogue.Folder));
         Write(FeatureCatalogue.Folder + "/Blue.json", JsonUtility.ToJson(new FeatureData { levelUnlock = 1, name = "Blue", featureID = (int)ItemID.NF_Blue }));
         var hard = new System.Collections.Generic.List<int>();
-        TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<HardLevelProbe>().gameObject);
         try
         {
             GameManager game = GameScene.Build();
+            TemplateRegistry.Register(LevelPaths.PopupHardLevel, () => new GameObject("PopupHardLevel").AddComponent<HardLevelProbe>().gameObject);
             var feature = new GameObject("PopupNewFeature").AddComponent<PopupBase>();
             feature.gameObject.SetActive(false);
             CanvasManager.instance!.popupNewFeature = feature;

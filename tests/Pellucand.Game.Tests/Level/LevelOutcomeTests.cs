@@ -66,7 +66,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.True(screens.popupRevive.isOpen);
         Assert.True(screens.popupRevive.groupOutOfSpace!.activeSelf);
         Assert.False(screens.popupRevive.groupOutOfTime!.activeSelf);
-        Assert.Equal("Free", screens.popupRevive.labelKeepPlayingPriceText!.text);
+        Assert.Equal("100", screens.popupRevive.labelKeepPlayingPriceText!.text);
 
         screens.popupRevive.giveUpButton!.onClick.Invoke();
         Assert.False(screens.popupRevive.isOpen);
@@ -100,8 +100,10 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal("Out of Time!", screens.popupOutOfSpace!.textOutOfSpace!.text);
         Assert.True(screens.popupRevive!.groupOutOfTime!.activeSelf);
         float left = game.timeLevel;
+        CurrencyManager.Instance!.AddCurrencyAmountInGame(Currency.Coins, 90);
 
         screens.popupRevive.keepPlayingButton!.onClick.Invoke();
+        Assert.Equal(0, CurrencyManager.Instance.CurrentCoins);
         Assert.Equal(left + 30f, game.timeLevel);
         Assert.Equal(GameState.Playing, game.gameState);
         Assert.False(screens.popupRevive.isOpen);
@@ -120,6 +122,7 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         game.CheckingLose();
         Run(2.1f);
         CanvasManager screens = CanvasManager.instance!;
+        CurrencyManager.Instance!.AddCurrencyAmountInGame(Currency.Coins, 100);
         screens.popupRevive!.keepPlayingButton!.onClick.Invoke();
         Assert.Equal(GameState.Playing, game.gameState);
 

@@ -62,7 +62,7 @@ public sealed class LevelCandidate
         : null;
 
     /// <summary>The sprite path of an announcement's icon: "FeatureIcon/" and the flag's name.</summary>
-    public static string IconOf(int featureID) => "FeatureIcon/" + (ItemID)featureID;
+    public static string IconOf(int featureID) => Pellucand.Game.Templates.Economy.FeatureIconArt.PathOf((ItemID)featureID);
 
     /// <summary>Writes the records under a content folder, each file whole or not at all.</summary>
     public void Write(string contentRoot)

@@ -116,6 +116,21 @@ public sealed class AutoplayBot : Behaviour
     {
         CanvasManager? screens = CanvasManager.instance;
 
+        // A new board element's announcement is read and closed; headless, where nobody reads it, at once.
+        if (screens?.popupNewFeature is PopupNewFeature { isOpening: true } feature)
+        {
+            if (giveUpAtOnce)
+            {
+                feature.Close();
+            }
+            else
+            {
+                PressScreenButton();
+            }
+
+            return;
+        }
+
         // A booster's claim at its unlock level is taken, and its tutorial followed: the one way on.
         if (BoosterPopupPurchase.Instance is { IsOpen: true })
         {
@@ -202,6 +217,11 @@ public sealed class AutoplayBot : Behaviour
         if (BoosterPopupPurchase.Instance is { IsOpen: true } booster)
         {
             return Active(booster.IsClaim ? booster.claimButton : booster.closeButton);
+        }
+
+        if (screens.popupNewFeature is PopupNewFeature { isOpening: true } feature)
+        {
+            return Active(feature.closeButton);
         }
 
         if (screens.popupRevive is { isOpen: true } revive)

@@ -35,6 +35,7 @@ public static class BoosterBandTemplate
     public static RectTransform Build(RectTransform screen)
     {
         HammerTemplate.Register();
+        FreezeGroupTemplate.Register();
         RectTransform band = UIFactory.CreateUIObject("GroupBooster", screen);
         band.anchorMin = new Vector2(0.5f, 0f);
         band.anchorMax = new Vector2(0.5f, 0f);
@@ -66,6 +67,11 @@ public static class BoosterBandTemplate
         if (button is HammerBooster hammer)
         {
             hammer.hammerGroupTemplate = TemplateRegistry.Load(HammerTemplate.Path);
+        }
+
+        if (button is FreezeTimeBooster freeze)
+        {
+            freeze.freezeGroup = TemplateRegistry.Load(FreezeGroupTemplate.Path);
         }
 
         Image lip = ScreenLook.Panel(holder, "Lip", new Vector2(ButtonSize, ButtonSize), ScreenLook.Darker(ScreenLook.Lavender, 0.78f), 28);

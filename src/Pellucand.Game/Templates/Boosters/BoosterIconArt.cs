@@ -15,19 +15,15 @@ public static class BoosterIconArt
 {
     public const int Size = 128;
 
-    private const float Outline = 5f;
-
     private static readonly Color Wood = new(0.78f, 0.52f, 0.3f);
     private static readonly Color Steel = new(0.62f, 0.66f, 0.78f);
     private static readonly Color Ice = new(0.55f, 0.84f, 1f);
     private static readonly Color Heart = new(0.98f, 0.36f, 0.45f);
 
-    private delegate float Distance(float x, float y);
-
     /// <summary>The colour of the icon of <paramref name="id"/> at pixel centre (x, y).</summary>
     public static Func<float, float, Color> Shade(BoosterID id)
     {
-        List<(Distance d, Color c)> layers = id switch
+        List<(IconDistance d, Color c)> layers = id switch
         {
             BoosterID.Hammer => HammerLayers(),
             BoosterID.PictureSort => PictureSortLayers(),
@@ -37,55 +33,38 @@ public static class BoosterIconArt
             BoosterID.ReviveSpace => BeltLayers(),
             _ => HeartLayers(),
         };
-        return (x, y) => Compose(layers, x, y);
+        return (x, y) => IconLayers.Compose(layers, x, y);
     }
 
-    private static Color Compose(List<(Distance d, Color c)> layers, float x, float y)
-    {
-        var colour = new Color(0f, 0f, 0f, 0f);
-        foreach ((Distance d, Color c) in layers)
-        {
-            float inside = d(x, y);
-            colour = SdfPainter.Over(ScreenLook.Ink.WithAlpha(SdfPainter.Cover(inside - Outline)), colour);
-
-            // A light band along the upper edge of every shape gives it the screens' soft relief.
-            float edge = Mathf.Clamp01(SdfPainter.Cover(inside) - SdfPainter.Cover(d(x, y + 6f)));
-            Color fill = Color.Lerp(c, Color.white, 0.35f * edge);
-            colour = SdfPainter.Over(fill.WithAlpha(SdfPainter.Cover(inside)), colour);
-        }
-
-        return colour;
-    }
-
-    private static List<(Distance, Color)> HammerLayers() =>
+    private static List<(IconDistance, Color)> HammerLayers() =>
     [
-        (Rotated(64f, 64f, -40f, (x, y) => SdfPainter.Box(x, y, 64f, 46f, 8f, 38f, 7f)), Wood),
-        (Rotated(64f, 64f, -40f, (x, y) => SdfPainter.Box(x, y, 64f, 90f, 32f, 16f, 6f)), Steel),
-        (Rotated(64f, 64f, -40f, (x, y) => SdfPainter.Box(x, y, 64f, 90f, 7f, 17f, 3f)), ScreenLook.Coral),
+        (IconLayers.Rotated(64f, 64f, -40f, (x, y) => SdfPainter.Box(x, y, 64f, 46f, 8f, 38f, 7f)), Wood),
+        (IconLayers.Rotated(64f, 64f, -40f, (x, y) => SdfPainter.Box(x, y, 64f, 90f, 32f, 16f, 6f)), Steel),
+        (IconLayers.Rotated(64f, 64f, -40f, (x, y) => SdfPainter.Box(x, y, 64f, 90f, 7f, 17f, 3f)), ScreenLook.Coral),
     ];
 
-    private static List<(Distance, Color)> PictureSortLayers() =>
+    private static List<(IconDistance, Color)> PictureSortLayers() =>
     [
-        (Rotated(64f, 64f, 14f, (x, y) => SdfPainter.Box(x, y, 78f, 62f, 26f, 32f, 8f)), ScreenLook.Sky),
-        (Rotated(64f, 64f, -12f, (x, y) => SdfPainter.Box(x, y, 50f, 62f, 26f, 32f, 8f)), ScreenLook.Gold),
+        (IconLayers.Rotated(64f, 64f, 14f, (x, y) => SdfPainter.Box(x, y, 78f, 62f, 26f, 32f, 8f)), ScreenLook.Sky),
+        (IconLayers.Rotated(64f, 64f, -12f, (x, y) => SdfPainter.Box(x, y, 50f, 62f, 26f, 32f, 8f)), ScreenLook.Gold),
         ((x, y) => SdfPainter.Box(x, y, 64f, 58f, 26f, 32f, 8f), ScreenLook.Go),
         ((x, y) => MathF.Min(
             SdfPainter.Capsule(x, y, 64f, 44f, 64f, 74f, 5f),
             MathF.Min(SdfPainter.Capsule(x, y, 64f, 78f, 52f, 64f, 5f), SdfPainter.Capsule(x, y, 64f, 78f, 76f, 64f, 5f))), Color.white),
     ];
 
-    private static List<(Distance, Color)> ShuffleLayers() =>
+    private static List<(IconDistance, Color)> ShuffleLayers() =>
     [
-        ((x, y) => Ring(x, y, 64f, 64f, 46f, 7f), ScreenLook.Violet),
+        ((x, y) => IconLayers.Ring(x, y, 64f, 64f, 46f, 7f), ScreenLook.Violet),
         ((x, y) => SdfPainter.Box(x, y, 44f, 64f, 14f, 22f, 6f), ScreenLook.Coral),
         ((x, y) => SdfPainter.Box(x, y, 84f, 64f, 14f, 22f, 6f), ScreenLook.Sky),
         ((x, y) => SdfPainter.Capsule(x, y, 16f, 70f, 28f, 84f, 5f), ScreenLook.Violet),
         ((x, y) => SdfPainter.Capsule(x, y, 112f, 58f, 100f, 44f, 5f), ScreenLook.Violet),
     ];
 
-    private static List<(Distance, Color)> FreezeLayers()
+    private static List<(IconDistance, Color)> FreezeLayers()
     {
-        Distance flake = (x, y) =>
+        IconDistance flake = (x, y) =>
         {
             float d = float.MaxValue;
             for (int k = 0; k < 3; k++)
@@ -104,37 +83,23 @@ public static class BoosterIconArt
         ];
     }
 
-    private static List<(Distance, Color)> ClockLayers() =>
+    private static List<(IconDistance, Color)> ClockLayers() =>
     [
         ((x, y) => SdfPainter.Circle(x, y, 64f, 64f, 48f), ScreenLook.Lavender),
         ((x, y) => MathF.Min(SdfPainter.Capsule(x, y, 64f, 64f, 64f, 96f, 5f), SdfPainter.Capsule(x, y, 64f, 64f, 86f, 64f, 5f)), ScreenLook.Coral),
     ];
 
-    private static List<(Distance, Color)> BeltLayers() =>
+    private static List<(IconDistance, Color)> BeltLayers() =>
     [
-        ((x, y) => Ring(x, y, 64f, 64f, 40f, 12f), ScreenLook.Quiet),
+        ((x, y) => IconLayers.Ring(x, y, 64f, 64f, 40f, 12f), ScreenLook.Quiet),
         ((x, y) => SdfPainter.Circle(x, y, 64f, 104f, 9f), ScreenLook.Coral),
         ((x, y) => SdfPainter.Circle(x, y, 24f, 64f, 9f), ScreenLook.Sky),
         ((x, y) => SdfPainter.Circle(x, y, 104f, 64f, 9f), ScreenLook.Gold),
     ];
 
-    private static List<(Distance, Color)> HeartLayers() =>
+    private static List<(IconDistance, Color)> HeartLayers() =>
     [
         ((x, y) => MathF.Min(MathF.Min(SdfPainter.Circle(x, y, 46f, 78f, 24f), SdfPainter.Circle(x, y, 82f, 78f, 24f)),
-            Rotated(64f, 58f, 45f, (u, v) => SdfPainter.Box(u, v, 64f, 58f, 26f, 26f, 4f))(x, y)), Heart),
+            IconLayers.Rotated(64f, 58f, 45f, (u, v) => SdfPainter.Box(u, v, 64f, 58f, 26f, 26f, 4f))(x, y)), Heart),
     ];
-
-    private static float Ring(float x, float y, float cx, float cy, float r, float half) =>
-        MathF.Abs(SdfPainter.Circle(x, y, cx, cy, r)) - half;
-
-    // The shape turned by degrees about (cx, cy).
-    private static Distance Rotated(float cx, float cy, float degrees, Distance shape)
-    {
-        float a = degrees * Mathf.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
-        return (x, y) =>
-        {
-            float dx = x - cx, dy = y - cy;
-            return shape(cx + (c * dx) + (s * dy), cy - (s * dx) + (c * dy));
-        };
-    }
 }

@@ -26,12 +26,17 @@ public static class EndScreenTemplates
             ScreenLook.PopIn(win, glow);
         }
 
-        ScreenLook.At(ScreenLook.Line(card.transform, "Line", "Level complete!", heading: true), 0f, -16f);
-        ScreenLook.At(ScreenLook.Line(card.transform, "Sub", "Every picture is drawn.", heading: false), 0f, -50f);
+        Text line = ScreenLook.Line(card.transform, "Line", "Level complete!", heading: true);
+        ScreenLook.At(line, 0f, -16f);
+        ScreenLook.PopIn(win, line);
+        Text sub = ScreenLook.Line(card.transform, "Sub", "Every picture is drawn.", heading: false);
+        ScreenLook.At(sub, 0f, -50f);
+        ScreenLook.PopIn(win, sub);
         CoinReward(win, card);
 
         win.nextButton = ScreenLook.Button(card.transform, "Next", "Next level", new Vector2(250f, 76f), ButtonKind.Go, 32);
         ScreenLook.At(win.nextButton.transform.parent!, 0f, -180f);
+        ScreenLook.PopIn(win, win.nextButton.transform.parent!);
         Confetti(win.transform);
         return win.gameObject;
     }
@@ -78,11 +83,16 @@ public static class EndScreenTemplates
         ScreenLook.Icon(badge.transform, "Cross", ScreenSprites.Cross, 46f, ScreenLook.Coral);
         ScreenLook.PopIn(lose, badge);
 
-        ScreenLook.At(ScreenLook.Line(card.transform, "Line", "Level failed", heading: true), 0f, -34f);
-        ScreenLook.At(ScreenLook.Line(card.transform, "Sub", "The pictures will wait for you.", heading: false), 0f, -68f);
+        Text line = ScreenLook.Line(card.transform, "Line", "Level failed", heading: true);
+        ScreenLook.At(line, 0f, -34f);
+        ScreenLook.PopIn(lose, line);
+        Text sub = ScreenLook.Line(card.transform, "Sub", "The pictures will wait for you.", heading: false);
+        ScreenLook.At(sub, 0f, -68f);
+        ScreenLook.PopIn(lose, sub);
 
         lose.retryButton = ScreenLook.Button(card.transform, "Retry", "Try again", new Vector2(250f, 76f), ButtonKind.Go, 32);
         ScreenLook.At(lose.retryButton.transform.parent!, 0f, -138f);
+        ScreenLook.PopIn(lose, lose.retryButton.transform.parent!);
         return lose.gameObject;
     }
 }

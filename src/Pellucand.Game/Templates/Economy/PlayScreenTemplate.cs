@@ -27,6 +27,7 @@ public static class PlayScreenTemplate
         ScreenLook.FromTopLeft(levelPill, 94f, TopRow);
         Text level = ScreenLook.Label(levelPill.transform, "LevelText", PopupPlay.LEVEL_PREFIX + 1, 26, ScreenLook.Ink, 140f);
         level.bold = true;
+        HardLevelBarTemplate.Build(levelPill, level);
 
         RectTransform time = TimeGroup(root);
 

@@ -1,6 +1,8 @@
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Maths;
 using Pellucand.Engine.UI;
+using Pellucand.Engine.Rendering;
+using Pellucand.Game.Boosters;
 using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
 
@@ -11,30 +13,85 @@ public static class ReviveScreenTemplates
 {
     public static GameObject BuildRevive()
     {
-        PopupRevive revive = ScreenLook.Screen<PopupRevive>("PopupRevive", new Vector2(450f, 470f), out Image card);
+        PopupRevive revive = ScreenLook.Screen<PopupRevive>("PopupRevive", new Vector2(460f, 730f), out Image card);
         ScreenLook.Title(card, ScreenLook.Warn, "Keep playing?");
 
         revive.groupOutOfTime = Cause(card.transform, "OutOfTime", PopupOutOfSpace.OUT_OF_TIME_TEXT, "Play on with 30 more seconds.", ScreenLook.Sky, true);
         revive.groupOutOfSpace = Cause(card.transform, "OutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, "Play on: the pictures turn to\nthe colours you have at hand.", ScreenLook.Violet, false);
 
-        Button keep = ScreenLook.Button(card.transform, "KeepPlaying", "Keep playing", new Vector2(300f, 80f), ButtonKind.Go, 30);
-        ScreenLook.At(keep.transform.parent!, 0f, -110f);
-        ((RectTransform)keep.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-80f, 0f);
-        Image price = ScreenLook.Panel(keep.transform, "Price", new Vector2(76f, 40f), ScreenLook.Gold, 20);
+        Button keep = ScreenLook.Button(card.transform, "KeepPlaying", "Keep playing", new Vector2(330f, 80f), ButtonKind.Go, 30);
+        ScreenLook.At(keep.transform.parent!, 0f, -6f);
+        ((RectTransform)keep.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-104f, 0f);
+        Image price = ScreenLook.Panel(keep.transform, "Price", new Vector2(100f, 44f), ScreenLook.Gold, 22);
         price.raycastTarget = false;
         ScreenLook.At(price, 104f, 0f);
-        Text priceLabel = ScreenLook.Label(price.transform, "PriceText", PopupRevive.FREE_PRICE_TEXT, 20, ScreenLook.Ink, 76f);
+        Image coin = ScreenLook.Icon(price.transform, "Coin", EconomySprites.Coin, 30f, Color.white);
+        ScreenLook.At(coin, -30f, 0f);
+        Text priceLabel = ScreenLook.Label(price.transform, "PriceText", string.Empty, 24, ScreenLook.Ink, 64f);
         priceLabel.bold = true;
+        ScreenLook.At(priceLabel, 14f, 0f);
+
+        FailOffer(revive, card.transform);
 
         Button giveUp = ScreenLook.Button(card.transform, "GiveUp", "Give up", new Vector2(180f, 56f), ButtonKind.Quiet, 24);
-        ScreenLook.At(giveUp.transform.parent!, 0f, -192f);
+        ScreenLook.At(giveUp.transform.parent!, 0f, -324f);
 
         revive.keepPlayingButton = keep;
         revive.giveUpButton = giveUp;
         revive.labelKeepPlayingPriceText = priceLabel;
+        // The cause (whichever of the two shows), then the way on, then the way out.
+        revive.objAnimList.Add(revive.groupOutOfTime.transform);
+        revive.objAnimList.Add(revive.groupOutOfSpace.transform);
         revive.objAnimList.Add(keep.transform.parent!);
+        revive.objAnimList.Add(giveUp.transform.parent!);
         return revive.gameObject;
     }
+
+    // The store pack offered to a player about to lose: its rewards in chips and its price on the buy button.
+    private static void FailOffer(PopupRevive revive, Transform card)
+    {
+        Image offer = ScreenLook.Panel(card, "FailOffer", new Vector2(420f, 210f), ScreenLook.Lavender, 28);
+        offer.raycastTarget = false;
+        ScreenLook.At(offer, 0f, -176f);
+        Text heading = ScreenLook.Label(offer.transform, "Heading", "Special offer", 22, ScreenLook.Ink, 380f);
+        heading.bold = true;
+        ScreenLook.At(heading, 0f, 80f);
+
+        revive.amountCoin = Chip(offer.transform, "Coins", EconomySprites.Coin, Color.white, null);
+        revive.amountUnlimitedLives = Chip(offer.transform, "Lives", EconomySprites.Heart, ScreenLook.Warn, EconomySprites.Infinity);
+        revive.amountThreadSortBooster = Chip(offer.transform, "ThreadShuffle", BoosterIcon(BoosterID.ThreadShuffle), Color.white, null);
+        revive.amountPictureSortBooster = Chip(offer.transform, "PictureSort", BoosterIcon(BoosterID.PictureSort), Color.white, null);
+        revive.amountHammerSortBooster = Chip(offer.transform, "Hammer", BoosterIcon(BoosterID.Hammer), Color.white, null);
+        revive.amountFreezeTimeBooster = Chip(offer.transform, "FreezeTime", BoosterIcon(BoosterID.FreezeTime), Color.white, null);
+
+        Button buy = ScreenLook.Button(offer.transform, "Buy", string.Empty, new Vector2(190f, 56f), ButtonKind.Go, 26);
+        ScreenLook.At(buy.transform.parent!, 0f, -62f);
+        revive.priceFailOffer = buy.GetComponentInChildren<Text>(true);
+        revive.failOfferButton = buy;
+        revive.failOfferGroup = offer.gameObject;
+    }
+
+    private static Text Chip(Transform offer, string name, Sprite icon, Color tint, Sprite? inner)
+    {
+        RectTransform chip = UIFactory.CreateUIObject(name, offer);
+        chip.sizeDelta = new Vector2(84f, 96f);
+        ScreenLook.At(chip, 0f, 18f);
+        Image back = ScreenLook.Disc(chip, "Back", 58f, Color.white);
+        ScreenLook.At(back, 0f, 10f);
+        Image image = ScreenLook.Icon(back.transform, "Icon", icon, 46f, tint);
+        if (inner is not null)
+        {
+            Image mark = ScreenLook.Icon(image.transform, "Infinity", inner, 28f, Color.white);
+            ScreenLook.At(mark, 0f, 3f);
+        }
+
+        Text amount = ScreenLook.Label(chip, "Amount", string.Empty, 20, ScreenLook.Ink, 84f);
+        amount.bold = true;
+        ScreenLook.At(amount, 0f, -32f);
+        return amount;
+    }
+
+    private static Sprite BoosterIcon(BoosterID id) => BoosterPopupPurchase.LoadIcon((int)id) ?? EconomySprites.Coin;
 
     /// <summary>The banner: the cause in big outlined letters over the stopped board. It takes no taps.</summary>
     public static GameObject BuildOutOfSpace()
@@ -57,7 +114,7 @@ public static class ReviveScreenTemplates
     {
         RectTransform group = UIFactory.CreateUIObject(name, card);
         group.sizeDelta = new Vector2(420f, 240f);
-        ScreenLook.At(group, 0f, 44f);
+        ScreenLook.At(group, 0f, 152f);
 
         Image badge = ScreenLook.Disc(group, "Badge", 100f, colour.WithAlpha(0.16f));
         ScreenLook.At(badge, 0f, 40f);

@@ -18,6 +18,7 @@ public static class ScreenTemplates
     public const string ConfirmRestartPath = "Popups/PopupConfirmRestart";
     public const string LoadFailedPath = "Popups/PopupLoadFailed";
     public const string NoLivePath = "Popups/PopupNoLive";
+    public const string NewFeaturePath = "Popups/PopupNewFeature";
 
     public static void Register()
     {
@@ -31,12 +32,15 @@ public static class ScreenTemplates
         TemplateRegistry.Register(LoadFailedPath, LoadFailedScreenTemplate.Build);
         BoosterPopupTemplate.Register();
         TemplateRegistry.Register(NoLivePath, NoLiveScreenTemplate.Build);
+        TemplateRegistry.Register(NewFeaturePath, NewFeatureScreenTemplate.Build);
+        TemplateRegistry.Register(LevelPaths.PopupHardLevel, HardLevelScreenTemplate.Build);
         TemplateRegistry.Register(PopupSandboxPurchase.TemplatePath, SandboxPurchaseTemplate.Build);
+        TemplateRegistry.Register(ShopScreenTemplate.Path, ShopScreenTemplate.Build);
     }
 
     /// <summary>
     /// The screen canvas, above every other: the level timer, then the screens in drawing order (the play screen
-    /// at the bottom, the restart question on top). Every screen but the play screen's timer starts closed.
+    /// at the bottom, the restart question and the feature announcement on top). Every screen but the play screen's timer starts closed.
     /// </summary>
     public static CanvasManager CreateScreens()
     {
@@ -55,9 +59,14 @@ public static class ScreenTemplates
         screens.popupLose = Screen<PopupLose>(LosePath, canvas.transform);
         screens.popupSettings = Screen<PopupSettings>(SettingsPath, canvas.transform);
         screens.popupConfirmRestart = Screen<PopupConfirmRestart>(ConfirmRestartPath, canvas.transform);
+        screens.popupNewFeature = Screen<PopupNewFeature>(NewFeaturePath, canvas.transform);
         screens.popupLoadFailed = Screen<PopupLoadFailed>(LoadFailedPath, canvas.transform);
         screens.popupNoLive = Screen<PopupNoLive>(NoLivePath, canvas.transform);
+
+        // Over every screen it opens from, under the top bar, whose coins count up as a purchase pays.
+        Screen<ShopViewController>(ShopScreenTemplate.Path, canvas.transform);
         TopBarTemplate.Build(canvas.transform);
+        FreezeGroupTemplate.BuildRoot(canvas.transform);
         timer.timeText = screens.popupPlay?.timeText;
         StorageNoticeTemplate.Build(canvas.transform);
         return screens;

@@ -11,12 +11,15 @@ namespace Pellucand.Game.Templates.Economy;
 public static class SdfPainter
 {
     /// <summary>A square texture: every pixel takes the colour <paramref name="shade"/> gives for its centre.</summary>
-    public static Texture2D Paint(int size, string name, Func<float, float, Color> shade)
+    public static Texture2D Paint(int size, string name, Func<float, float, Color> shade) => Paint(size, size, name, shade);
+
+    /// <summary>A texture of <paramref name="width"/> by <paramref name="height"/> pixels, painted as the square one is.</summary>
+    public static Texture2D Paint(int width, int height, string name, Func<float, float, Color> shade)
     {
-        var texture = new Texture2D(size, size) { name = name, filterMode = FilterMode.Bilinear };
-        for (int y = 0; y < size; y++)
+        var texture = new Texture2D(width, height) { name = name, filterMode = FilterMode.Bilinear };
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < size; x++)
+            for (int x = 0; x < width; x++)
             {
                 texture.SetPixel(x, y, shade(x + 0.5f, y + 0.5f));
             }

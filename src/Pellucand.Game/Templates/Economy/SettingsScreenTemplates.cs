@@ -27,6 +27,9 @@ public static class SettingsScreenTemplates
         Button restart = ScreenLook.Button(card.transform, "Restart", "Restart level", new Vector2(280f, 72f), ButtonKind.Warn);
         ScreenLook.At(restart.transform.parent!, 0f, -168f);
         settings.restartButton = restart;
+        settings.objAnimList.Add(card.transform.Find("Sound")!);
+        settings.objAnimList.Add(card.transform.Find("Music")!);
+        settings.objAnimList.Add(card.transform.Find("Vibration")!);
         settings.objAnimList.Add(restart.transform.parent!);
         return settings.gameObject;
     }
@@ -44,6 +47,9 @@ public static class SettingsScreenTemplates
         ScreenLook.At(cancel.transform.parent!, -92f, -84f);
         Button restart = ScreenLook.Button(card.transform, "Restart", "Restart", new Vector2(160f, 66f), ButtonKind.Warn, 26);
         ScreenLook.At(restart.transform.parent!, 92f, -84f);
+        ScreenLook.PopIn(confirm, line);
+        ScreenLook.PopIn(confirm, cancel.transform.parent!);
+        ScreenLook.PopIn(confirm, restart.transform.parent!);
         confirm.closeButton = cancel;
         confirm.restartButton = restart;
         return confirm.gameObject;

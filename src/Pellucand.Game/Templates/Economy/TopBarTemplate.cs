@@ -55,13 +55,23 @@ public static class TopBarTemplate
         var valueRt = (RectTransform)value.transform;
         valueRt.anchorMin = new Vector2(0f, 0f);
         valueRt.anchorMax = new Vector2(1f, 1f);
-        valueRt.sizeDelta = new Vector2(-46f, 0f);
-        valueRt.anchoredPosition = new Vector2(19f, 0f);
+        valueRt.sizeDelta = new Vector2(-70f, 0f);
+        valueRt.anchoredPosition = new Vector2(7f, 0f);
+
+        // The way to the shop, at the counter's right end, where it stays as the counter widens leftwards.
+        Button add = ScreenLook.RoundButton(rt, "Add", EconomySprites.Plus, 28f, ScreenLook.Go);
+        var addRt = (RectTransform)add.transform.parent!;
+        addRt.anchorMin = addRt.anchorMax = new Vector2(1f, 0.5f);
+        addRt.anchoredPosition = new Vector2(-4f, 0f);
 
         CoinGroupScaler scaler = pill.gameObject.AddComponent<CoinGroupScaler>();
         scaler.groupRect = rt;
         scaler.coinIcon = coinRt;
         scaler.coinText = value;
+
+        // Room for the shop button beside the number.
+        scaler.minGroupSize += 24f;
+        scaler.maxGroupSize += 24f;
 
         ElementFeeling feeling = Feeling(rt);
         LabelCoinHandle handle = pill.gameObject.AddComponent<LabelCoinHandle>();
@@ -73,6 +83,7 @@ public static class TopBarTemplate
 
         CurrencyCounterUI counter = value.gameObject.AddComponent<CurrencyCounterUI>();
         counter.coinText = value;
+        add.onClick.AddListener(handle.OpenShop);
         return handle;
     }
 
@@ -112,6 +123,7 @@ public static class TopBarTemplate
         handle.heartTimeInfinityRemainingText = unlimited;
         handle.infinityIcon = infinity.gameObject;
         handle.addButton = add;
+        handle.addButtonObject = add.transform.parent!.gameObject;
         handle.heartTimeRefillRemainingText = refill;
         add.onClick.AddListener(handle.OpenShop);
         return handle;
