@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using Pellucand.Engine.Assets;
@@ -74,6 +75,10 @@ public sealed class LevelCandidate
         {
             AtomicFile.WriteAllText(view, borrowed);
         }
+        else if (File.Exists(view))
+        {
+            File.Delete(view);
+        }
 
         if (Feature is FeatureData feature)
         {
@@ -90,27 +95,44 @@ public sealed class LevelCandidate
     }
 
     // The camera is framed for a map, so a built level takes the view of the latest earlier level on its map, or
-    // failing that of the level before it; a level built again on another map takes that map's view.
+    // failing that of the latest on a map with as many boards (one or two boards want the scene's own camera,
+    // three or four may stand further back); a level built again on another map takes that map's view.
     private string? BorrowedView(string root)
     {
-        string? before = null;
+        string? alike = null;
+        int boards = BoardsOf(root, Line.map);
         for (int n = Line.level - 1; n >= 1; n--)
         {
             string view = Path.Combine(root, LevelPaths.View(n) + ".json");
             string level = Path.Combine(root, LevelPaths.Level(n) + ".json");
-            if (!File.Exists(view))
+            if (!File.Exists(view) || !File.Exists(level) || !JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) || record is null)
             {
                 continue;
             }
 
-            before ??= File.ReadAllText(view);
-            if (File.Exists(level) && JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) && record?.map == Line.map)
+            if (record.map == Line.map)
             {
                 return File.ReadAllText(view);
             }
+
+            alike ??= BoardsOf(root, record.map) == boards ? File.ReadAllText(view) : null;
         }
 
-        return before;
+        return alike;
+    }
+
+    private static int BoardsOf(string root, int map)
+    {
+        string file = Path.Combine(root, "Levels", "Maps", "Map" + map.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json");
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            return json.RootElement.TryGetProperty("boards", out System.Text.Json.JsonElement list) ? list.GetArrayLength() : 0;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return 0;
+        }
     }
 
     public static string FeatureFile(string name) => FeatureCatalogue.Folder + "/" + string.Concat(name.Split(Path.GetInvalidFileNameChars())).Replace(" ", string.Empty, System.StringComparison.Ordinal);
