@@ -159,7 +159,16 @@ public sealed class LevelOutcomeTests : PlayerStoreFixture, System.IDisposable
         SceneManager.LoadScene(GameScene.SceneName);
         GameStart.SetProgressLevel(progress);
         Run(0.1f);
-        Assert.Equal(played, GameManager.instance!.levelPlay);
+        // Past the last designed progress level the replays come from the pools instead, still a designed level.
+        if (progress > GameManager.instance!.amountLevel)
+        {
+            Assert.InRange(GameManager.instance.levelPlay, 1, designed);
+        }
+        else
+        {
+            Assert.Equal(played, GameManager.instance.levelPlay);
+        }
+
         Assert.Equal(GameState.Playing, GameManager.instance.gameState);
     }
 

@@ -95,8 +95,8 @@ public sealed class LevelCandidate
     }
 
     // The camera is framed for a map, so a built level takes the view of the latest earlier level on its map, or
-    // failing that of the latest on a map with as many boards (one or two boards want the scene's own camera,
-    // three or four may stand further back); a level built again on another map takes that map's view.
+    // failing that of the latest on a map framed alike (one or two boards want the scene's own camera, three or
+    // four may stand further back); a level built again on another map takes that map's view.
     private string? BorrowedView(string root)
     {
         string? alike = null;
@@ -115,11 +115,14 @@ public sealed class LevelCandidate
                 return File.ReadAllText(view);
             }
 
-            alike ??= BoardsOf(root, record.map) == boards ? File.ReadAllText(view) : null;
+            alike ??= Framing(BoardsOf(root, record.map)) == Framing(boards) ? File.ReadAllText(view) : null;
         }
 
         return alike;
     }
+
+    // One or two boards are framed alike by the scene's camera; three or four alike by a camera moved back.
+    private static bool Framing(int boards) => boards > 2;
 
     private static int BoardsOf(string root, int map)
     {
