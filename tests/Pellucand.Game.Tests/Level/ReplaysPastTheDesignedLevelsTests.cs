@@ -59,12 +59,18 @@ public sealed class ReplaysPastTheDesignedLevelsTests : PlayerStoreFixture, Syst
         int drawn = first.levelPlay;
         first.Lose(false);
 
-        GameManager retry = StartAt(progress);
+        // Started again on what the loss left in the save.
+        SceneManager.LoadScene(GameScene.SceneName);
+        Run(0.1f);
+        GameManager retry = GameManager.instance!;
         Assert.Equal(drawn, retry.levelPlay);
         Assert.Equal(GameState.Playing, retry.gameState);
         retry.Win();
 
-        GameManager next = StartAt(progress + 1);
+        SceneManager.LoadScene(GameScene.SceneName);
+        Run(0.1f);
+        GameManager next = GameManager.instance!;
+        Assert.Equal(progress + 1, Player.instance!.playerData[ItemID.level]);
         Assert.Equal(0, Player.instance!.playerData[ItemID.isRetry]);
         Assert.Equal(next.levelPlay, Player.instance.playerData[ItemID.levelPlaying]);
         Assert.InRange(next.levelPlay, 1, Designed);
