@@ -11,15 +11,18 @@ public static class WireSlots
     public const float Reach = ThreadNeighbours.SlotSpacing * 0.5f;
 
     /// <summary>The slot under each of the wire's markers, in marker order; -1 where a marker lies over no slot.</summary>
-    public static List<int> Under(WireData wire, bool eight)
+    public static List<int> Under(WireData wire, bool eight) =>
+        Under(wire.localPos, wire.localRotate, wire.wireType == WireType.Wire3 ? 3 : 2, eight);
+
+    /// <summary>The slot under each marker of a row of <paramref name="markers"/> placed like a wire or a black box; -1 where none.</summary>
+    public static List<int> Under(Vector3 localPos, Vector3 localRotate, int markers, bool eight)
     {
-        int markers = wire.wireType == WireType.Wire3 ? 3 : 2;
         List<Vector3> slots = TrayLayout.ThreadSlots(eight);
-        Quaternion turn = Quaternion.Euler(wire.localRotate);
+        Quaternion turn = Quaternion.Euler(localRotate);
         var under = new List<int>(markers);
         for (int m = 0; m < markers; m++)
         {
-            Vector3 at = wire.localPos + (turn * new Vector3(BlackBoxTemplate.RowOffset(m, markers), 0f, 0f));
+            Vector3 at = localPos + (turn * new Vector3(BlackBoxTemplate.RowOffset(m, markers), 0f, 0f));
             int found = -1;
             for (int s = 0; s < slots.Count && found < 0; s++)
             {

@@ -101,7 +101,7 @@ public sealed class FeatureCatalogueTests : WorldFixture, IDisposable
         foreach (FeatureData feature in features)
         {
             string flag = ((ItemID)feature.featureID).ToString();
-            if (!Enum.TryParse(flag["NF_".Length..], ignoreCase: true, out ThreadID colour))
+            if (Pellucand.Forge.Levels.FeatureUse.Colour((ItemID)feature.featureID) is not ThreadID colour)
             {
                 continue;
             }

@@ -65,6 +65,38 @@ public sealed class LevelCandidateTests
         }
     }
 
+    /// <summary>
+    /// Wires and boxes lie along a row over cups that are there, so the game's load check takes them; a tray takes one box
+    /// at most, so the rest of its cups lie beside the box to open it; none sits on a chained or covered tray, and no tutorial step points under one.
+    /// </summary>
+    [Theory]
+    [InlineData(PlannedTrays.Four, 1)]
+    [InlineData(PlannedTrays.Four, 2)]
+    [InlineData(PlannedTrays.Eight, 1)]
+    [InlineData(PlannedTrays.Eight, 2)]
+    [InlineData(PlannedTrays.Both, 3)]
+    public void WiresAndBoxesLieOverCupsInPlayAndLoad(PlannedTrays kinds, int seed)
+    {
+        var line = Line with { gates = new[] { "R,G,B,Y", "Y,P?,O,R", "O,B,G,H", "H,R,P,G" }, trays = kinds, obstacles = new Obstacles(1, 1, 2, bigCovers: 1, wire2: 2, wire3: 1, boxes: 2, wood: 1) };
+
+        TableData table = LevelCandidate.Make(line, seed).Table;
+
+        List<TrayData> trays = table.floorList.SelectMany(f => f.trayList).Where(t => t.isActive).ToList();
+        Assert.Equal(kinds == PlannedTrays.Four ? 2 : 3, trays.Sum(t => t.wiresData.Count));
+        Assert.Equal(2, trays.Sum(t => t.boxesData.Count));
+        Assert.Equal(kinds != PlannedTrays.Four, trays.Any(t => t.wiresData.Any(w => w.wireType == WireType.Wire3)));
+        foreach (TrayData tray in trays.Where(t => t.wiresData.Count > 0 || t.boxesData.Count > 0))
+        {
+            Assert.False(tray.hasChainLock || tray.isTrayBlack);
+            Assert.True(tray.boxesData.Count <= 1);
+            HashSet<int> held = ObstaclePlacer.Held(tray);
+            Assert.Equal(tray.wiresData.Sum(w => w.wireType == WireType.Wire3 ? 3 : 2) + tray.boxesData.Sum(b => (int)b.blackBoxType + 2), held.Count);
+            Assert.All(held, s => Assert.True(tray.threadList[s].isActive && tray.threadList[s].indexTut == 0 && tray.threadList[s].keyDataList.Count == 0));
+        }
+
+        Assert.Empty(RecordCheck.Problems(table));
+    }
+
     [Fact]
     public void AChainWithNoTrayLeftToCarryItsKeyIsNotPlaced()
     {

@@ -10,6 +10,7 @@ using Xunit;
 
 namespace Pellucand.Game.Tests.Editor;
 
+[Collection("Game state")]
 public sealed class LevelPlanTests
 {
     private const string Good = "12 | 2 | R,G?,B | Y | - | - | Hard | 48 | cover:1 chain:2 hidden:3 | Normal | Tutorials/TapThread1 | NF_Khay8:Big tray";
@@ -39,7 +40,7 @@ public sealed class LevelPlanTests
     [InlineData("12 | 2 | R | - | - | - | 3 | 48 | - | Normal | - | -", "generator: expected one of VeryEasy")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 6 | - | Normal | - | -", "trays: expected 4, 8 or 48")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | cover:0 | Normal | - | -", "obstacles: expected cover:N")]
-    [InlineData("12 | 2 | R | - | - | - | Hard | 48 | box:1 | Normal | - | -", "obstacles: expected cover:N")]
+    [InlineData("12 | 2 | R | - | - | - | Hard | 48 | crate:1 | Normal | - | -", "obstacles: expected cover:N")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | - | Harder | - | -", "hard: expected one of Normal")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | - | Normal | - | NF_Khay8", "feature: expected NF_Name:Shown name")]
     [InlineData("12 | 2 | R | - | - | - | Hard | 48 | - | Normal | - | Coin:Coins", "feature: expected NF_Name:Shown name")]
@@ -90,6 +91,30 @@ public sealed class LevelPlanTests
 
         List<int> features = plan.Where(l => l.feature is not null).Select(l => l.feature!.featureID).ToList();
         Assert.Equal(features.OrderBy(f => f), features);
+
+        // Nothing is asked of a table before its announcement: those of the first levels, or of the plan's own.
+        Dictionary<ItemID, int> announced = FirstLevelsAnnouncements();
+        ItemID first = announced.Keys.Min();
+        foreach (LevelPlanLine line in plan)
+        {
+            if (line.feature is not null)
+            {
+                announced[(ItemID)line.feature.featureID] = line.level;
+                Assert.True(FeatureUse.Planned(line).Contains((ItemID)line.feature.featureID), $"level {line.level} announces {line.feature.name} without showing it");
+            }
+
+            foreach (ItemID used in FeatureUse.Planned(line))
+            {
+                bool known = announced.TryGetValue(used, out int at) ? at <= line.level : used < first;
+                Assert.True(known, $"level {line.level} uses {used} before its announcement");
+            }
+        }
+    }
+
+    private static Dictionary<ItemID, int> FirstLevelsAnnouncements()
+    {
+        Pellucand.Engine.Assets.ContentRoot.Reset();
+        return Pellucand.Game.Economy.FeatureCatalogue.LoadAll().Where(f => f.levelUnlock <= 10).ToDictionary(f => (ItemID)f.featureID, f => f.levelUnlock);
     }
 
     private static string RepositoryRoot()

@@ -1,9 +1,11 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Logging;
 using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
 using Pellucand.Game.Scenes;
 using Pellucand.Game.Tests.Board;
@@ -181,6 +183,63 @@ public sealed class LevelContentTests : BoardFixture
                 Assert.False(layouts.TryGetValue(before, out string? other) && other == layouts[level], $"level {level} repeats the table layout of level {before}");
             }
         }
+    }
+
+    /// <summary>
+    /// Past the hand-made ten the content keeps the rhythm of hard and super-hard levels, and a player meets each
+    /// feature only once it has been announced: announcements come in the order of their flags, each on an easy
+    /// level of its own with a tutorial step, followed by levels that practise it. What the first levels show
+    /// before the first announcement (blue, two gates) needs none.
+    /// </summary>
+    [Fact]
+    public void PastTheFirstTenLevelsTheRhythmHoldsAndNoFeatureComesBeforeItsAnnouncement()
+    {
+        List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
+        List<FeatureData> features = Pellucand.Game.Economy.FeatureCatalogue.LoadAll();
+        Dictionary<ItemID, int> announced = features.ToDictionary(f => (ItemID)f.featureID, f => f.levelUnlock);
+        ItemID first = announced.Keys.Min();
+        var records = levels.ToDictionary(n => n, n => RecordLoader.Load<LevelRecord>(LevelPaths.Level(n))!);
+        var shown = levels.ToDictionary(n => n, n => Pellucand.Forge.Levels.FeatureUse.Shown(records[n], RecordLoader.Load<TableData>(LevelPaths.Table(n))!));
+        var problems = new List<string>();
+        foreach (int n in levels.Where(n => n > LastLevel))
+        {
+            HardMode rhythm = n % 10 == 0 ? HardMode.SuperHard : n % 5 == 0 ? HardMode.Hard : HardMode.Normal;
+            if (records[n].hardMode != rhythm)
+            {
+                problems.Add($"level {n}: {records[n].hardMode}, expected {rhythm}");
+            }
+
+            foreach (ItemID feature in shown[n].Where(f => announced.TryGetValue(f, out int at) ? at > n : f > first))
+            {
+                problems.Add($"level {n} shows {feature} before its announcement");
+            }
+        }
+
+        List<FeatureData> late = features.Where(f => f.levelUnlock > LastLevel).OrderBy(f => f.levelUnlock).ToList();
+        Assert.Equal(late.Select(f => f.featureID).OrderBy(f => f), late.Select(f => f.featureID));
+        foreach (FeatureData feature in late.Where(f => records.ContainsKey(f.levelUnlock)))
+        {
+            int n = feature.levelUnlock;
+            ItemID flag = (ItemID)feature.featureID;
+            bool easy = records[n].hardMode == HardMode.Normal && records.TryGetValue(n - 1, out LevelRecord? before) && before.hardMode == HardMode.Normal;
+            if (!easy || records[n].tuts.Count == 0 || !shown[n].Contains(flag))
+            {
+                problems.Add($"level {n} announces {flag} but is not a normal level after a normal one showing it with a tutorial step");
+            }
+
+            int practised = Enumerable.Range(n + 1, 3).Count(p => shown.TryGetValue(p, out HashSet<ItemID>? s) && s.Contains(flag));
+            if (practised < Math.Min(2, levels.Count(p => p > n && p <= n + 3)))
+            {
+                problems.Add($"level {n} announces {flag}, practised on {practised} of the three levels after it");
+            }
+
+            if (feature.icon.Length > 0 && feature.icon != Pellucand.Forge.Levels.LevelCandidate.IconOf(feature.featureID))
+            {
+                problems.Add($"{flag}: icon \"{feature.icon}\", expected \"{Pellucand.Forge.Levels.LevelCandidate.IconOf(feature.featureID)}\"");
+            }
+        }
+
+        Assert.Empty(problems);
     }
 
     private static IEnumerable<ThreadData> ActiveThreads(TableData table) =>

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using LevelRecord = Pellucand.Game.Board.Level;
@@ -22,8 +23,8 @@ public sealed class MapLayoutContent : IDisposable
     /// <summary>The floor counts laid out, each by the shipped level whose table has them.</summary>
     public static readonly int[] FloorCounts = [1, 2, 3, 4];
 
-    // The widest table of each height; those of three and four floors carry keys, so the rack shows under them.
-    private static readonly Dictionary<int, int> TableOf = new() { [1] = 17, [2] = 14, [3] = 25, [4] = 15 };
+    // Tables are taken from the first levels, which hold every height the game frames.
+    private const int LevelsLookedAt = 30;
 
     private static readonly string[] Views = ["scene", "near", "far"];
 
@@ -53,7 +54,7 @@ public sealed class MapLayoutContent : IDisposable
             Directory.CreateDirectory(Path.Combine(levels, folder));
         }
 
-        int source = TableOf[floors];
+        int source = TableOf(shipped, floors);
         string sourceLevel = File.ReadAllText(Path.Combine(shipped, LevelPaths.Level(source) + ".json"));
         LevelRecord record = JsonUtility.FromJson<LevelRecord>(sourceLevel)!;
         DealGates(record, Boards(map));
@@ -94,6 +95,31 @@ public sealed class MapLayoutContent : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    // The widest shipped table of a height, one carrying keys first, so that the rack shows under it.
+    private static int TableOf(string shipped, int floors)
+    {
+        int best = 0;
+        (bool keys, int wide) most = (false, -1);
+        for (int n = 1; n <= LevelsLookedAt; n++)
+        {
+            string file = Path.Combine(shipped, LevelPaths.Table(n) + ".json");
+            TableData? table = File.Exists(file) ? JsonUtility.FromJson<TableData>(File.ReadAllText(file)) : null;
+            if (table is null || table.floorList.Count != floors)
+            {
+                continue;
+            }
+
+            bool keys = table.floorList.Exists(f => f.trayList.Exists(t => t.isActive && t.threadList.Exists(c => c.isActive && c.keyDataList.Count > 0)));
+            int wide = table.floorList.Max(f => f.trayList.Count(t => t.isActive));
+            if ((keys && !most.keys) || (keys == most.keys && wide > most.wide))
+            {
+                (best, most) = (n, (keys, wide));
+            }
+        }
+
+        return best > 0 ? best : throw new InvalidOperationException($"no level of the first {LevelsLookedAt} has a table of {floors} floors");
     }
 
     private static string ShippedRoot()

@@ -7,6 +7,7 @@ using Pellucand.Engine.Core;
 using Pellucand.Forge.Levels;
 using Pellucand.Forge.Verify;
 using Pellucand.Game.Board;
+using Pellucand.Game.Economy;
 using Pellucand.Game.Level;
 using Pellucand.Game.Level.Autoplay;
 
@@ -24,12 +25,13 @@ public sealed class LevelsBuildCommand : IForgeCommand
     public const int DefaultTries = 16;
     public const int DefaultSeeds = VerifyCommand.DefaultSeeds;
     public const int LayoutMemory = 3;
+    private static readonly string[] Written = { "Levels", FeatureCatalogue.Folder };
 
     public string Name => "levels build";
 
-    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--skip J] [--seeds S] [--budget F] [--threads T] [--content DIR]";
+    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--skip J] [--seeds S] [--budget F] [--threads T] [--batch B] [--content DIR]";
 
-    public string Summary => $"build the planned levels N-M (default all) from the plan (default {LevelPlan.DefaultFile}): up to K seeds each (default {DefaultTries}), keep the first that loads, differs in layout from the three before, can be won and lands in its band over S seeds (default {DefaultSeeds})";
+    public string Summary => $"build the planned levels N-M (default all) from the plan (default {LevelPlan.DefaultFile}): up to K seeds each (default {DefaultTries}), keep the first that loads, differs in layout from the three before, can be won and lands in its band over S seeds (default {DefaultSeeds}); B candidates are verified side by side (default half the threads), and the one kept does not depend on B or T";
 
     public int Run(CommandArguments args, TextWriter output)
     {
@@ -41,11 +43,12 @@ public sealed class LevelsBuildCommand : IForgeCommand
         int seeds = args.IntOption("seeds", DefaultSeeds);
         long budget = (long)args.DoubleOption("budget", SolvabilityCheck.DefaultFrameBudget);
         int threads = args.IntOption("threads", Environment.ProcessorCount);
+        int batch = args.IntOption("batch", Math.Max(1, threads / 2));
         string content = Path.GetFullPath(args.TextOption("content") ?? ContentRoot.Path);
         args.RejectUnknown(0);
-        if (from < 1 || to < from || tries < 1 || skip < 0 || seeds < 1 || budget < 1 || threads < 1)
+        if (from < 1 || to < from || tries < 1 || skip < 0 || seeds < 1 || budget < 1 || threads < 1 || batch < 1)
         {
-            throw new UsageException("levels from 1 with --to not below --from, and at least one try, seed, frame and thread");
+            throw new UsageException("levels from 1 with --to not below --from, and at least one try, seed, frame, thread and candidate a batch");
         }
 
         if (!Directory.Exists(content))
@@ -70,16 +73,25 @@ public sealed class LevelsBuildCommand : IForgeCommand
         string scratch = Path.Combine(Path.GetTempPath(), "pellucand-levels-" + Guid.NewGuid().ToString("N"));
         try
         {
-            CopyFolder(content, scratch);
+            var slots = new List<string>();
+            for (int b = 0; b < Math.Min(batch, tries); b++)
+            {
+                slots.Add(Path.Combine(scratch, b.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                ScratchCopy(content, slots[b]);
+            }
+
             int built = 0;
             var hardness = LevelPlan.Load(planFile, problems).ToDictionary(l => l.level, l => l.hardMode);
             foreach (LevelPlanLine line in plan)
             {
-                LevelKind kind = KindOf(line, hardness, new LevelCatalogueFiles(scratch));
-                LevelCandidate? kept = BuildOne(line, kind, scratch, skip, tries, seeds, budget, threads, output);
+                LevelKind kind = KindOf(line, hardness, new LevelCatalogueFiles(slots[0]));
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                LevelCandidate? kept = BuildOne(line, kind, slots, skip, tries, seeds, budget, threads, output);
+                output.WriteLine(FormattableString.Invariant($"level {line.level}: {(kept is null ? "not built" : "built from seed " + kept.Seed)} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s"));
                 if (kept is not null)
                 {
                     kept.Write(content);
+                    slots.ForEach(kept.Write);
                     built++;
                 }
             }
@@ -96,49 +108,77 @@ public sealed class LevelsBuildCommand : IForgeCommand
         }
     }
 
-    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, string scratch, int skip, int tries, int seeds, long budget, int threads, TextWriter output)
+    // Tries go in batches, one scratch folder per candidate, all verified side by side; the first try of the batch
+    // that is kept wins, so the level built is the one a try-by-try build would keep, whatever the thread count.
+    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, IReadOnlyList<string> slots, int skip, int tries, int seeds, long budget, int threads, TextWriter output)
     {
         var before = new Dictionary<string, byte[]?>();
         foreach (string path in Touched(line))
         {
-            string file = Path.Combine(scratch, path);
-            before[file] = File.Exists(file) ? File.ReadAllBytes(file) : null;
+            string file = Path.Combine(slots[0], path);
+            before[path] = File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
 
-        List<(int level, string layout)> recent = RecentLayouts(line.level, scratch);
+        List<(int level, string layout)> recent = RecentLayouts(line.level, slots[0]);
+        int last = skip + tries;
         // --skip J starts at try J + 1, so that more seeds of one level can be tried side by side.
-        for (int t = skip + 1; t <= skip + tries; t++)
+        for (int first = skip + 1; first <= last; first += slots.Count)
         {
-            var candidate = LevelCandidate.Make(line, (line.level * 1000) + t);
-            string layout = TableLayout.Signature(candidate.Table);
-            if (recent.FirstOrDefault(r => r.layout == layout) is { level: > 0 } same)
+            var batch = new List<(LevelCandidate candidate, string slot)>();
+            var notes = new List<string>();
+            for (int t = first; t < first + slots.Count && t <= last; t++)
             {
-                output.WriteLine($"level {line.level} seed {candidate.Seed}: the table repeats the layout of level {same.level}");
-                continue;
+                var candidate = LevelCandidate.Make(line, (line.level * 1000) + t);
+                string layout = TableLayout.Signature(candidate.Table);
+                if (recent.FirstOrDefault(r => r.layout == layout) is { level: > 0 } same)
+                {
+                    notes.Add($"level {line.level} seed {candidate.Seed}: the table repeats the layout of level {same.level}");
+                    continue;
+                }
+
+                string slot = slots[batch.Count];
+                candidate.Write(slot);
+                string? refused = Refusal(line.level, slot);
+                if (refused is not null)
+                {
+                    notes.Add($"level {line.level} seed {candidate.Seed}: refused at load: {refused}");
+                    Restore(slot, before);
+                    continue;
+                }
+
+                batch.Add((candidate, slot));
             }
 
-            candidate.Write(scratch);
-            string? refused = Refusal(line.level, scratch);
-            if (refused is not null)
+            notes.ForEach(output.WriteLine);
+            List<(List<PlaySample> samples, SolvabilityResult check)> results = batch.Count == 0
+                ? new List<(List<PlaySample>, SolvabilityResult)>()
+                : new LevelVerifier(batch.Select(b => (line.level, (string?)b.slot)).ToList(), seeds, budget, threads).RunTargets();
+            LevelCandidate? kept = null;
+            for (int i = 0; i < batch.Count && kept is null; i++)
             {
-                output.WriteLine($"level {line.level} seed {candidate.Seed}: refused at load: {refused}");
-                continue;
+                var report = new LevelReport(line.level, kind, results[i].samples, results[i].check);
+                bool keep = Kept(report);
+                output.WriteLine($"seed {batch[i].candidate.Seed}: {report.Line()}; {(keep ? "kept" : "dropped")}");
+                kept = keep ? batch[i].candidate : null;
             }
 
-            var verifier = new LevelVerifier(new[] { line.level }, seeds, scratch, budget, threads);
-            (List<PlaySample> samples, SolvabilityResult check) = verifier.Run()[line.level];
-            var report = new LevelReport(line.level, kind, samples, check);
-            bool kept = Kept(report);
-            output.WriteLine($"seed {candidate.Seed}: {report.Line()}; {(kept ? "kept" : "dropped")}");
-            if (kept)
+            // The scratch folders go back to what the content holds; a kept candidate is written to all of them.
+            batch.ForEach(b => Restore(b.slot, before));
+            if (kept is not null)
             {
-                return candidate;
+                return kept;
             }
         }
 
-        // Nothing kept: the scratch copy goes back to what the content holds, so later levels compare with that.
-        foreach ((string file, byte[]? bytes) in before)
+        output.WriteLine($"level {line.level}: no candidate of {tries} kept");
+        return null;
+    }
+
+    private static void Restore(string slot, Dictionary<string, byte[]?> before)
+    {
+        foreach ((string path, byte[]? bytes) in before)
         {
+            string file = Path.Combine(slot, path);
             if (bytes is null)
             {
                 File.Delete(file);
@@ -148,9 +188,6 @@ public sealed class LevelsBuildCommand : IForgeCommand
                 File.WriteAllBytes(file, bytes);
             }
         }
-
-        output.WriteLine($"level {line.level}: no candidate of {tries} kept");
-        return null;
     }
 
     // The table decides the win rates and the bot's time; the drain after the last touch is the game's pace, the
@@ -180,13 +217,14 @@ public sealed class LevelsBuildCommand : IForgeCommand
     {
         yield return LevelPaths.Level(line.level) + ".json";
         yield return LevelPaths.Table(line.level) + ".json";
+        yield return LevelPaths.View(line.level) + ".json";
         if (line.feature is PlannedFeature f)
         {
             yield return LevelCandidate.FeatureFile(f.name) + ".json";
         }
     }
 
-    // The layouts of the few levels before this one, as the scratch copy holds them now.
+    // The layouts of the few levels before and after this one, as the scratch copy holds them now.
     private static List<(int level, string layout)> RecentLayouts(int level, string scratch)
     {
         var layouts = new List<(int, string)>();
@@ -194,7 +232,8 @@ public sealed class LevelsBuildCommand : IForgeCommand
         {
             ContentRoot.Path = scratch;
             Resources.ClearCache();
-            for (int n = level - 1; n >= Math.Max(1, level - LayoutMemory); n--)
+            // A level built again must not look like the few after it either.
+            foreach (int n in Enumerable.Range(level - LayoutMemory, (2 * LayoutMemory) + 1).Where(n => n >= 1 && n != level))
             {
                 if (File.Exists(Path.Combine(scratch, LevelPaths.Table(n) + ".json")) && RecordLoader.Load<TableData>(LevelPaths.Table(n)) is TableData table)
                 {
@@ -219,6 +258,29 @@ public sealed class LevelsBuildCommand : IForgeCommand
             }
 
             return LevelRecords.Load(level, record, out string? failure) is null ? failure ?? "refused" : null;
+        }
+    }
+
+    // The records a build writes are copied; the pictures, sounds and materials only read are linked.
+    private static void ScratchCopy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string dir in Directory.GetDirectories(from))
+        {
+            string name = Path.GetFileName(dir);
+            if (Written.Contains(name))
+            {
+                CopyFolder(dir, Path.Combine(to, name));
+            }
+            else
+            {
+                Directory.CreateSymbolicLink(Path.Combine(to, name), dir);
+            }
+        }
+
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
     }
 

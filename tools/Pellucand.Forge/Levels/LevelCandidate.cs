@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using Pellucand.Engine.Assets;
@@ -54,16 +55,15 @@ public sealed class LevelCandidate
     }
 
     // The cups a feature's tutorial should point at first.
-    private static bool ShowsFeature(PlannedFeature? feature, TrayData tray, ThreadData cup) => (ItemID?)feature?.featureID switch
-    {
-        ItemID.NF_DarkBlue => cup.threadID == ThreadID.darkblue,
-        ItemID.NF_Khay8 => tray.isTray8,
-        _ => false,
-    };
+    private static bool ShowsFeature(PlannedFeature? feature, TrayData tray, ThreadData cup) =>
+        feature is not null && FeatureUse.Shows((ItemID)feature.featureID, tray, cup);
 
     public FeatureData? Feature => Line.feature is PlannedFeature f
-        ? new FeatureData { levelUnlock = Line.level, name = f.name, featureID = f.featureID }
+        ? new FeatureData { levelUnlock = Line.level, name = f.name, featureID = f.featureID, icon = IconOf(f.featureID) }
         : null;
+
+    /// <summary>The sprite path of an announcement's icon: "FeatureIcon/" and the flag's name.</summary>
+    public static string IconOf(int featureID) => Pellucand.Game.Templates.Economy.FeatureIconArt.PathOf((ItemID)featureID);
 
     /// <summary>Writes the records under a content folder, each file whole or not at all.</summary>
     public void Write(string contentRoot)
@@ -71,39 +71,68 @@ public sealed class LevelCandidate
         WriteRecord(contentRoot, LevelPaths.Level(Line.level), JsonUtility.ToJson(Level, prettyPrint: true));
         WriteRecord(contentRoot, LevelPaths.Table(Line.level), JsonUtility.ToJson(Table, prettyPrint: true));
         string view = Path.Combine(contentRoot, LevelPaths.View(Line.level) + ".json");
-        if (!File.Exists(view) && BorrowedView(contentRoot) is string borrowed)
+        if (BorrowedView(contentRoot) is string borrowed)
         {
             AtomicFile.WriteAllText(view, borrowed);
+        }
+        else if (File.Exists(view))
+        {
+            File.Delete(view);
         }
 
         if (Feature is FeatureData feature)
         {
+            // The icons are drawn apart from the levels; a path to a sprite not yet there would make the game
+            // refuse the whole announcement, so the record names its icon once the sprite exists.
+            string icon = Path.Combine(contentRoot, feature.icon);
+            if (!Directory.Exists(Path.GetDirectoryName(icon)) || Directory.GetFiles(Path.GetDirectoryName(icon)!, Path.GetFileName(icon) + ".*").Length == 0)
+            {
+                feature.icon = string.Empty;
+            }
+
             WriteRecord(contentRoot, FeatureFile(feature.name), JsonUtility.ToJson(feature, prettyPrint: true));
         }
     }
 
-    // The camera is framed for a map, so a new level takes the view of the latest earlier level on its map, or
-    // failing that of the level before it.
+    // The camera is framed for a map, so a built level takes the view of the latest earlier level on its map, or
+    // failing that of the latest on a map with as many boards (one or two boards want the scene's own camera,
+    // three or four may stand further back); a level built again on another map takes that map's view.
     private string? BorrowedView(string root)
     {
-        string? before = null;
+        string? alike = null;
+        int boards = BoardsOf(root, Line.map);
         for (int n = Line.level - 1; n >= 1; n--)
         {
             string view = Path.Combine(root, LevelPaths.View(n) + ".json");
             string level = Path.Combine(root, LevelPaths.Level(n) + ".json");
-            if (!File.Exists(view))
+            if (!File.Exists(view) || !File.Exists(level) || !JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) || record is null)
             {
                 continue;
             }
 
-            before ??= File.ReadAllText(view);
-            if (File.Exists(level) && JsonUtility.TryFromJson(File.ReadAllText(level), out LevelRecord? record, out _) && record?.map == Line.map)
+            if (record.map == Line.map)
             {
                 return File.ReadAllText(view);
             }
+
+            alike ??= BoardsOf(root, record.map) == boards ? File.ReadAllText(view) : null;
         }
 
-        return before;
+        return alike;
+    }
+
+    private static int BoardsOf(string root, int map)
+    {
+        string file = Path.Combine(root, "Levels", "Maps", "Map" + map.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".json");
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            return json.RootElement.TryGetProperty("boards", out System.Text.Json.JsonElement list) ? list.GetArrayLength() : 0;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return 0;
+        }
     }
 
     public static string FeatureFile(string name) => FeatureCatalogue.Folder + "/" + string.Concat(name.Split(Path.GetInvalidFileNameChars())).Replace(" ", string.Empty, System.StringComparison.Ordinal);

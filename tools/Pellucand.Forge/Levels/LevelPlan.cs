@@ -14,13 +14,14 @@ namespace Pellucand.Forge.Levels;
 /// level | map | gate1 | gate2 | gate3 | gate4 | generator | trays | obstacles | hard | tutorial | feature.
 /// "-" leaves a field empty; "#" starts a comment. A gate lists colour letters with an optional "?" marker
 /// ("R,G?,B"); the generator is a <see cref="HardLevel"/> name; trays are 4, 8 or 48; obstacles read
-/// "cover:1 chain:1 hidden:2"; hard is Normal, Hard or SuperHard; tutorials are step paths split by ",";
+/// "cover:1 chain:1 hidden:2" with also bigcover, wire2, wire3, box and wood; hard is Normal, Hard or SuperHard; tutorials are step paths split by ",";
 /// a feature is "NF_Name:Shown name".
 /// </summary>
 public static class LevelPlan
 {
     public const string DefaultFile = "tools/levels.plan";
     private const int Fields = 12;
+    private static readonly string[] ObstacleWords = { "cover", "chain", "hidden", "bigcover", "wire2", "wire3", "box", "wood" };
     private static readonly string[] FieldNames = { "level", "map", "gate1", "gate2", "gate3", "gate4", "generator", "trays", "obstacles", "hard", "tutorial", "feature" };
 
     /// <summary>The lines of a plan text; every problem is one "file:line: field: expected …, found …" entry.</summary>
@@ -169,21 +170,22 @@ public static class LevelPlan
             return default;
         }
 
-        int covers = 0, chains = 0, hidden = 0;
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (string word in field.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string[] parts = word.Split(':');
             int count = parts.Length == 2 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : -1;
-            switch (count < 0 ? string.Empty : parts[0])
+            if (count < 0 || Array.IndexOf(ObstacleWords, parts[0]) < 0)
             {
-                case "cover": covers += count; break;
-                case "chain": chains += count; break;
-                case "hidden": hidden += count; break;
-                default: problems.Add($"obstacles: expected cover:N, chain:N or hidden:N, found \"{word}\""); break;
+                problems.Add($"obstacles: expected {string.Join(", ", ObstacleWords.Select(w => w + ":N"))}, found \"{word}\"");
+                continue;
             }
+
+            counts[parts[0]] = counts.GetValueOrDefault(parts[0]) + count;
         }
 
-        return new Obstacles(covers, chains, hidden);
+        int Of(string word) => counts.GetValueOrDefault(word);
+        return new Obstacles(Of("cover"), Of("chain"), Of("hidden"), Of("bigcover"), Of("wire2"), Of("wire3"), Of("box"), Of("wood"));
     }
 
     private static PlannedFeature? FeatureOf(string field, List<string> problems)

@@ -24,10 +24,14 @@ public sealed record LevelPlanLine(
     IReadOnlyList<string> tutorials,
     PlannedFeature? feature);
 
-/// <summary>How many of each obstacle the build places on a level's table.</summary>
-public readonly record struct Obstacles(int covers, int chains, int hidden)
+/// <summary>
+/// How many of each obstacle the build places on a level's table: black covers on trays of four
+/// (<paramref name="covers"/>) and of eight (<paramref name="bigCovers"/>), chains with their keys, question marks,
+/// wires of two and three, black boxes and wooden trays.
+/// </summary>
+public readonly record struct Obstacles(int covers, int chains, int hidden, int bigCovers = 0, int wire2 = 0, int wire3 = 0, int boxes = 0, int wood = 0)
 {
-    public bool Any => covers > 0 || chains > 0 || hidden > 0;
+    public bool Any => covers > 0 || chains > 0 || hidden > 0 || bigCovers > 0 || wire2 > 0 || wire3 > 0 || boxes > 0 || wood > 0;
 }
 
 /// <summary>The announcement a level introduces: the player's flag and the name shown.</summary>

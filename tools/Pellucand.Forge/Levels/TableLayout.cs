@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 using Pellucand.Game.Board;
@@ -6,7 +7,7 @@ namespace Pellucand.Forge.Levels;
 
 /// <summary>
 /// A table's layout as a player sees it, colours aside: per floor the trays by slot and kind, and which carry a
-/// cover or a chain. Two levels with the same signature look like the same puzzle recoloured.
+/// cover, a chain, a wooden look, wires or boxes. Two levels with the same signature look like the same puzzle recoloured.
 /// </summary>
 public static class TableLayout
 {
@@ -28,6 +29,18 @@ public static class TableLayout
                 {
                     text.Append('c');
                 }
+
+                if (tray.isActive && tray.isWoodTray)
+                {
+                    text.Append('o');
+                }
+
+                foreach (WireData wire in tray.isActive ? tray.wiresData : new List<WireData>())
+                {
+                    text.Append(wire.wireType == WireType.Wire3 ? "w3" : "w2");
+                }
+
+                text.Append(tray.isActive && tray.boxesData.Count > 0 ? "x" + tray.boxesData.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty);
 
                 text.Append(tray.isActive ? tray.threadList.Count(t => t.isActive).ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Empty);
             }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
+using System.Linq;
 using System.Threading;
 using Pellucand.Engine.Core;
 using Pellucand.Game.Level.Autoplay;
@@ -13,44 +14,61 @@ namespace Pellucand.Forge.Verify;
 /// </summary>
 public sealed class LevelVerifier
 {
-    private readonly IReadOnlyList<int> levels;
+    private readonly IReadOnlyList<(int level, string? root)> targets;
     private readonly int seeds;
-    private readonly string? contentRoot;
     private readonly long budget;
     private readonly int threads;
 
     public LevelVerifier(IReadOnlyList<int> levels, int seeds, string? contentRoot, long budget, int threads)
+        : this(levels.Select(l => (l, contentRoot)).ToList(), seeds, budget, threads)
     {
-        this.levels = levels;
+    }
+
+    /// <summary>Verifies each (level, content folder) pair on its own: candidates of one level in several folders side by side.</summary>
+    public LevelVerifier(IReadOnlyList<(int level, string? root)> targets, int seeds, long budget, int threads)
+    {
+        this.targets = targets;
         this.seeds = seeds;
-        this.contentRoot = contentRoot;
         this.budget = budget;
         this.threads = Math.Max(1, threads);
     }
 
-    public int Jobs => levels.Count * (1 + (Players.All.Length * seeds));
+    public int Jobs => targets.Count * (1 + (Players.All.Length * seeds));
 
     /// <summary>Plays everything; <paramref name="progress"/> hears (done, all) after every job, from the workers.</summary>
     public Dictionary<int, (List<PlaySample> samples, SolvabilityResult check)> Run(Action<int, int>? progress = null)
     {
-        var queue = new ConcurrentQueue<(int level, PlayerKind? player, int seed)>();
-        foreach (int level in levels)
+        List<(List<PlaySample> samples, SolvabilityResult check)> all = RunTargets(progress);
+        var results = new Dictionary<int, (List<PlaySample>, SolvabilityResult)>();
+        for (int i = 0; i < targets.Count; i++)
         {
-            queue.Enqueue((level, null, 1));
+            results[targets[i].level] = all[i];
         }
 
-        foreach (int level in levels)
+        return results;
+    }
+
+    /// <summary>The samples and the check of each target, in the targets' order.</summary>
+    public List<(List<PlaySample> samples, SolvabilityResult check)> RunTargets(Action<int, int>? progress = null)
+    {
+        var queue = new ConcurrentQueue<(int target, PlayerKind? player, int seed)>();
+        for (int i = 0; i < targets.Count; i++)
+        {
+            queue.Enqueue((i, null, 1));
+        }
+
+        for (int i = 0; i < targets.Count; i++)
         {
             foreach (PlayerKind player in Players.All)
             {
                 for (int s = 1; s <= seeds; s++)
                 {
-                    queue.Enqueue((level, player, s));
+                    queue.Enqueue((i, player, s));
                 }
             }
         }
 
-        var samples = new ConcurrentBag<(int level, PlaySample sample)>();
+        var samples = new ConcurrentBag<(int target, PlaySample sample)>();
         var checks = new ConcurrentDictionary<int, SolvabilityResult>();
         var failures = new ConcurrentQueue<Exception>();
         int done = 0;
@@ -63,20 +81,21 @@ public sealed class LevelVerifier
             {
                 while (queue.TryDequeue(out var job))
                 {
+                    (int level, string? root) = targets[job.target];
                     try
                     {
                         if (job.player is PlayerKind player)
                         {
-                            samples.Add((job.level, Play(job.level, player, job.seed, services, contentRoot)));
+                            samples.Add((job.target, Play(level, player, job.seed, services, root)));
                         }
                         else
                         {
-                            checks[job.level] = new SolvabilityCheck(job.level, job.seed, contentRoot, services).Run(budget);
+                            checks[job.target] = new SolvabilityCheck(level, job.seed, root, services).Run(budget);
                         }
                     }
                     catch (Exception e)
                     {
-                        failures.Enqueue(new InvalidOperationException($"level {job.level} ({job.player?.ToString() ?? "check"}, seed {job.seed}): {e.Message}", e));
+                        failures.Enqueue(new InvalidOperationException($"level {level} ({job.player?.ToString() ?? "check"}, seed {job.seed}): {e.Message}", e));
                     }
 
                     progress?.Invoke(Interlocked.Increment(ref done), all);
@@ -99,20 +118,12 @@ public sealed class LevelVerifier
             throw first;
         }
 
-        var results = new Dictionary<int, (List<PlaySample>, SolvabilityResult)>();
-        foreach (int level in levels)
+        var results = new List<(List<PlaySample>, SolvabilityResult)>();
+        for (int i = 0; i < targets.Count; i++)
         {
-            var mine = new List<PlaySample>();
-            foreach ((int l, PlaySample sample) in samples)
-            {
-                if (l == level)
-                {
-                    mine.Add(sample);
-                }
-            }
-
+            var mine = samples.Where(s => s.target == i).Select(s => s.sample).ToList();
             mine.Sort((a, b) => a.player != b.player ? a.player.CompareTo(b.player) : a.seed.CompareTo(b.seed));
-            results[level] = (mine, checks[level]);
+            results.Add((mine, checks[i]));
         }
 
         return results;
