@@ -95,12 +95,13 @@ public sealed class LevelCandidate
     }
 
     // The camera is framed for a map, so a built level takes the view of the latest earlier level on its map, or
-    // failing that of the latest on a map with as many boards (one or two boards want the scene's own camera,
-    // three or four may stand further back); a level built again on another map takes that map's view.
+    // failing that of the latest on a map framed alike (one or two boards want the scene's own camera, three or
+    // four may stand further back); a level built again on another map takes that map's view. One- and two-board
+    // maps share their framing, so the first level on a one-board map still gets the view every level needs.
     private string? BorrowedView(string root)
     {
         string? alike = null;
-        int boards = BoardsOf(root, Line.map);
+        int boards = Framing(BoardsOf(root, Line.map));
         for (int n = Line.level - 1; n >= 1; n--)
         {
             string view = Path.Combine(root, LevelPaths.View(n) + ".json");
@@ -115,11 +116,13 @@ public sealed class LevelCandidate
                 return File.ReadAllText(view);
             }
 
-            alike ??= BoardsOf(root, record.map) == boards ? File.ReadAllText(view) : null;
+            alike ??= Framing(BoardsOf(root, record.map)) == boards ? File.ReadAllText(view) : null;
         }
 
         return alike;
     }
+
+    private static int Framing(int boards) => Math.Max(boards, 2);
 
     private static int BoardsOf(string root, int map)
     {
