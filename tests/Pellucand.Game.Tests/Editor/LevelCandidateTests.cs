@@ -1,10 +1,13 @@
+using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Linq;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Forge.Levels;
 using Pellucand.Game.Board;
 using Pellucand.Game.Editor;
+using Pellucand.Game.Level;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Editor;
@@ -120,5 +123,46 @@ public sealed class LevelCandidateTests
         Assert.Equal(TableLayout.Signature(a), TableLayout.Signature(recoloured));
         Assert.NotEqual(TableLayout.Signature(a), TableLayout.Signature(eights));
         Assert.NotEqual(TableLayout.Signature(a), TableLayout.Signature(covered));
+    }
+
+    /// <summary>
+    /// A level takes the view of an earlier level framed alike: one- and two-board maps both keep the scene's own
+    /// camera, so the first level on a one-board map borrows a two-board level's view rather than go without one;
+    /// a four-board map does not.
+    /// </summary>
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(3, false)]
+    public void ALevelBorrowsTheViewOfAnEarlierLevelFramedAlike(int map, bool borrows)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "pellucand-view-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string maps = Path.Combine(root, "Levels", "Maps");
+            Directory.CreateDirectory(maps);
+            File.WriteAllText(Path.Combine(maps, "Map1.json"), "{\"boards\": [{}, {}]}");
+            File.WriteAllText(Path.Combine(maps, "Map3.json"), "{\"boards\": [{}, {}, {}, {}]}");
+            File.WriteAllText(Path.Combine(maps, "Map6.json"), "{\"boards\": [{}]}");
+            Directory.CreateDirectory(Path.Combine(root, "Levels", "LevelData"));
+            File.WriteAllText(Path.Combine(root, LevelPaths.Level(5) + ".json"), JsonUtility.ToJson(new Pellucand.Game.Board.Level { map = 1, Gate1Target = "R", Gate2Target = "G" }));
+            Directory.CreateDirectory(Path.Combine(root, "Levels", "LevelView"));
+            const string twoBoardView = "{\"camSize\": 0.0, \"tablePos\": -0.74}";
+            File.WriteAllText(Path.Combine(root, LevelPaths.View(5) + ".json"), twoBoardView);
+            string[] gates = map == 6 ? new[] { "R,G", string.Empty, string.Empty, string.Empty } : new[] { "R", "G", "B", "Y" };
+            var line = Line with { level = 7, map = map, gates = gates, obstacles = default, tutorials = new List<string>() };
+
+            LevelCandidate.Make(line, 1).Write(root);
+
+            string view = Path.Combine(root, LevelPaths.View(7) + ".json");
+            Assert.Equal(borrows, File.Exists(view));
+            if (borrows)
+            {
+                Assert.Equal(twoBoardView, File.ReadAllText(view));
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }
