@@ -195,6 +195,16 @@ public sealed class MeasuringPlayersTests : IDisposable
     public void ALevelMeetsItsBandOnlyWithBothWinRatesInsideAndTheTimesInBounds(LevelKind kind, int level, double greedy, double random, float botSeconds, float afterLastTap, bool holds) =>
         Assert.Equal(holds, DifficultyBand.For(kind, level).Holds(greedy, random, botSeconds, afterLastTap));
 
+    // How far a level misses its band orders the builder's fallback: nothing inside, and more the further out.
+    [Theory]
+    [InlineData(LevelKind.Normal, 50, 0.75, 0.30, 40f, 0.0)]
+    [InlineData(LevelKind.Normal, 50, 1.00, 0.30, 40f, 0.10)]
+    [InlineData(LevelKind.Normal, 50, 1.00, 0.80, 40f, 0.40)]
+    [InlineData(LevelKind.Breather, 51, 0.80, 0.30, 40f, 0.20)]
+    [InlineData(LevelKind.SuperHard, 50, 0.10, 0.0, 90f, 0.25)]
+    public void AMissCountsHowFarTheRatesAndTheBotsTimeFallOutsideTheBand(LevelKind kind, int level, double greedy, double random, float botSeconds, double miss) =>
+        Assert.Equal(miss, DifficultyBand.For(kind, level).Miss(greedy, random, botSeconds), 6);
+
     private string Recoloured(string table, int[] colours)
     {
         int next = 0;

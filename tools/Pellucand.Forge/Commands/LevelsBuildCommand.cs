@@ -29,7 +29,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
 
     public string Name => "levels build";
 
-    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--skip J] [--seeds S] [--budget F] [--threads T] [--batch B] [--content DIR]";
+    public string Arguments => "[--from N] [--to M] [--plan FILE] [--tries K] [--skip J] [--seeds S] [--budget F] [--threads T] [--batch B] [--nearest] [--content DIR]";
 
     public string Summary => $"build the planned levels N-M (default all) from the plan (default {LevelPlan.DefaultFile}): up to K seeds each (default {DefaultTries}), keep the first that loads, differs in layout from the three before, can be won and lands in its band over S seeds (default {DefaultSeeds}); B candidates are verified side by side (default half the threads), and the one kept does not depend on B or T";
 
@@ -44,6 +44,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
         long budget = (long)args.DoubleOption("budget", SolvabilityCheck.DefaultFrameBudget);
         int threads = args.IntOption("threads", Environment.ProcessorCount);
         int batch = args.IntOption("batch", Math.Max(1, threads / 2));
+        bool nearest = args.Flag("nearest");
         string content = Path.GetFullPath(args.TextOption("content") ?? ContentRoot.Path);
         args.RejectUnknown(0);
         if (from < 1 || to < from || tries < 1 || skip < 0 || seeds < 1 || budget < 1 || threads < 1 || batch < 1)
@@ -86,7 +87,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
             {
                 LevelKind kind = KindOf(line, hardness, new LevelCatalogueFiles(slots[0]));
                 long started = System.Diagnostics.Stopwatch.GetTimestamp();
-                LevelCandidate? kept = BuildOne(line, kind, slots, skip, tries, seeds, budget, threads, output);
+                LevelCandidate? kept = BuildOne(line, kind, slots, skip, tries, seeds, budget, threads, nearest, output);
                 output.WriteLine(FormattableString.Invariant($"level {line.level}: {(kept is null ? "not built" : "built from seed " + kept.Seed)} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s"));
                 if (kept is not null)
                 {
@@ -110,7 +111,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
 
     // Tries go in batches, one scratch folder per candidate, all verified side by side; the first try of the batch
     // that is kept wins, so the level built is the one a try-by-try build would keep, whatever the thread count.
-    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, IReadOnlyList<string> slots, int skip, int tries, int seeds, long budget, int threads, TextWriter output)
+    private static LevelCandidate? BuildOne(LevelPlanLine line, LevelKind kind, IReadOnlyList<string> slots, int skip, int tries, int seeds, long budget, int threads, bool nearest, TextWriter output)
     {
         var before = new Dictionary<string, byte[]?>();
         foreach (string path in Touched(line))
@@ -121,6 +122,7 @@ public sealed class LevelsBuildCommand : IForgeCommand
 
         List<(int level, string layout)> recent = RecentLayouts(line.level, slots[0]);
         int last = skip + tries;
+        (LevelCandidate? candidate, double miss) closest = (null, double.MaxValue);
         // --skip J starts at try J + 1, so that more seeds of one level can be tried side by side.
         for (int first = skip + 1; first <= last; first += slots.Count)
         {
@@ -160,6 +162,11 @@ public sealed class LevelsBuildCommand : IForgeCommand
                 bool keep = Kept(report);
                 output.WriteLine($"seed {batch[i].candidate.Seed}: {report.Line()}; {(keep ? "kept" : "dropped")}");
                 kept = keep ? batch[i].candidate : null;
+                double miss = report.Band.Miss(report.WinRate(PlayerKind.Greedy), report.WinRate(PlayerKind.Random), report.BotMedian);
+                if (report.Solvable && miss < closest.miss)
+                {
+                    closest = (batch[i].candidate, miss);
+                }
             }
 
             // The scratch folders go back to what the content holds; a kept candidate is written to all of them.
@@ -171,6 +178,14 @@ public sealed class LevelsBuildCommand : IForgeCommand
         }
 
         output.WriteLine($"level {line.level}: no candidate of {tries} kept");
+
+        // A level the player can win, a little outside its band, is better than a hole in the level list.
+        if (nearest && closest.candidate is not null)
+        {
+            output.WriteLine(FormattableString.Invariant($"level {line.level}: kept the nearest, seed {closest.candidate.Seed}, {closest.miss * 100:0} points outside its band"));
+            return closest.candidate;
+        }
+
         return null;
     }
 

@@ -100,7 +100,7 @@ public sealed class LevelCandidate
     private string? BorrowedView(string root)
     {
         string? alike = null;
-        int boards = Framing(BoardsOf(root, Line.map));
+        int boards = BoardsOf(root, Line.map);
         for (int n = Line.level - 1; n >= 1; n--)
         {
             string view = Path.Combine(root, LevelPaths.View(n) + ".json");

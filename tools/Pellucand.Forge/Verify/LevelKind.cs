@@ -1,3 +1,4 @@
+using System;
 using System.Globalization;
 
 namespace Pellucand.Forge.Verify;
@@ -40,6 +41,16 @@ public readonly record struct DifficultyBand(LevelKind kind, string name, double
         greedy >= greedyLow - 1e-9 && greedy <= greedyHigh + 1e-9
         && random >= randomLow - 1e-9 && random <= randomHigh + 1e-9
         && botMedian >= leastBotSeconds && afterLastTap <= MaxAfterLastTap;
+
+    /// <summary>
+    /// How far the rates and the bot's time fall outside the band: 0 inside it, otherwise the sum of the win-rate
+    /// shortfalls and overshoots plus the bot's missing seconds as a share of its least time.
+    /// </summary>
+    public double Miss(double greedy, double random, float botMedian) =>
+        Outside(greedy, greedyLow, greedyHigh) + Outside(random, randomLow, randomHigh)
+        + (leastBotSeconds > 0 ? Math.Max(0, leastBotSeconds - botMedian) / leastBotSeconds : 0);
+
+    private static double Outside(double value, double low, double high) => Math.Max(0, low - value) + Math.Max(0, value - high);
 
     /// <summary>"normal 4-20 80-95 % / 30-70 %", with the bot's least time where there is one.</summary>
     public string Describe()
