@@ -58,6 +58,16 @@ public sealed class ScreenPreview : Behaviour
         }
 
         done = true;
+
+        // One screen at a time: a level's own announcement makes way for the screen asked for.
+        if (screen != "feature")
+        {
+            while (screens.IsNewFeatureOpen())
+            {
+                screens.popupNewFeature!.Close();
+            }
+        }
+
         screens.HandlePopupOpen(this, true);
         switch (screen)
         {

@@ -29,17 +29,8 @@ public static class NoLiveScreenTemplate
         ScreenLook.PopIn(screen, line);
         ScreenLook.PopIn(screen, screen.textTimeRemain);
 
-        Button refill = ScreenLook.Button(card.transform, "Refill", "Refill lives", new Vector2(330f, 80f), ButtonKind.Go, 28);
+        (Button refill, Text priceLabel) = ScreenLook.PricedButton(card.transform, "Refill", "Refill lives", 28, "RefillPrice", 106f);
         ScreenLook.At(refill.transform.parent!, 0f, -150f);
-        ((RectTransform)refill.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-110f, 0f);
-        Image price = ScreenLook.Panel(refill.transform, "Price", new Vector2(106f, 44f), ScreenLook.Gold, 22);
-        price.raycastTarget = false;
-        ScreenLook.At(price, 102f, 0f);
-        Image coin = ScreenLook.Icon(price.transform, "Coin", EconomySprites.Coin, 30f, Color.white);
-        ScreenLook.At(coin, -32f, 0f);
-        Text priceLabel = ScreenLook.Label(price.transform, "RefillPrice", string.Empty, 24, ScreenLook.Ink, 70f);
-        priceLabel.bold = true;
-        ScreenLook.At(priceLabel, 14f, 0f);
         ScreenLook.PopIn(screen, refill.transform.parent!);
 
         screen.refillButton = refill;

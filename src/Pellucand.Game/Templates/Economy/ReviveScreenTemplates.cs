@@ -19,17 +19,8 @@ public static class ReviveScreenTemplates
         revive.groupOutOfTime = Cause(card.transform, "OutOfTime", PopupOutOfSpace.OUT_OF_TIME_TEXT, "Play on with 30 more seconds.", ScreenLook.Sky, true);
         revive.groupOutOfSpace = Cause(card.transform, "OutOfSpace", PopupOutOfSpace.OUT_OF_SPACE_TEXT, "Play on: the pictures turn to\nthe colours you have at hand.", ScreenLook.Violet, false);
 
-        Button keep = ScreenLook.Button(card.transform, "KeepPlaying", "Keep playing", new Vector2(330f, 80f), ButtonKind.Go, 30);
+        (Button keep, Text priceLabel) = ScreenLook.PricedButton(card.transform, "KeepPlaying", "Keep playing", 30, "PriceText", 100f);
         ScreenLook.At(keep.transform.parent!, 0f, -6f);
-        ((RectTransform)keep.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-104f, 0f);
-        Image price = ScreenLook.Panel(keep.transform, "Price", new Vector2(100f, 44f), ScreenLook.Gold, 22);
-        price.raycastTarget = false;
-        ScreenLook.At(price, 104f, 0f);
-        Image coin = ScreenLook.Icon(price.transform, "Coin", EconomySprites.Coin, 30f, Color.white);
-        ScreenLook.At(coin, -30f, 0f);
-        Text priceLabel = ScreenLook.Label(price.transform, "PriceText", string.Empty, 24, ScreenLook.Ink, 64f);
-        priceLabel.bold = true;
-        ScreenLook.At(priceLabel, 14f, 0f);
 
         FailOffer(revive, card.transform);
 

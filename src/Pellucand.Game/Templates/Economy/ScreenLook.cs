@@ -152,6 +152,25 @@ public static class ScreenLook
     };
 
     /// <summary>A rounded button with a darker lip under it and a bold label in the colours of its kind; clicks sound.</summary>
+    /// <summary>
+    /// A Go button of 330 × 80 with a gold price pill of <paramref name="pillWidth"/> at its right end (a coin and
+    /// the price label, empty until the screen fills it in); the button's text keeps clear of the pill.
+    /// </summary>
+    public static (Button button, Text price) PricedButton(Transform parent, string name, string text, int fontSize, string priceName, float pillWidth)
+    {
+        Button button = Button(parent, name, text, new Vector2(330f, 80f), ButtonKind.Go, fontSize);
+        ((RectTransform)button.GetComponentInChildren<Text>(true)!.transform).offsetMax = new Vector2(-(pillWidth + 4f), 0f);
+        Image pill = Panel(button.transform, "Price", new Vector2(pillWidth, 44f), Gold, 22);
+        pill.raycastTarget = false;
+        At(pill, 155f - (pillWidth / 2f), 0f);
+        Image coin = Icon(pill.transform, "Coin", EconomySprites.Coin, 30f, Color.white);
+        At(coin, 21f - (pillWidth / 2f), 0f);
+        Text price = Label(pill.transform, priceName, string.Empty, 24, Ink, pillWidth - 36f);
+        price.bold = true;
+        At(price, 14f, 0f);
+        return (button, price);
+    }
+
     public static Button Button(Transform parent, string name, string text, Vector2 size, ButtonKind kind, int fontSize = ButtonTextSize)
     {
         (Color colour, Color ink) = Colours(kind);
