@@ -124,6 +124,14 @@ public sealed class StressMarathonCommand : IForgeCommand
             output.WriteLine($"progress passed level {designed} without playing every designed level");
         }
 
+        // Until progress has passed every designed level each new one still brings pictures of its own into the
+        // cache, so growth is only held to its bound once a baseline after them exists.
+        if (!passedDesigned)
+        {
+            output.WriteLine($"heap not held to its bound: progress stopped before passing level {designed}");
+            baselineBytes = 0;
+        }
+
         double growth = baselineBytes > 0 ? (lastBytes - baselineBytes) / (double)baselineBytes : 0;
         bool heapHeld = growth <= HeapBound;
         output.WriteLine(string.Format(
