@@ -93,17 +93,18 @@ public sealed class LevelPlanTests
         Assert.Equal(features.OrderBy(f => f), features);
 
         // Nothing is asked of a table before its announcement: those of the first levels, or of the plan's own.
-        Dictionary<ItemID, int> announced = FirstLevelsAnnouncements();
+        Dictionary<ItemID, int> announced = FirstLevelsAnnouncements(plan.Min(l => l.level));
+        HashSet<int> pipeMaps = PipeMaps();
         ItemID first = announced.Keys.Min();
         foreach (LevelPlanLine line in plan)
         {
             if (line.feature is not null)
             {
                 announced[(ItemID)line.feature.featureID] = line.level;
-                Assert.True(FeatureUse.Planned(line).Contains((ItemID)line.feature.featureID), $"level {line.level} announces {line.feature.name} without showing it");
+                Assert.True(FeatureUse.Planned(line, pipeMaps).Contains((ItemID)line.feature.featureID), $"level {line.level} announces {line.feature.name} without showing it");
             }
 
-            foreach (ItemID used in FeatureUse.Planned(line))
+            foreach (ItemID used in FeatureUse.Planned(line, pipeMaps))
             {
                 bool known = announced.TryGetValue(used, out int at) ? at <= line.level : used < first;
                 Assert.True(known, $"level {line.level} uses {used} before its announcement");
@@ -111,10 +112,19 @@ public sealed class LevelPlanTests
         }
     }
 
-    private static Dictionary<ItemID, int> FirstLevelsAnnouncements()
+    // The announcements of the hand-made levels before the plan's first.
+    private static Dictionary<ItemID, int> FirstLevelsAnnouncements(int firstPlanned)
     {
         Pellucand.Engine.Assets.ContentRoot.Reset();
-        return Pellucand.Game.Economy.FeatureCatalogue.LoadAll().Where(f => f.levelUnlock <= 10).ToDictionary(f => (ItemID)f.featureID, f => f.levelUnlock);
+        return Pellucand.Game.Economy.FeatureCatalogue.LoadAll().Where(f => f.levelUnlock < firstPlanned).ToDictionary(f => (ItemID)f.featureID, f => f.levelUnlock);
+    }
+
+    private static HashSet<int> PipeMaps()
+    {
+        Pellucand.Engine.Assets.ContentRoot.Reset();
+        return Pellucand.Game.Tests.Level.ShippedContent.NumbersIn("Levels/Maps", "Map")
+            .Where(map => RecordLoader.Load<MapData>(LevelPaths.Map(map))?.liquidPipe == true)
+            .ToHashSet();
     }
 
     private static string RepositoryRoot()

@@ -21,6 +21,9 @@ public sealed class LevelContentTests : BoardFixture
     public const int FirstLevel = 1;
     public const int LastLevel = 10;
 
+    /// <summary>The levels made by hand before the plan's: the first teaches the tap, the second brings yellow.</summary>
+    public const int HandMade = 2;
+
     public LevelContentTests()
     {
         ContentRoot.Reset();
@@ -55,8 +58,8 @@ public sealed class LevelContentTests : BoardFixture
         Assert.NotNull(level);
         Assert.NotNull(table);
         Assert.NotNull(view);
-        // The hand-made first ten are all normal; from there every fifth level is hard and every tenth super hard.
-        HardMode rhythm = number <= 10 ? HardMode.Normal : number % 10 == 0 ? HardMode.SuperHard : number % 5 == 0 ? HardMode.Hard : HardMode.Normal;
+        // Every fifth level is hard and every tenth super hard.
+        HardMode rhythm = number % 10 == 0 ? HardMode.SuperHard : number % 5 == 0 ? HardMode.Hard : HardMode.Normal;
         Assert.Equal(rhythm, level!.hardMode);
 
         MapData? map = MapLoader.Load(level.map);
@@ -170,13 +173,13 @@ public sealed class LevelContentTests : BoardFixture
         Assert.DoesNotContain(threads, t => t.indexTut > level.tuts.Count);
     }
 
-    /// <summary>The hand-made first ten share layouts; from there a level never looks like one of the three before it.</summary>
+    /// <summary>The two hand-made levels share a layout; from there a level never looks like one of the three before it.</summary>
     [Fact]
-    public void NoLevelPastTheFirstTenRepeatsTheTableLayoutOfTheThreeBeforeIt()
+    public void NoPlannedLevelRepeatsTheTableLayoutOfTheThreeBeforeIt()
     {
         List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
         var layouts = levels.ToDictionary(n => n, n => Pellucand.Forge.Levels.TableLayout.Signature(RecordLoader.Load<TableData>(LevelPaths.Table(n))!));
-        foreach (int level in levels.Where(n => n > LastLevel))
+        foreach (int level in levels.Where(n => n > HandMade))
         {
             for (int before = level - 3; before < level; before++)
             {
@@ -186,22 +189,22 @@ public sealed class LevelContentTests : BoardFixture
     }
 
     /// <summary>
-    /// Past the hand-made ten the content keeps the rhythm of hard and super-hard levels, and a player meets each
+    /// Past the two hand-made levels the content keeps the rhythm of hard and super-hard levels, and a player meets each
     /// feature only once it has been announced: announcements come in the order of their flags, each on an easy
     /// level of its own with a tutorial step, followed by levels that practise it. What the first levels show
     /// before the first announcement (blue, two gates) needs none.
     /// </summary>
     [Fact]
-    public void PastTheFirstTenLevelsTheRhythmHoldsAndNoFeatureComesBeforeItsAnnouncement()
+    public void TheRhythmHoldsAndNoFeatureComesBeforeItsAnnouncement()
     {
         List<int> levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level");
         List<FeatureData> features = Pellucand.Game.Economy.FeatureCatalogue.LoadAll();
         Dictionary<ItemID, int> announced = features.ToDictionary(f => (ItemID)f.featureID, f => f.levelUnlock);
         ItemID first = announced.Keys.Min();
         var records = levels.ToDictionary(n => n, n => RecordLoader.Load<LevelRecord>(LevelPaths.Level(n))!);
-        var shown = levels.ToDictionary(n => n, n => Pellucand.Forge.Levels.FeatureUse.Shown(records[n], RecordLoader.Load<TableData>(LevelPaths.Table(n))!));
+        var shown = levels.ToDictionary(n => n, n => Pellucand.Forge.Levels.FeatureUse.Shown(records[n], RecordLoader.Load<TableData>(LevelPaths.Table(n))!, RecordLoader.Load<MapData>(LevelPaths.Map(records[n].map))));
         var problems = new List<string>();
-        foreach (int n in levels.Where(n => n > LastLevel))
+        foreach (int n in levels.Where(n => n > HandMade))
         {
             HardMode rhythm = n % 10 == 0 ? HardMode.SuperHard : n % 5 == 0 ? HardMode.Hard : HardMode.Normal;
             if (records[n].hardMode != rhythm)
@@ -215,8 +218,10 @@ public sealed class LevelContentTests : BoardFixture
             }
         }
 
-        List<FeatureData> late = features.Where(f => f.levelUnlock > LastLevel).OrderBy(f => f.levelUnlock).ToList();
-        Assert.Equal(late.Select(f => f.featureID).OrderBy(f => f), late.Select(f => f.featureID));
+        // Every announcement, the hand-made levels' too, comes in the order of the flags.
+        List<int> byLevel = features.OrderBy(f => f.levelUnlock).ThenBy(f => f.featureID).Select(f => f.featureID).ToList();
+        Assert.Equal(byLevel.OrderBy(f => f), byLevel);
+        List<FeatureData> late = features.Where(f => f.levelUnlock > HandMade).OrderBy(f => f.levelUnlock).ToList();
         foreach (FeatureData feature in late.Where(f => records.ContainsKey(f.levelUnlock)))
         {
             int n = feature.levelUnlock;

@@ -6,9 +6,9 @@ namespace Pellucand.Forge.Levels;
 
 /// <summary>
 /// What each new-feature announcement stands for on a table: a colour of cups and pictures, a tray kind or an
-/// obstacle. The announcements with nothing of their own on a table are not listed, and no level announces them:
-/// white has no letter in level data and its colour table shows it as cyan, the tube conveyor and the four
-/// knitting gates are how every map looks, and the black towel has no obstacle of its own.
+/// obstacle, or the map's clear pipe for the tube conveyor. The announcements with nothing of their own are not
+/// listed, and no level announces them: white has no letter in level data and its colour table shows it as cyan,
+/// the four knitting gates look like four gates, and the black towel has no obstacle of its own.
 /// </summary>
 public static class FeatureUse
 {
@@ -28,10 +28,15 @@ public static class FeatureUse
         [ItemID.NF_Jade] = ThreadID.jade,
     };
 
-    /// <summary>The announcements a level and its table show, each once.</summary>
-    public static HashSet<ItemID> Shown(Level level, TableData table)
+    /// <summary>The announcements a level, its table and its map show, each once.</summary>
+    public static HashSet<ItemID> Shown(Level level, TableData table, MapData? map = null)
     {
         var shown = new HashSet<ItemID>();
+        if (map is { liquidPipe: true })
+        {
+            shown.Add(ItemID.NF_TubeConveyor);
+        }
+
         int gates = 0;
         foreach (string gate in new[] { level.Gate1Target, level.Gate2Target, level.Gate3Target, level.Gate4Target })
         {
@@ -68,11 +73,14 @@ public static class FeatureUse
         return shown;
     }
 
-    /// <summary>The announcements a plan line asks its table to show: its colours, "?" markers, tray kinds and obstacles.</summary>
-    public static HashSet<ItemID> Planned(LevelPlanLine line)
+    /// <summary>
+    /// The announcements a plan line asks its level to show: its colours, "?" markers, tray kinds and obstacles,
+    /// and the tube conveyor when its map is one of <paramref name="pipeMaps"/>.
+    /// </summary>
+    public static HashSet<ItemID> Planned(LevelPlanLine line, IReadOnlySet<int>? pipeMaps = null)
     {
         var level = new Level { Gate1Target = line.gates[0], Gate2Target = line.gates[1], Gate3Target = line.gates[2], Gate4Target = line.gates[3] };
-        HashSet<ItemID> shown = Shown(level, new TableData());
+        HashSet<ItemID> shown = Shown(level, new TableData(), pipeMaps?.Contains(line.map) == true ? new MapData { liquidPipe = true } : null);
         Obstacles o = line.obstacles;
         (bool planned, ItemID feature)[] asked =
         {
