@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Pellucand.Engine.Assets;
+using Pellucand.Game.Level;
 using Xunit;
 
 namespace Pellucand.Game.Tests.Autoplay;
@@ -8,6 +9,41 @@ namespace Pellucand.Game.Tests.Autoplay;
 /// <summary>A content folder of a test's own: the shipped content with one table record altered.</summary>
 public static class AlteredContent
 {
+    /// <summary>
+    /// The shipped content with level <paramref name="level"/> replaced by the records of a fixture folder under
+    /// Autoplay/Fixtures (its "LevelNN.json", "NN.json" table and "ViewN.json"), the table then altered: a level
+    /// shape the tests were written for, whatever the shipped level of that number has since become.
+    /// </summary>
+    public static string MakeFrom(string folder, string fixture, int level, Func<string, string> alter)
+    {
+        string from = Path.Combine(RepositoryRoot(), "tests", "Pellucand.Game.Tests", "Autoplay", "Fixtures", fixture);
+        string table = Path.GetFileName(LevelPaths.Table(level)) + ".json";
+        string content = Make(folder, table, json => alter(File.ReadAllText(Path.Combine(from, table))));
+        foreach ((string sub, string name, string file) in new[]
+        {
+            ("LevelData", Path.GetFileName(LevelPaths.Level(level)) + ".json", Path.GetFileName(LevelPaths.Level(level)) + ".json"),
+            ("LevelView", Path.GetFileName(LevelPaths.View(level)) + ".json", "View" + Path.GetFileName(LevelPaths.View(level)) + ".json"),
+        })
+        {
+            // The folder was linked whole; it becomes a folder of links with the fixture's record among them.
+            string linked = Path.Combine(content, "Levels", sub);
+            string shipped = Path.GetFullPath(Directory.ResolveLinkTarget(linked, returnFinalTarget: true)!.FullName);
+            Directory.Delete(linked);
+            Directory.CreateDirectory(linked);
+            foreach (string entry in Directory.GetFiles(shipped))
+            {
+                if (Path.GetFileName(entry) != name)
+                {
+                    File.CreateSymbolicLink(Path.Combine(linked, Path.GetFileName(entry)), entry);
+                }
+            }
+
+            File.Copy(Path.Combine(from, file), Path.Combine(linked, name));
+        }
+
+        return content;
+    }
+
     // Everything of the shipped content is linked, except the one table record, which is copied and altered.
     public static string Make(string folder, string table, Func<string, string> alter)
     {
@@ -46,5 +82,16 @@ public static class AlteredContent
         }
 
         return content;
+    }
+
+    private static string RepositoryRoot()
+    {
+        DirectoryInfo? dir = new(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Pellucand.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName ?? throw new InvalidOperationException("no Pellucand.slnx above " + AppContext.BaseDirectory);
     }
 }

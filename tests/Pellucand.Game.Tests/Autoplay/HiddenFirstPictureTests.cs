@@ -23,8 +23,8 @@ public sealed class HiddenFirstPictureTests : IDisposable
     public HiddenFirstPictureTests(ITestOutputHelper output) => this.output = output;
 
     [Theory]
-    [InlineData(4, 24)]
-    [InlineData(10, 34)]
+    [InlineData(4, 30)]
+    [InlineData(10, 98)]
     public void TheBotWinsALevelWhoseEveryQueueStartsWithAQuestionMarkWithTheTapsOfTheOpenOne(int level, int taps)
     {
         using var run = new HeadlessLevelRun(level, contentRoot: WithHiddenFirstPictures(level));

@@ -9,11 +9,11 @@ public sealed class LevelFinaleTests
     /// <summary>Seconds of level time a player may wait between the last tap and the win.</summary>
     private const float MostAfterLastTap = 10f;
 
-    // Hand-made levels that waited 16-20 s after their last tap at the line's own pace.
+    // Levels of two and three boards, small and large, whose rings drain at the line's own pace.
     [Theory]
-    [InlineData(4, 24)]
-    [InlineData(8, 25)]
-    [InlineData(9, 28)]
+    [InlineData(4, 30)]
+    [InlineData(8, 13)]
+    [InlineData(9, 29)]
     public void TheBotsWinComesWithinTenSecondsOfItsLastTapAndTheTapsStayAsTheyWere(int level, int taps)
     {
         using var run = new HeadlessLevelRun(level);

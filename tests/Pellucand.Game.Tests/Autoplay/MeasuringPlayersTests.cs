@@ -17,12 +17,15 @@ namespace Pellucand.Game.Tests.Autoplay;
 [Collection("Game state")]
 public sealed class MeasuringPlayersTests : IDisposable
 {
-    // Level 10's cups given other places, colour counts kept (in the order the table record lists them): the bot
+    // The four-board fixture level's cups given other places, colour counts kept (in the order the table record lists them): the bot
     // loads the ring with cups for later pictures and loses, though an order of touches that wins exists.
     private static readonly int[] HardRecolouring =
     {
         0, 6, 2, 1, 5, 1, 4, 3, 3, 4, 5, 2, 3, 2, 0, 2, 2, 6, 0, 4, 4, 4, 3, 4, 2, 3, 6, 3, 4, 0, 1, 4, 5, 4, 0, 0,
     };
+
+    // Level 10 as it was made by hand (four boards, a wire, a question mark), kept as a fixture of these tests.
+    private const string FourBoards = "fixture:10";
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-measure", Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
@@ -81,7 +84,7 @@ public sealed class MeasuringPlayersTests : IDisposable
     [InlineData(PlayerKind.Greedy, 1)]
     public void ThePlayersTouchOnlyFreeCupsAndWiresTheJarHasRoomFor(PlayerKind kind, int seed)
     {
-        // Level 10 has covered cups, a chain lock, a wire and a question-mark picture.
+        // Level 10 has a question-mark cup, question-mark pictures and a wire.
         using var run = new HeadlessLevelRun(10, seed);
         var watch = new WatchedChooser(Players.Make(kind, seed)!);
         run.Bot.chooser = watch;
@@ -95,7 +98,7 @@ public sealed class MeasuringPlayersTests : IDisposable
         Assert.Equal(watch.Touched.Count, watch.Touched.Distinct().Count());
     }
 
-    // Copies of level 10 where the wire stands between the pictures drawn now and their cups (chain-locked or
+    // Copies of the four-board fixture level where the wire stands between the pictures drawn now and their cups (chain-locked or
     // under the wire's tray). Loading the ring with cups for later pictures left no room for the wire, and the bot
     // then waited for the clock to run out.
     public static TheoryData<int[]> WireBoundRecolourings() => new()
@@ -108,7 +111,7 @@ public sealed class MeasuringPlayersTests : IDisposable
     [MemberData(nameof(WireBoundRecolourings))]
     public void TheBotKeepsRoomForTheWireThatLeadsOnAndWins(int[] colours)
     {
-        using var run = new HeadlessLevelRun(10, contentRoot: Recoloured("10.json", colours));
+        using var run = new HeadlessLevelRun(10, contentRoot: Recoloured(FourBoards, colours));
         while (run.Step())
         {
         }
@@ -122,7 +125,7 @@ public sealed class MeasuringPlayersTests : IDisposable
     [Fact]
     public void TheSearchFindsAWinWhereTheBotLoses()
     {
-        string content = Recoloured("10.json", HardRecolouring);
+        string content = Recoloured(FourBoards, HardRecolouring);
         using (var run = new HeadlessLevelRun(10, contentRoot: content))
         {
             while (run.Step())
@@ -208,7 +211,10 @@ public sealed class MeasuringPlayersTests : IDisposable
     private string Recoloured(string table, int[] colours)
     {
         int next = 0;
-        string content = AlteredContent.Make(folder, table, json => Regex.Replace(json, "\"threadID\": \\d+", _ => "\"threadID\": " + colours[next++]));
+        Func<string, string> recolour = json => Regex.Replace(json, "\"threadID\": \\d+", _ => "\"threadID\": " + colours[next++]);
+        string content = table == FourBoards
+            ? AlteredContent.MakeFrom(folder, "FourBoardLevel", 10, recolour)
+            : AlteredContent.Make(folder, table, recolour);
         Assert.Equal(colours.Length, next);
         return content;
     }

@@ -52,7 +52,7 @@ public sealed class BotBoosterTests
     [Fact]
     public void ThePictureSortButtonTakesAUnitAndSortsTheBoards()
     {
-        using var run = new HeadlessLevelRun(6, boosters: 2);
+        using var run = new HeadlessLevelRun(4, boosters: 2);
         for (int frame = 0; frame < 600 && run.Step(); frame++)
         {
         }

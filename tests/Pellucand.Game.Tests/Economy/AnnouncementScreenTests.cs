@@ -19,8 +19,8 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
 {
     private const float Frame = 1f / 60f;
 
-    /// <summary>Level 12 brings the question mark and has a tutorial; 15 is hard and 20 super hard.</summary>
-    private const int FeatureLevel = 12;
+    /// <summary>Level 3 brings the question mark and has a tutorial; 15 is hard and 20 super hard.</summary>
+    private const int FeatureLevel = 3;
 
     public AnnouncementScreenTests() => PlatformServices.InstallRecordingFakes();
 
@@ -173,7 +173,7 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
     [Fact]
     public void TypeZeroClosesTheBannerAndRemovesTheCopy()
     {
-        StartLevel(3);
+        StartLevel(4);
         CanvasManager screens = CanvasManager.instance!;
         GameObject copy = TemplateRegistry.Instantiate(LevelPaths.PopupHardLevel, screens.transform)!;
         PopupHardLevelController banner = copy.GetComponent<PopupHardLevelController>()!;
@@ -197,7 +197,7 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
     [InlineData("feature")]
     public void EveryAnimatedScreenReachesItsRestingValues(string name)
     {
-        StartLevel(3);
+        StartLevel(4);
         CanvasManager screens = CanvasManager.instance!;
         AnimatedPopup screen = name switch
         {
@@ -228,7 +228,7 @@ public sealed class AnnouncementScreenTests : PlayerStoreFixture, System.IDispos
     [Fact]
     public void TheBannersBackdropFadesToItsOwnDepthAndBackToClear()
     {
-        StartLevel(3);
+        StartLevel(4);
         GameObject copy = TemplateRegistry.Instantiate(LevelPaths.PopupHardLevel, CanvasManager.instance!.transform)!;
         PopupFeeling feeling = copy.GetComponentInChildren<PopupFeeling>()!;
         Assert.True(feeling.baseFade > 0.5f);

@@ -36,7 +36,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     [InlineData(Before.WinScreen, false, false)]
     public void EscClosesTheScreenOnTopElseOpensTheSettings(Before before, bool settingsAfter, bool questionAfter)
     {
-        StartLevel(3);
+        StartLevel(4);
         CanvasManager screens = CanvasManager.instance!;
         switch (before)
         {
@@ -63,7 +63,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void TheRestartQuestionTakesTheSettingsPlaceAndHoldsTheGameUntilCancelled()
     {
-        GameManager game = StartLevel(3);
+        GameManager game = StartLevel(4);
         CanvasManager screens = CanvasManager.instance!;
         screens.popupPlay!.OpenSettings();
         screens.popupSettings!.restartButton!.onClick.Invoke();
@@ -84,7 +84,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void LosingFocusStopsTimeAndSoundAndRegainingItGivesBackWhatWasThere()
     {
-        GameManager game = StartLevel(3);
+        GameManager game = StartLevel(4);
         float volume = AudioListener.volume;
         try
         {
@@ -118,7 +118,7 @@ public sealed class ScreenKeysTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void CtrlQAsksTheWindowToQuitQAloneDoesNotAndF11AsksForFullscreen()
     {
-        StartLevel(3);
+        StartLevel(4);
         WindowRequests requests = World.GetSystem<WindowRequests>();
         Press(KeyCode.Q);
         Assert.False(requests.QuitRequested);

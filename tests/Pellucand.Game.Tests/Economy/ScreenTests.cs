@@ -34,7 +34,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void SettingsHoldTheTimeAndTheClockUntilClosed()
     {
-        GameManager game = StartLevel(3);
+        GameManager game = StartLevel(4);
         CanvasManager screens = CanvasManager.instance!;
         ClockController clock = screens.popupPlay!.GetComponentInChildren<ClockController>()!;
         Run(0.5f);
@@ -59,7 +59,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void TheSwitchesFlipThePlayersSoundAndVibrationAndShowIt()
     {
-        StartLevel(3);
+        StartLevel(4);
         PopupSettings settings = CanvasManager.instance!.popupSettings!;
         settings.Open();
         Assert.Same(ScreenSprites.SwitchOn, settings.imageButtonSound!.sprite);
@@ -80,7 +80,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     public void TheMusicSwitchOnTheSettingsStopsTheTuneKeepsTheEffectsAndIsStoredWithTheOtherSwitches()
     {
         LombAssets.RuntimeInit();
-        StartLevel(3);
+        StartLevel(4);
         SettingsManager unit = SettingsManager.Instance!;
         AudioSource tune = unit.m_oMusicSource!;
         Assert.True(tune.isPlaying);
@@ -111,7 +111,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     {
         Settings.SetString(SettingsManager.SETTINGS_KEY, "{\"g_bSoundOn\":true,\"g_bMusicOn\":false,\"g_bVibrateOn\":true}");
         LombAssets.RuntimeInit();
-        StartLevel(3);
+        StartLevel(4);
         AudioSource tune = SettingsManager.Instance!.m_oMusicSource!;
         Assert.False(tune.isPlaying);
         PopupSettings settings = CanvasManager.instance!.popupSettings!;
@@ -127,7 +127,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void RestartingFromTheSettingsAsksFirstThenReplaysTheSameLevel()
     {
-        GameManager game = StartLevel(3);
+        GameManager game = StartLevel(4);
         CanvasManager screens = CanvasManager.instance!;
         screens.popupPlay!.OpenSettings();
         screens.popupSettings!.restartButton!.onClick.Invoke();
@@ -137,7 +137,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
         Assert.Equal(3, Player.instance!.playerData[ItemID.isRetry]);
         Run(0.1f);
         Assert.NotSame(game, GameManager.instance);
-        Assert.Equal(3, GameManager.instance!.levelPlay);
+        Assert.Equal(4, GameManager.instance!.levelPlay);
         Assert.Equal(GameState.Playing, GameManager.instance.gameState);
         Assert.False(CanvasManager.instance!.isBlockForPopupOpen);
     }
@@ -145,7 +145,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
     [Fact]
     public void TheBannerRunsItsMotionOnceAndHidesItsText()
     {
-        StartLevel(3);
+        StartLevel(4);
         PopupOutOfSpace banner = CanvasManager.instance!.popupOutOfSpace!;
         banner.ShowOutOfSpace(LoseType.OutOfSpace);
         Run(0.5f);

@@ -128,12 +128,13 @@ public sealed class LevelCandidateTests
     /// <summary>
     /// A level takes the view of an earlier level framed alike: one- and two-board maps both keep the scene's own
     /// camera, so the first level on a one-board map borrows a two-board level's view rather than go without one;
-    /// a four-board map does not.
+    /// a four-board map does not, and with nothing to borrow a level is given the scene's own framing (a level
+    /// without a view record is refused by the content checks).
     /// </summary>
     [Theory]
     [InlineData(6, true)]
     [InlineData(3, false)]
-    public void ALevelBorrowsTheViewOfAnEarlierLevelFramedAlike(int map, bool borrows)
+    public void ALevelBorrowsTheViewOfAnEarlierLevelFramedAlikeOrKeepsTheScenesOwn(int map, bool borrows)
     {
         string root = Path.Combine(Path.GetTempPath(), "pellucand-view-" + Guid.NewGuid().ToString("N"));
         try
@@ -154,11 +155,7 @@ public sealed class LevelCandidateTests
             LevelCandidate.Make(line, 1).Write(root);
 
             string view = Path.Combine(root, LevelPaths.View(7) + ".json");
-            Assert.Equal(borrows, File.Exists(view));
-            if (borrows)
-            {
-                Assert.Equal(twoBoardView, File.ReadAllText(view));
-            }
+            Assert.Equal(borrows ? twoBoardView : JsonUtility.ToJson(LevelCandidate.SceneFraming, prettyPrint: true), File.ReadAllText(view));
         }
         finally
         {

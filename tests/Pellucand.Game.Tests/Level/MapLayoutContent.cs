@@ -24,7 +24,7 @@ public sealed class MapLayoutContent : IDisposable
     public static readonly int[] FloorCounts = [1, 2, 3, 4];
 
     // Tables are taken from the first levels, which hold every height the game frames.
-    private const int LevelsLookedAt = 30;
+    private const int LevelsLookedAt = 60;
 
     private static readonly string[] Views = ["scene", "near", "far"];
 

@@ -89,17 +89,25 @@ public sealed class TubeMeshTests : WorldFixture
         }
 
         int resized = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 20; round++)
-        {
-            for (int i = 0; i < lines.Count; i++)
-            {
-                Build(tube, lines[i]);
-                resized += mesh.vertexCount != vertices || mesh.GetIndexData(0).Length != indices ? 1 : 0;
-            }
-        }
+        long allocated = 0;
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Counted on a thread of its own: the test runner's threads also run other tests' queued work.
+        var counting = new System.Threading.Thread(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int round = 0; round < 20; round++)
+            {
+                for (int i = 0; i < lines.Count; i++)
+                {
+                    Build(tube, lines[i]);
+                    resized += mesh.vertexCount != vertices || mesh.GetIndexData(0).Length != indices ? 1 : 0;
+                }
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        counting.Start();
+        counting.Join();
         Assert.Equal(0, resized);
         Assert.Equal(0L, allocated);
         Assert.True(mesh.isDynamic);

@@ -66,6 +66,11 @@ public sealed class VerifyCommand : IForgeCommand
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         AtomicFile.WriteAllBytes(plot, PngFile.Encode(CurvePlot.Draw(reports)));
         output.WriteLine(FormattableString.Invariant($"{verifier.Jobs} plays and checks in {seconds:0.0} s on {threads} threads ({verifier.Jobs / Math.Max(seconds, 1e-3):0.0} a second); curve: {Path.GetFullPath(plot)}"));
+        foreach (string line in BandSummary.Lines(reports))
+        {
+            output.WriteLine(line);
+        }
+
         output.WriteLine($"verified: {won} of {levels.Count} won");
         return won == levels.Count ? CommandDispatcher.Success : CommandDispatcher.Failure;
     }

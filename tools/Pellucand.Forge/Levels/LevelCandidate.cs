@@ -70,15 +70,9 @@ public sealed class LevelCandidate
     {
         WriteRecord(contentRoot, LevelPaths.Level(Line.level), JsonUtility.ToJson(Level, prettyPrint: true));
         WriteRecord(contentRoot, LevelPaths.Table(Line.level), JsonUtility.ToJson(Table, prettyPrint: true));
+        // With no earlier level to borrow from, the level keeps the scene's own framing: every level has a view.
         string view = Path.Combine(contentRoot, LevelPaths.View(Line.level) + ".json");
-        if (BorrowedView(contentRoot) is string borrowed)
-        {
-            AtomicFile.WriteAllText(view, borrowed);
-        }
-        else if (File.Exists(view))
-        {
-            File.Delete(view);
-        }
+        AtomicFile.WriteAllText(view, BorrowedView(contentRoot) ?? JsonUtility.ToJson(SceneFraming, prettyPrint: true));
 
         if (Feature is FeatureData feature)
         {
@@ -93,6 +87,9 @@ public sealed class LevelCandidate
             WriteRecord(contentRoot, FeatureFile(feature.name), JsonUtility.ToJson(feature, prettyPrint: true));
         }
     }
+
+    /// <summary>A view that leaves the scene's camera, table and lower bar where the scene puts them.</summary>
+    public static LevelViewData SceneFraming => new() { tablePos = -0.74f, boardBotPos = -1.03f };
 
     // The camera is framed for a map, so a built level takes the view of the latest earlier level on its map, or
     // failing that of the latest on a map framed alike (one or two boards want the scene's own camera, three or
