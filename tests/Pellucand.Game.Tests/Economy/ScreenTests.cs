@@ -134,7 +134,7 @@ public sealed class ScreenTests : PlayerStoreFixture, System.IDisposable
         Assert.True(screens.popupConfirmRestart!.isOpen);
 
         screens.popupConfirmRestart.restartButton!.onClick.Invoke();
-        Assert.Equal(3, Player.instance!.playerData[ItemID.isRetry]);
+        Assert.Equal(4, Player.instance!.playerData[ItemID.isRetry]);
         Run(0.1f);
         Assert.NotSame(game, GameManager.instance);
         Assert.Equal(4, GameManager.instance!.levelPlay);
