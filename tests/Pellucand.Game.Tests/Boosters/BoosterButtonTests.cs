@@ -16,17 +16,17 @@ public sealed class BoosterButtonTests : WorldFixture
 {
     private static readonly int Sort = (int)BoosterID.PictureSort;
 
-    // Picture sort unlocks at level 3: its claim opens there and only there, even when never claimed.
+    // Picture sort unlocks at level 4: its claim opens there and only there, even when never claimed.
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(7, false)]
     public void TheClaimOpensAtTheUnlockLevelExactly(int level, bool claim)
     {
         GameManager game = Start(level);
         BoosterPopupPurchase popup = BoosterPopupPurchase.Instance!;
 
-        // Levels 2 and 4 bring a new colour, whose announcement holds the game until it is closed.
+        // Levels 3 and 7 bring the question mark and purple, whose announcements hold the game until closed.
         if (CanvasManager.instance!.IsNewFeatureOpen())
         {
             CanvasManager.instance.popupNewFeature!.Close();
@@ -49,7 +49,7 @@ public sealed class BoosterButtonTests : WorldFixture
     [Fact]
     public void AClaimGivesTheGiftOnceAndItsTutorialEndsWhenTheBoosterStarts()
     {
-        GameManager game = Start(3);
+        GameManager game = Start(4);
         BoosterManager boosters = BoosterManager.Instance!;
         PopupPlay play = CanvasManager.instance!.popupPlay!;
         Transform button = boosters.GetBoosterRoot(Sort)!;
@@ -75,7 +75,7 @@ public sealed class BoosterButtonTests : WorldFixture
         Assert.False(slot.GetComponent<BoosterTut>()!.handTut!.activeSelf);
         Assert.Equal(1, boosters.GetBoosterData(Sort)!.quantity);
 
-        Start(3);
+        Start(4);
         Assert.False(BoosterPopupPurchase.Instance!.IsOpen);
         Assert.Equal(1, BoosterManager.Instance!.GetBoosterData(Sort)!.quantity);
     }
@@ -84,7 +84,9 @@ public sealed class BoosterButtonTests : WorldFixture
     public void ASecondTapWithinTheGuardDoesNothing()
     {
         BoosterStock.Store(3);
-        Start(4);
+
+        // A normal level past the first claims, with nothing opening at its start.
+        Start(13);
         BoosterButton button = Button(Sort);
 
         button.OnGoBooster();
@@ -104,14 +106,15 @@ public sealed class BoosterButtonTests : WorldFixture
     public void AnEmptyButtonOffersAPackThatIsSoldOnlyForItsPrice()
     {
         Settings.SetInt(CurrencyManager.Coins, 79);
-        Start(4);
+        Start(7);
 
-        // Level 4's new colour is announced first, and its announcement holds the game until it is closed.
+        // Level 7's new colour is announced first, and its announcement holds the game until it is closed;
+        // freeze time is still locked there.
         CanvasManager.instance!.popupNewFeature!.Close();
         BoosterPopupPurchase popup = BoosterPopupPurchase.Instance!;
-        BoosterButton hammer = Button((int)BoosterID.Hammer);
-        Assert.False(hammer.IsEnableBuyButton());
-        hammer.OnGoBooster();
+        BoosterButton locked = Button((int)BoosterID.FreezeTime);
+        Assert.False(locked.IsEnableBuyButton());
+        locked.OnGoBooster();
         Assert.False(popup.IsOpen);
 
         BoosterButton sort = Button(Sort);
@@ -148,7 +151,7 @@ public sealed class BoosterButtonTests : WorldFixture
         Start(1);
         BoosterButton hammer = Button((int)BoosterID.Hammer);
         Assert.True(hammer.lockedGroup!.activeSelf);
-        Assert.Equal("Level 5", hammer.lockedText!.text);
+        Assert.Equal("Level 6", hammer.lockedText!.text);
 
         BoosterManager.Instance!.AddBooster((int)BoosterID.Hammer, 1);
 

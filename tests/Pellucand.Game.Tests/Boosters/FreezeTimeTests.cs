@@ -19,7 +19,7 @@ public sealed class FreezeTimeTests : ShopSceneFixture
     [Fact]
     public void TheTimerStopsForThirtySecondsOfPlayWhileTheOverlayCountsFrameTime()
     {
-        StartLevel(4);
+        StartLevel(13);
         Assert.False(Game.isTuting);
         FreezeTimeBooster freeze = Button();
         BoosterManager.Instance!.AddBooster((int)BoosterID.FreezeTime, 1);
@@ -49,7 +49,7 @@ public sealed class FreezeTimeTests : ShopSceneFixture
     [InlineData(29.4f, 0.5f, 0.02f, 0.5f)]
     public void TheFrostGrowsTheClockDrainsAndTheFrostMelts(float seconds, float frost, float clock, float backdrop)
     {
-        StartLevel(4);
+        StartLevel(13);
         Button().SpawnFreezeGroup(GameTimingControl.FREEZE_TIMING);
         FreezeEffectGroup overlay = Assert.Single(Overlays());
         float full = overlay.targetColor.a;
@@ -68,7 +68,7 @@ public sealed class FreezeTimeTests : ShopSceneFixture
     [Fact]
     public void TheCoinFrostLiesOnTheCoinCounter()
     {
-        StartLevel(4, coins: 123456);
+        StartLevel(13, coins: 123456);
         Button().SpawnFreezeGroup(GameTimingControl.FREEZE_TIMING);
         FreezeEffectGroup overlay = Assert.Single(Overlays());
         var counter = (RectTransform)UserDataManager.Instance!.GetRootFreezeCoins()!;
@@ -83,7 +83,7 @@ public sealed class FreezeTimeTests : ShopSceneFixture
     [Fact]
     public void AFreezeWithoutAnOverlayStillFreezesAndASecondRestartsTheCount()
     {
-        StartLevel(4);
+        StartLevel(13);
         FreezeTimeBooster freeze = Button();
         GameObject? overlayTemplate = freeze.freezeGroup;
         var plain = new GameObject("NotFrost");

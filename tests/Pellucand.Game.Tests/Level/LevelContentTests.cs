@@ -247,6 +247,33 @@ public sealed class LevelContentTests : BoardFixture
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// A level opens at most one screen at its start: a booster's claim never falls on a level that announces a
+    /// feature or opens with the hard-level banner, where the two would stand on top of each other.
+    /// </summary>
+    [Fact]
+    public void NoBoosterIsClaimedOnALevelThatOpensWithAnotherScreen()
+    {
+        var announced = Pellucand.Game.Economy.FeatureCatalogue.LoadAll().Select(f => f.levelUnlock).ToHashSet();
+        var problems = new List<string>();
+        foreach (Pellucand.Game.Boosters.BoosterData booster in Pellucand.Game.Boosters.BoosterTemplate.Parse(Pellucand.Game.Boosters.BoosterTemplate.LoadAsset()).data)
+        {
+            int level = booster.unlocked_at;
+            if (level <= 1 || !ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level").Contains(level))
+            {
+                continue;
+            }
+
+            LevelRecord record = RecordLoader.Load<LevelRecord>(LevelPaths.Level(level))!;
+            if (announced.Contains(level) || record.hardMode != HardMode.Normal)
+            {
+                problems.Add($"{booster.name} is claimed at level {level}, which opens with {(announced.Contains(level) ? "a feature announcement" : "the hard-level banner")}");
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
     private static IEnumerable<ThreadData> ActiveThreads(TableData table) =>
         table.floorList.SelectMany(f => f.trayList).Where(t => t.isActive).SelectMany(t => t.threadList).Where(t => t.isActive);
 }

@@ -24,7 +24,7 @@ public sealed class QuitBetweenWritesTests : ShopSceneFixture
     [InlineData("refill")]
     public void EveryStateOnDiskHoldsThePurchaseWholeOrNotAtAll(string kind)
     {
-        StartLevel(3, coins: 1000, beforeStart: () =>
+        StartLevel(4, coins: 1000, beforeStart: () =>
         {
             if (kind != "claim")
             {

@@ -17,7 +17,7 @@ public sealed class ReviveEntryTests : ShopSceneFixture
     [InlineData(LoseType.OutOfSpace, 99, false)]
     public void KeepPlayingPaysTheEntryOfTheCauseOrOpensTheShop(LoseType cause, int coins, bool revived)
     {
-        StartLevel(4, coins);
+        StartLevel(13, coins);
         if (cause == LoseType.OverTime)
         {
             RunOutOfTime();
@@ -49,7 +49,7 @@ public sealed class ReviveEntryTests : ShopSceneFixture
     [Fact]
     public void TimeRevivesAddUpAndTheirUnitsAreNeverSpent()
     {
-        StartLevel(4, coins: 180);
+        StartLevel(13, coins: 180);
         RunOutOfTime();
         Screens.popupRevive!.keepPlayingButton!.onClick.Invoke();
         StepSeconds(1f);
@@ -65,7 +65,7 @@ public sealed class ReviveEntryTests : ShopSceneFixture
     [Fact]
     public void ASpaceReviveWhileThePictureSortsGuardRunsStillRevives()
     {
-        StartLevel(4, coins: 100);
+        StartLevel(13, coins: 100);
         JamTheRing();
         BoosterButton sort = BoosterManager.Instance!.GetBoosterRoot((int)BoosterID.PictureSort)!.GetComponent<BoosterButton>()!;
         sort.canStartOnBooster = false;
@@ -80,7 +80,7 @@ public sealed class ReviveEntryTests : ShopSceneFixture
     [Fact]
     public void TheFailOfferShowsItsRewardsAndTheStoresPriceAndIsSoldThroughTheStore()
     {
-        StartLevel(4);
+        StartLevel(13);
         RunOutOfTime();
         PopupRevive revive = Screens.popupRevive!;
         Assert.Equal("$1.99", revive.priceFailOffer!.text);
