@@ -165,6 +165,29 @@ public sealed class MeasuringPlayersTests : IDisposable
     }
 
     [Fact]
+    public void TheVerifierSearchesOnlyALevelTheBotNeverWonAndGivesTheSameWhateverItsThreads()
+    {
+        string hard = Recoloured("10.json", HardRecolouring);
+        var targets = new List<(int level, string? root)> { (2, null), (10, hard) };
+        List<Verified> one = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 1).RunTargets();
+        List<Verified> four = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 4).RunTargets();
+
+        // Level 2 is won by the bot: a play shows it winnable and no search runs.
+        Assert.Null(one[0].search);
+        Assert.True(new LevelReport(2, LevelKind.Introduction, one[0].samples, null).Solvable);
+
+        // The recoloured level 10 is lost by the bot on every seed, and the search finds the win.
+        Assert.DoesNotContain(one[1].samples, s => s.player == PlayerKind.Bot && s.won);
+        Assert.Equal(Solvability.Winnable, one[1].search?.result.verdict);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            Assert.Equal(one[i].samples, four[i].samples);
+            Assert.Equal(one[i].search?.result.verdict, four[i].search?.result.verdict);
+            Assert.Equal(one[i].search?.result.frames, four[i].search?.result.frames);
+        }
+    }
+
+    [Fact]
     public void VerifyPrintsALineForTheLevelTheCountOfLevelsWonAndDrawsTheCurve()
     {
         Directory.CreateDirectory(folder);
