@@ -17,11 +17,19 @@ namespace Pellucand.Game.Tests.Autoplay;
 [Collection("Game state")]
 public sealed class MeasuringPlayersTests : IDisposable
 {
-    // Level 10's cups given other places, colour counts kept (in the order the table record lists them): the bot
-    // loads the ring with cups for later pictures and loses, though an order of touches that wins exists.
+    // Level 10's cups given other places, colour counts kept (in the order the table record lists them): once
+    // nothing safe was left, the bot took the first of the equally bad cups in table order, loaded the ring with
+    // it and lost; the cup that leads on is one a board queues, or one over the cups the pictures want.
     private static readonly int[] HardRecolouring =
     {
         0, 6, 2, 1, 5, 1, 4, 3, 3, 4, 5, 2, 3, 2, 0, 2, 2, 6, 0, 4, 4, 4, 3, 4, 2, 3, 6, 3, 4, 0, 1, 4, 5, 4, 0, 0,
+    };
+
+    // Another such copy: the bot loads the ring with cups for later pictures and loses, though an order of touches
+    // that wins exists.
+    private static readonly int[] LostRecolouring =
+    {
+        6, 4, 3, 4, 4, 3, 6, 2, 0, 2, 0, 1, 2, 5, 5, 5, 3, 0, 4, 4, 0, 0, 0, 3, 3, 2, 3, 6, 2, 4, 1, 4, 4, 2, 4, 1,
     };
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "pellucand-measure", Guid.NewGuid().ToString("N"));
@@ -120,9 +128,21 @@ public sealed class MeasuringPlayersTests : IDisposable
     }
 
     [Fact]
+    public void OfEquallyBadTouchesTheBotTakesTheOneThatLeadsOn()
+    {
+        using var run = new HeadlessLevelRun(10, contentRoot: Recoloured("10.json", HardRecolouring));
+        while (run.Step())
+        {
+        }
+
+        output.WriteLine(run.Result().Describe());
+        Assert.True(run.Result().won, run.Result().Describe());
+    }
+
+    [Fact]
     public void TheSearchFindsAWinWhereTheBotLoses()
     {
-        string content = Recoloured("10.json", HardRecolouring);
+        string content = Recoloured("10.json", LostRecolouring);
         using (var run = new HeadlessLevelRun(10, contentRoot: content))
         {
             while (run.Step())
@@ -167,7 +187,7 @@ public sealed class MeasuringPlayersTests : IDisposable
     [Fact]
     public void TheVerifierSearchesOnlyALevelTheBotNeverWonAndGivesTheSameWhateverItsThreads()
     {
-        string hard = Recoloured("10.json", HardRecolouring);
+        string hard = Recoloured("10.json", LostRecolouring);
         var targets = new List<(int level, string? root)> { (2, null), (10, hard) };
         List<Verified> one = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 1).RunTargets();
         List<Verified> four = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 4).RunTargets();
