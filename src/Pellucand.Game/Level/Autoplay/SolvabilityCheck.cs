@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -61,6 +62,25 @@ public sealed class SolvabilityCheck
 
     public SolvabilityResult Run(long frameBudget = DefaultFrameBudget)
     {
+        try
+        {
+            return Search(frameBudget);
+        }
+        finally
+        {
+            // Every play kept the folder's assets for the next; the services go back as one play leaves them.
+            if (contentRoot is not null && services is not null)
+            {
+                using (WorldServices.Use(services))
+                {
+                    ContentRoot.Reset();
+                }
+            }
+        }
+    }
+
+    private SolvabilityResult Search(long frameBudget)
+    {
         var seen = new HashSet<string>();
         var prefix = new List<int>();
         long frames = 0;
@@ -72,6 +92,7 @@ public sealed class SolvabilityCheck
             using (var run = new HeadlessLevelRun(level, seed, HeadlessLevelRun.CapSeconds, contentRoot, services))
             {
                 run.Bot.chooser = player;
+                run.KeepContent = true;
                 while (!player.Cut && frames + run.Frames < frameBudget && run.Step())
                 {
                 }
