@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Linq;
 using System.Threading;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Game.Level.Autoplay;
 
@@ -75,7 +76,7 @@ public sealed class LevelVerifier
                     {
                         if (job.player is PlayerKind player)
                         {
-                            PlaySample sample = Play(level, player, job.seed, services, root);
+                            PlaySample sample = Play(level, player, job.seed, services, root, keepContent: true);
                             won = sample.won;
                             samples.Add((job.target, sample));
                         }
@@ -94,6 +95,13 @@ public sealed class LevelVerifier
                     // A level that needs no search has its check done with its bot's last play.
                     int finished = jobs.Finished(job, won) ? 2 : 1;
                     progress?.Invoke(Interlocked.Add(ref done, finished), all);
+                }
+
+                // The content folders stay as they are while the verifier runs, so a thread's plays keep what they
+                // loaded from one to the next; its services are left as a single play leaves them.
+                using (WorldServices.Use(services))
+                {
+                    ContentRoot.Reset();
                 }
             })
             {
@@ -125,9 +133,9 @@ public sealed class LevelVerifier
     }
 
     /// <summary>One play of a level by one player, headless, at the bot's pace.</summary>
-    public static PlaySample Play(int level, PlayerKind player, int seed, WorldServices? services = null, string? contentRoot = null)
+    public static PlaySample Play(int level, PlayerKind player, int seed, WorldServices? services = null, string? contentRoot = null, bool keepContent = false)
     {
-        using var run = new HeadlessLevelRun(level, seed, HeadlessLevelRun.CapSeconds, contentRoot, services);
+        using var run = new HeadlessLevelRun(level, seed, HeadlessLevelRun.CapSeconds, contentRoot, services) { KeepContent = keepContent };
         run.Bot.chooser = Players.Make(player, seed);
         while (run.Step())
         {
