@@ -49,13 +49,14 @@ public sealed partial class Table
 
     private bool AnyTrayLeftToEmpty()
     {
+        var look = new CoverLook();
         for (int f = 0; f < floorList.Count; f++)
         {
             Floor floor = floorList[f];
             for (int t = 0; t < floor.Trays.Count; t++)
             {
                 Tray tray = floor.Trays[t];
-                if (IsAlive(tray) && tray.gameObject.activeInHierarchy && !tray.isBlackTray && tray.HasCupsLeft() && !tray.UnderBlackCover())
+                if (IsAlive(tray) && tray.gameObject.activeInHierarchy && !tray.isBlackTray && tray.HasCupsLeft() && !tray.UnderBlackCover(look))
                 {
                     return true;
                 }

@@ -221,7 +221,7 @@ public partial class Tray : Behaviour
     /// A black tray lies over one of the cups still standing here, directly or over a tray above them: this tray
     /// cannot empty before that cover breaks.
     /// </summary>
-    public bool UnderBlackCover() => UnderBlackCover(new List<Tray>(), 0);
+    public bool UnderBlackCover() => UnderBlackCover(new CoverLook(), 0);
 
     /// <summary>Some cup still stands on the tray.</summary>
     public bool HasCupsLeft()
@@ -256,7 +256,10 @@ public partial class Tray : Behaviour
         return false;
     }
 
-    private bool UnderBlackCover(List<Tray> above, int depth)
+    /// <summary>As <see cref="UnderBlackCover()"/>, sharing one look with other trays of the same unchanged table.</summary>
+    public bool UnderBlackCover(CoverLook look) => UnderBlackCover(look, 0);
+
+    private bool UnderBlackCover(CoverLook look, int depth)
     {
         // Trays above lie on higher floors, so the look upward ends; the bound only guards odd content.
         if (depth > 16)
@@ -264,7 +267,13 @@ public partial class Tray : Behaviour
             return false;
         }
 
-        for (int i = 0; i < threads.Count; i++)
+        if (look.TryGet(this, depth, out bool known))
+        {
+            return known;
+        }
+
+        bool under = false;
+        for (int i = 0; i < threads.Count && !under; i++)
         {
             ThreadInGame thread = threads[i];
             if (!thread.gameObject.activeSelf || thread.state != ThreadState.Idle)
@@ -272,19 +281,16 @@ public partial class Tray : Behaviour
                 continue;
             }
 
-            thread.TraysAbove(above);
-            var over = new List<Tray>(above);
-            for (int t = 0; t < over.Count; t++)
+            List<Tray> over = look.Above(thread);
+            for (int t = 0; t < over.Count && !under; t++)
             {
                 Tray tray = over[t];
-                if (tray != this && (tray.isBlackTray || tray.UnderBlackCover(above, depth + 1)))
-                {
-                    return true;
-                }
+                under = tray != this && (tray.isBlackTray || tray.UnderBlackCover(look, depth + 1));
             }
         }
 
-        return false;
+        look.Keep(this, depth, under);
+        return under;
     }
 
     protected override void Start() => StartCoroutine(IEStartUp());

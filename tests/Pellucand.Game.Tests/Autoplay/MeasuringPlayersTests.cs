@@ -17,11 +17,20 @@ namespace Pellucand.Game.Tests.Autoplay;
 [Collection("Game state")]
 public sealed class MeasuringPlayersTests : IDisposable
 {
-    // The four-board fixture level's cups given other places, colour counts kept (in the order the table record lists them): the bot
-    // loads the ring with cups for later pictures and loses, though an order of touches that wins exists.
+    // The four-board fixture level's cups given other places, colour counts kept (in the order the table record
+    // lists them): once nothing safe was left, the bot took the first of the equally bad cups in table order,
+    // loaded the ring with it and lost; the cup that leads on is one a board queues, or one over the cups the
+    // pictures want.
     private static readonly int[] HardRecolouring =
     {
         0, 6, 2, 1, 5, 1, 4, 3, 3, 4, 5, 2, 3, 2, 0, 2, 2, 6, 0, 4, 4, 4, 3, 4, 2, 3, 6, 3, 4, 0, 1, 4, 5, 4, 0, 0,
+    };
+
+    // Another such copy: the bot loads the ring with cups for later pictures and loses, though an order of touches
+    // that wins exists.
+    private static readonly int[] LostRecolouring =
+    {
+        6, 4, 3, 4, 4, 3, 6, 2, 0, 2, 0, 1, 2, 5, 5, 5, 3, 0, 4, 4, 0, 0, 0, 3, 3, 2, 3, 6, 2, 4, 1, 4, 4, 2, 4, 1,
     };
 
     // Level 10 as it was made by hand (four boards, a wire, a question mark), kept as a fixture of these tests.
@@ -123,9 +132,21 @@ public sealed class MeasuringPlayersTests : IDisposable
     }
 
     [Fact]
+    public void OfEquallyBadTouchesTheBotTakesTheOneThatLeadsOn()
+    {
+        using var run = new HeadlessLevelRun(10, contentRoot: Recoloured(FourBoards, HardRecolouring));
+        while (run.Step())
+        {
+        }
+
+        output.WriteLine(run.Result().Describe());
+        Assert.True(run.Result().won, run.Result().Describe());
+    }
+
+    [Fact]
     public void TheSearchFindsAWinWhereTheBotLoses()
     {
-        string content = Recoloured(FourBoards, HardRecolouring);
+        string content = Recoloured(FourBoards, LostRecolouring);
         using (var run = new HeadlessLevelRun(10, contentRoot: content))
         {
             while (run.Step())
@@ -165,6 +186,29 @@ public sealed class MeasuringPlayersTests : IDisposable
         // level that loads decides nothing.
         SolvabilityResult starved = new SolvabilityCheck(1).Run(10);
         Assert.Equal(Solvability.Unknown, starved.verdict);
+    }
+
+    [Fact]
+    public void TheVerifierSearchesOnlyALevelTheBotNeverWonAndGivesTheSameWhateverItsThreads()
+    {
+        string hard = Recoloured("10.json", LostRecolouring);
+        var targets = new List<(int level, string? root)> { (2, null), (10, hard) };
+        List<Verified> one = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 1).RunTargets();
+        List<Verified> four = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 4).RunTargets();
+
+        // Level 2 is won by the bot: a play shows it winnable and no search runs.
+        Assert.Null(one[0].search);
+        Assert.True(new LevelReport(2, LevelKind.Introduction, one[0].samples, null).Solvable);
+
+        // The recoloured level 10 is lost by the bot on every seed, and the search finds the win.
+        Assert.DoesNotContain(one[1].samples, s => s.player == PlayerKind.Bot && s.won);
+        Assert.Equal(Solvability.Winnable, one[1].search?.result.verdict);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            Assert.Equal(one[i].samples, four[i].samples);
+            Assert.Equal(one[i].search?.result.verdict, four[i].search?.result.verdict);
+            Assert.Equal(one[i].search?.result.frames, four[i].search?.result.frames);
+        }
     }
 
     [Fact]

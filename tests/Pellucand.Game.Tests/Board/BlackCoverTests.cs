@@ -195,4 +195,28 @@ public sealed class BlackCoverTests : BoardFixture
             Assert.False(watched.isHoiCham);
         }
     }
+
+    [Fact]
+    public void ATallStackIsSeenFreeOfCoversInAMoment()
+    {
+        // Every cup looks up through the trays over it, and each of those looks up again: asked naively, a tray with
+        // no black one above it had to try every way up, about five times as many a floor, at every tray emptied.
+        const int floors = 14;
+        var stack = new List<FloorData>();
+        for (int f = 0; f < floors; f++)
+        {
+            stack.Add(Floor(0.7f * f, Tray(0, ThreadID.green)));
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Build(TableOf(stack.ToArray()));
+        Assert.False(TrayAt(0, 0).UnderBlackCover());
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 5);
+
+        // Every tray emptied asks again whether any tray is left to empty.
+        TakeAll(ThreadsOf(floors - 1, 0));
+        TakeAll(ThreadsOf(floors - 2, 0));
+        Assert.Empty(ThreadsOf(floors - 2, 0));
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 10);
+    }
 }

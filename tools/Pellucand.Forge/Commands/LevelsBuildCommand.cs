@@ -152,13 +152,13 @@ public sealed class LevelsBuildCommand : IForgeCommand
             }
 
             notes.ForEach(output.WriteLine);
-            List<(List<PlaySample> samples, SolvabilityResult check)> results = batch.Count == 0
-                ? new List<(List<PlaySample>, SolvabilityResult)>()
+            List<Verified> results = batch.Count == 0
+                ? new List<Verified>()
                 : new LevelVerifier(batch.Select(b => (line.level, (string?)b.slot)).ToList(), seeds, budget, threads).RunTargets();
             LevelCandidate? kept = null;
             for (int i = 0; i < batch.Count && kept is null; i++)
             {
-                var report = new LevelReport(line.level, kind, results[i].samples, results[i].check);
+                var report = new LevelReport(line.level, kind, results[i].samples, results[i].search?.result);
                 bool keep = Kept(report);
                 output.WriteLine($"seed {batch[i].candidate.Seed}: {report.Line()}; {(keep ? "kept" : "dropped")}");
                 kept = keep ? batch[i].candidate : null;

@@ -56,11 +56,20 @@ public sealed class VerifyCommand : IForgeCommand
         int won = 0;
         foreach (int level in levels)
         {
-            (List<PlaySample> samples, SolvabilityResult check) = results[level];
-            var report = new LevelReport(level, files.KindOf(level), samples, check);
+            Verified verified = results[level];
+            var report = new LevelReport(level, files.KindOf(level), verified.samples, verified.search?.result);
             reports.Add(report);
             won += report.Won ? 1 : 0;
             output.WriteLine(report.Line());
+        }
+
+        // Only the levels no play of the bot won are searched; the rest are shown winnable by that play.
+        foreach (int level in levels)
+        {
+            if (results[level].search is { } search)
+            {
+                output.WriteLine(FormattableString.Invariant($"searched level {level}: {search.result.Describe()}, {search.result.frames} frames, {search.seconds:0.0} s"));
+            }
         }
 
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;

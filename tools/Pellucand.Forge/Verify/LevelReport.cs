@@ -6,12 +6,12 @@ using Pellucand.Game.Level.Autoplay;
 namespace Pellucand.Forge.Verify;
 
 /// <summary>
-/// Everything <c>verify</c> learnt of one level: the plays of each player, the solvability check, and the band its
-/// kind should land in. The bot's plays give the times and the feel of the level.
+/// Everything <c>verify</c> learnt of one level: the plays of each player, the solvability check when one was run,
+/// and the band its kind should land in. The bot's plays give the times and the feel of the level.
 /// </summary>
 public sealed class LevelReport
 {
-    public LevelReport(int level, LevelKind kind, IReadOnlyList<PlaySample> samples, SolvabilityResult check)
+    public LevelReport(int level, LevelKind kind, IReadOnlyList<PlaySample> samples, SolvabilityResult? check)
     {
         Level = level;
         Kind = kind;
@@ -28,10 +28,11 @@ public sealed class LevelReport
 
     public IReadOnlyList<PlaySample> Samples { get; }
 
-    public SolvabilityResult Check { get; }
+    /// <summary>The search's verdict; none when a play of the bot had already won.</summary>
+    public SolvabilityResult? Check { get; }
 
     /// <summary>Shown winnable by the check, or by any play that won.</summary>
-    public bool Solvable => Check.verdict == Solvability.Winnable || Samples.Any(s => s.won);
+    public bool Solvable => Check?.verdict == Solvability.Winnable || Samples.Any(s => s.won);
 
     public bool InBand => Band.Holds(WinRate(PlayerKind.Greedy), WinRate(PlayerKind.Random), BotMedian, AfterLastTap);
 
@@ -80,7 +81,7 @@ public sealed class LevelReport
     public string Line()
     {
         (int peak, int capacity) = TightestRing;
-        string solvable = Solvable ? "solvable" : Check.verdict == Solvability.Unwinnable ? "unsolvable" : "unproven";
+        string solvable = Solvable ? "solvable" : Check?.verdict == Solvability.Unwinnable ? "unsolvable" : "unproven";
         return string.Format(
             CultureInfo.InvariantCulture,
             "level {0}: {1}, bot {2:0} %, greedy {3:0} %, random {4:0} %, bot median {5:0.0} s, slowest {6:0.0} s, after last tap {7:0.0} s, longest wait {8:0.0} s, tightest ring {9}/{10}, real choice {11:0} %, {12}: {13}",

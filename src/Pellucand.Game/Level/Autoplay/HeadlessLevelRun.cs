@@ -102,6 +102,12 @@ public sealed class HeadlessLevelRun : IDisposable
 
     public int Frames { get; private set; }
 
+    /// <summary>
+    /// The caller plays the same folder, unchanged, with the same services next: the assets loaded from it stay
+    /// cached past this run. Without it a content folder named by the caller is dropped from the cache at the end.
+    /// </summary>
+    public bool KeepContent { get; set; }
+
     public bool Finished => outcome is not null;
 
     /// <summary>Plays level <paramref name="level"/> to its end and cleans up after itself.</summary>
@@ -171,7 +177,7 @@ public sealed class HeadlessLevelRun : IDisposable
         // Services handed in live on: leave nothing in them that points at the folder about to go.
         PlatformServices.Reset();
         Settings.Reload();
-        if (ownContent)
+        if (ownContent && !KeepContent)
         {
             ContentRoot.Reset();
         }

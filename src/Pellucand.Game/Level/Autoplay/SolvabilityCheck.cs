@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 
 namespace Pellucand.Game.Level.Autoplay;
@@ -32,12 +33,19 @@ public readonly record struct SolvabilityResult(Solvability verdict, int plays, 
 /// Decides whether a level can be won by searching over the orders of touches with the headless game, depth first:
 /// the first play follows the planner, falling back on the least bad touch where nothing is safe, and every later
 /// play replays the game from the start along a prefix of choices and turns at the deepest choice not yet tried.
-/// Table states met before are not explored again. The search ends within its budget of stepped frames.
+/// Table states met before are not explored again. The search ends within its budget of stepped frames, in which
+/// every play's level start counts as <see cref="StartFrames"/>: a search of many short plays costs mostly starts.
 /// </summary>
 public sealed class SolvabilityCheck
 {
-    /// <summary>Frames a check may step by default: a few seconds of one core.</summary>
+    /// <summary>Frames a check may step by default (level starts counted in): under a minute of one core.</summary>
     public const long DefaultFrameBudget = 2_000_000;
+
+    /// <summary>
+    /// What a level start is counted as: building the scene and the biggest levels' tables costs about as much as
+    /// stepping a thousand frames of their play.
+    /// </summary>
+    public const long StartFrames = 1_000;
 
     private readonly int level;
     private readonly int seed;
@@ -54,16 +62,37 @@ public sealed class SolvabilityCheck
 
     public SolvabilityResult Run(long frameBudget = DefaultFrameBudget)
     {
+        try
+        {
+            return Search(frameBudget);
+        }
+        finally
+        {
+            // Every play kept the folder's assets for the next; the services go back as one play leaves them.
+            if (contentRoot is not null && services is not null)
+            {
+                using (WorldServices.Use(services))
+                {
+                    ContentRoot.Reset();
+                }
+            }
+        }
+    }
+
+    private SolvabilityResult Search(long frameBudget)
+    {
         var seen = new HashSet<string>();
         var prefix = new List<int>();
         long frames = 0;
         int plays = 0;
-        while (frames < frameBudget)
+        while (frames + StartFrames < frameBudget)
         {
             var player = new SearchPlayer(prefix, seen);
+            frames += StartFrames;
             using (var run = new HeadlessLevelRun(level, seed, HeadlessLevelRun.CapSeconds, contentRoot, services))
             {
                 run.Bot.chooser = player;
+                run.KeepContent = true;
                 while (!player.Cut && frames + run.Frames < frameBudget && run.Step())
                 {
                 }

@@ -76,7 +76,9 @@ public sealed class TapPlanner : ITapChooser
     }
 
     // Nothing safe is left and waiting changes nothing: a player takes the touch that does least harm rather than
-    // watch the clock run out.
+    // watch the clock run out. Among touches equally bad for the ring, the one worth most as ordinary play counts
+    // worth (a colour a board queues, the cups it digs toward) goes first: the first in table order often left the
+    // one cup that would have freed a wanted colour standing, and the ring jammed with what the other touch added.
     private TapTarget LeastBad(GameManager game)
     {
         if (!TapOptions.Settled(demand) || TapOptions.Collect(game, sight, demand, options) == 0)
@@ -84,7 +86,45 @@ public sealed class TapPlanner : ITapChooser
             return default;
         }
 
-        return TapOptions.LeastBad(demand, options);
+        TapTarget best = default;
+        int least = int.MaxValue;
+        float bestWorth = float.MinValue;
+        for (int i = 0; i < options.Count; i++)
+        {
+            int extra = TapOptions.ExtraLoad(demand, options[i]);
+            float worth = Worth(options[i]);
+            if (extra < least || (extra == least && worth > bestWorth))
+            {
+                least = extra;
+                bestWorth = worth;
+                best = options[i];
+            }
+        }
+
+        return best;
+    }
+
+    // What a touch is worth in ordinary play, leaving the ring's room aside.
+    private float Worth(TapTarget target)
+    {
+        if (target.thread is { } thread)
+        {
+            int index = -1;
+            for (int i = 0; i < sight.Threads.Count && index < 0; i++)
+            {
+                index = ReferenceEquals(sight.Threads[i], thread) ? i : -1;
+            }
+
+            return ColourValue(TableSight.VisibleColour(thread)) + (index >= 0 ? DigValue(index, thread) : 0f);
+        }
+
+        float value = 4f;
+        for (int i = 0; target.wire is { } wire && i < wire.threads.Count; i++)
+        {
+            value += ColourValue(TableSight.VisibleColour(wire.threads[i]));
+        }
+
+        return value;
     }
 
     private TapTarget Best(int margin)
