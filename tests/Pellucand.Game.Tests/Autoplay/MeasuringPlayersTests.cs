@@ -191,7 +191,7 @@ public sealed class MeasuringPlayersTests : IDisposable
     [Fact]
     public void TheVerifierSearchesOnlyALevelTheBotNeverWonAndGivesTheSameWhateverItsThreads()
     {
-        string hard = Recoloured("10.json", LostRecolouring);
+        string hard = Recoloured(FourBoards, LostRecolouring);
         var targets = new List<(int level, string? root)> { (2, null), (10, hard) };
         List<Verified> one = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 1).RunTargets();
         List<Verified> four = new LevelVerifier(targets, 2, SolvabilityCheck.DefaultFrameBudget, 4).RunTargets();

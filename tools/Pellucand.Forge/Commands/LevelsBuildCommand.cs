@@ -206,9 +206,11 @@ public sealed class LevelsBuildCommand : IForgeCommand
     }
 
     // The table decides the win rates and the bot's time; the drain after the last touch is the game's pace, the
-    // same for every table of a map, so it is reported by the line above but does not reject a table.
+    // same for every table of a map, so it is reported by the line above but does not reject a table. The bot must
+    // win it at least once: a level only the search can win is one the long runs of the bot never get past.
     private static bool Kept(LevelReport report) =>
-        report.Solvable && report.Band.Holds(report.WinRate(PlayerKind.Greedy), report.WinRate(PlayerKind.Random), report.BotMedian, 0f);
+        report.Solvable && report.WinRate(PlayerKind.Bot) > 0
+        && report.Band.Holds(report.WinRate(PlayerKind.Greedy), report.WinRate(PlayerKind.Random), report.BotMedian, 0f);
 
     // The band comes from the plan, so a level after a hard one is built as a breather even when the hard one
     // found no candidate; levels outside the plan are taken as the content holds them.
