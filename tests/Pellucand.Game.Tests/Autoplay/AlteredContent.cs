@@ -16,7 +16,7 @@ public static class AlteredContent
     /// </summary>
     public static string MakeFrom(string folder, string fixture, int level, Func<string, string> alter)
     {
-        string from = Path.Combine(RepositoryRoot(), "tests", "Pellucand.Game.Tests", "Autoplay", "Fixtures", fixture);
+        string from = Path.Combine(RepositoryFolder.Root(), "tests", "Pellucand.Game.Tests", "Autoplay", "Fixtures", fixture);
         string table = Path.GetFileName(LevelPaths.Table(level)) + ".json";
         string content = Make(folder, table, json => alter(File.ReadAllText(Path.Combine(from, table))));
         foreach ((string sub, string name, string file) in new[]
@@ -82,16 +82,5 @@ public static class AlteredContent
         }
 
         return content;
-    }
-
-    private static string RepositoryRoot()
-    {
-        DirectoryInfo? dir = new(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Pellucand.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("no Pellucand.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -69,7 +69,7 @@ public sealed class LevelPlanTests
     public void TheShippedPlanKeepsTheRhythmOfHardLevelsBreathersAndFeatures()
     {
         var problems = new List<string>();
-        List<LevelPlanLine> plan = LevelPlan.Load(Path.Combine(RepositoryRoot(), LevelPlan.DefaultFile), problems);
+        List<LevelPlanLine> plan = LevelPlan.Load(Path.Combine(RepositoryFolder.Root(), LevelPlan.DefaultFile), problems);
 
         Assert.Empty(problems);
         Assert.NotEmpty(plan);
@@ -125,16 +125,5 @@ public sealed class LevelPlanTests
         return Pellucand.Game.Tests.Level.ShippedContent.NumbersIn("Levels/Maps", "Map")
             .Where(map => RecordLoader.Load<MapData>(LevelPaths.Map(map))?.liquidPipe == true)
             .ToHashSet();
-    }
-
-    private static string RepositoryRoot()
-    {
-        DirectoryInfo? dir = new(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Pellucand.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("no Pellucand.slnx above " + AppContext.BaseDirectory);
     }
 }
