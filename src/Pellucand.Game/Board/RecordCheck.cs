@@ -40,6 +40,36 @@ public static class RecordCheck
         return problems;
     }
 
+    /// <summary>
+    /// What a record holds that the game passes over but its designer should hear of, each "field: expected …,
+    /// found …": a gate entry whose letter names no colour (that picture is left out). None for other records.
+    /// </summary>
+    public static List<string> Notes(object record)
+    {
+        var notes = new List<string>();
+        if (record is Level level)
+        {
+            NoteGate("Gate1Target", level.Gate1Target, notes);
+            NoteGate("Gate2Target", level.Gate2Target, notes);
+            NoteGate("Gate3Target", level.Gate3Target, notes);
+            NoteGate("Gate4Target", level.Gate4Target, notes);
+        }
+
+        return notes;
+    }
+
+    private static void NoteGate(string field, string? gate, List<string> notes)
+    {
+        foreach (string entry in (gate ?? string.Empty).Split(','))
+        {
+            string code = entry.Trim();
+            if (code.Length > 0 && !ThreadHelper.charToThreadID.ContainsKey(char.ToUpperInvariant(code[0])))
+            {
+                notes.Add($"{field}: expected a colour letter, found \"{code}\" (that picture is left out)");
+            }
+        }
+    }
+
     private static void CheckLevel(Level level, List<string> problems)
     {
         if (level.map < 0)

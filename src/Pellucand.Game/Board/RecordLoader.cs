@@ -75,6 +75,11 @@ public static class RecordLoader
             return Fail(file, stamp, problems, out failure);
         }
 
+        foreach (string note in RecordCheck.Notes(parsed))
+        {
+            Debug.LogOnce(LogLevel.Warning, $"record-note:{file}:{stamp}:{note}", $"{file}: {note}");
+        }
+
         record = parsed;
         failure = null;
         return true;

@@ -143,6 +143,23 @@ public sealed class MeasuringPlayersTests : IDisposable
         Assert.True(run.Result().won, run.Result().Describe());
     }
 
+    // A level whose table cannot be read offers no touch at all: that is no proof it cannot be won, and the
+    // report says what it is.
+    [Fact]
+    public void ALevelThatDoesNotLoadIsReportedSoAndNotAsUnwinnable()
+    {
+        string content = AlteredContent.Make(folder, "04.json", _ => "{ \"floorList\": [");
+
+        SolvabilityResult check = new SolvabilityCheck(4, contentRoot: content).Run();
+        PlaySample play = LevelVerifier.Play(4, PlayerKind.Greedy, 1, contentRoot: content);
+        var report = new LevelReport(4, LevelKind.Normal, new List<PlaySample> { play }, check);
+
+        Assert.Equal(Solvability.DoesNotLoad, check.verdict);
+        Assert.True(play.loadFailed);
+        Assert.False(report.Won);
+        Assert.StartsWith("level 4: does not load,", report.Line(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheSearchFindsAWinWhereTheBotLoses()
     {
@@ -174,16 +191,16 @@ public sealed class MeasuringPlayersTests : IDisposable
     }
 
     [Fact]
-    public void TheSearchProvesALevelWithoutCupsForAPictureUnwinnableWithinItsBudget()
+    public void TheSearchNamesALevelWithoutCupsForAPictureAsOneThatDoesNotLoad()
     {
-        // Level 1 with its blue cups turned red: the blue picture can never be drawn.
+        // Level 1 with its blue cups turned red: the blue picture could never be drawn, and the game refuses the
+        // level at load for it, so the search says so rather than call it unwinnable.
         string content = Recoloured("01.json", Enumerable.Repeat(0, 8).ToArray());
         SolvabilityResult result = new SolvabilityCheck(1, contentRoot: content).Run(600_000);
         output.WriteLine(result.Describe());
-        Assert.Equal(Solvability.Unwinnable, result.verdict);
+        Assert.Equal(Solvability.DoesNotLoad, result.verdict);
 
-        // Short of cups for its pictures, the level is now refused at load; a budget too small to end a play of a
-        // level that loads decides nothing.
+        // A budget too small to end a play of a level that loads decides nothing.
         SolvabilityResult starved = new SolvabilityCheck(1).Run(10);
         Assert.Equal(Solvability.Unknown, starved.verdict);
     }

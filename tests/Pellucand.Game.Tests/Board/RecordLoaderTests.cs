@@ -71,6 +71,19 @@ public sealed class RecordLoaderTests : IDisposable
         Assert.Equal(new[] { $"{file}: {problem}" }, Debug.Recent);
     }
 
+    // An unknown gate letter does not stop the level (its picture is left out), but its file and field are named.
+    [Fact]
+    public void AnUnknownGateLetterIsNamedWithItsFileAndFieldAndTheLevelStillLoads()
+    {
+        LevelRecord level = GoodLevel();
+        level.Gate2Target = "Y, zebra,B";
+        string file = Write("Levels/LevelData/Level07", JsonUtility.ToJson(level));
+
+        Assert.NotNull(RecordLoader.Load<LevelRecord>("Levels/LevelData/Level07"));
+        Assert.NotNull(RecordLoader.Load<LevelRecord>("Levels/LevelData/Level07"));
+        Assert.Equal(new[] { $"{file}: Gate2Target: expected a colour letter, found \"zebra\" (that picture is left out)" }, Debug.Recent);
+    }
+
     [Theory]
     [InlineData("colour", "floorList[0].trayList[1].threadList[2].threadID: expected a colour number from 0 to 15, found 22")]
     [InlineData("hidden slot colour", "floorList[0].trayList[1].threadList[3].threadID: expected a colour number from -1 to 15, found -7")]
@@ -132,7 +145,9 @@ public sealed class RecordLoaderTests : IDisposable
 
         Assert.NotNull(RecordLoader.Load<LevelRecord>("Levels/LevelData/Level07"));
         Assert.NotNull(RecordLoader.Load<TableData>("Levels/Table/07"));
-        Assert.Empty(Debug.Recent);
+
+        // A letter that names no colour (white has none) is named in a warning; the rest pass silently.
+        Assert.Equal(leniency is "unknown letter" or "white" ? 1 : 0, Debug.Recent.Count);
     }
 
     /// <summary>Content a builder cannot use, or that would cost minutes or gigabytes, is refused naming its field.</summary>

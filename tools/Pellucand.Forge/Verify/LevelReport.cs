@@ -31,6 +31,9 @@ public sealed class LevelReport
     /// <summary>The search's verdict; none when a play of the bot had already won.</summary>
     public SolvabilityResult? Check { get; }
 
+    /// <summary>The level's records did not load (the game's log names the file and the field): it cannot be won.</summary>
+    public bool LoadFailed => Check?.verdict == Solvability.DoesNotLoad || Samples.Any(s => s.loadFailed);
+
     /// <summary>Shown winnable by the check, or by any play that won.</summary>
     public bool Solvable => Check?.verdict == Solvability.Winnable || Samples.Any(s => s.won);
 
@@ -81,7 +84,7 @@ public sealed class LevelReport
     public string Line()
     {
         (int peak, int capacity) = TightestRing;
-        string solvable = Solvable ? "solvable" : Check?.verdict == Solvability.Unwinnable ? "unsolvable" : "unproven";
+        string solvable = LoadFailed ? "does not load" : Solvable ? "solvable" : Check?.verdict == Solvability.Unwinnable ? "unsolvable" : "unproven";
         return string.Format(
             CultureInfo.InvariantCulture,
             "level {0}: {1}, bot {2:0} %, greedy {3:0} %, random {4:0} %, bot median {5:0.0} s, slowest {6:0.0} s, after last tap {7:0.0} s, longest wait {8:0.0} s, tightest ring {9}/{10}, real choice {11:0} %, {12}: {13}",

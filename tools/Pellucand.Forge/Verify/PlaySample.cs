@@ -13,7 +13,8 @@ public readonly record struct PlaySample(
     float longestWait,
     int ringPeak,
     int ringCapacity,
-    float choiceShare)
+    float choiceShare,
+    bool loadFailed = false)
 {
     public static PlaySample Of(PlayerKind player, int seed, LevelRunResult result, PlayFigures figures) => new(
         player,
@@ -25,5 +26,6 @@ public readonly record struct PlaySample(
         figures.longestWait,
         figures.ringPeak,
         figures.ringCapacity,
-        figures.ChoiceShare);
+        figures.ChoiceShare,
+        result.outcome == LevelOutcome.LoadFailed);
 }

@@ -16,6 +16,9 @@ public enum Solvability
 
     /// <summary>The budget ran out before either was shown.</summary>
     Unknown = 2,
+
+    /// <summary>The level's records do not load, so there is nothing to search (the game names the file and field).</summary>
+    DoesNotLoad = 3,
 }
 
 /// <summary>The verdict, the plays made and the frames stepped for it, and the choices of the winning play.</summary>
@@ -25,6 +28,7 @@ public readonly record struct SolvabilityResult(Solvability verdict, int plays, 
     {
         Solvability.Winnable => string.Format(CultureInfo.InvariantCulture, "winnable (found in {0} plays)", plays),
         Solvability.Unwinnable => string.Format(CultureInfo.InvariantCulture, "unwinnable (all orders tried in {0} plays)", plays),
+        Solvability.DoesNotLoad => "the level does not load",
         _ => string.Format(CultureInfo.InvariantCulture, "unknown (budget of {0} frames spent in {1} plays)", frames, plays),
     };
 }
@@ -99,9 +103,16 @@ public sealed class SolvabilityCheck
 
                 plays++;
                 frames += run.Frames;
-                if (run.Result().won)
+                LevelRunResult result = run.Result();
+                if (result.won)
                 {
                     return new SolvabilityResult(Solvability.Winnable, plays, frames, player.Path);
+                }
+
+                // A level that cannot be loaded offers no touch; "every order tried" would say it cannot be won.
+                if (result.outcome == LevelOutcome.LoadFailed)
+                {
+                    return new SolvabilityResult(Solvability.DoesNotLoad, plays, frames, System.Array.Empty<int>());
                 }
 
                 if (!run.Finished && !player.Cut)
