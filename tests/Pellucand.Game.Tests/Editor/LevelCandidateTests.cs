@@ -100,6 +100,45 @@ public sealed class LevelCandidateTests
         Assert.Empty(RecordCheck.Problems(table));
     }
 
+    /// <summary>
+    /// A level that teaches the wire points its step at a cup under a wire on the top floor whose cups are all of
+    /// the colours the boards draw first: the player passes the step by tapping the wire, and its knits are wanted
+    /// at once. A level that teaches something else never points under a wire.
+    /// </summary>
+    [Fact]
+    public void AWireIntroductionPointsUnderAWireOfTheColoursDrawnFirst()
+    {
+        var line = Line with
+        {
+            gates = new[] { "G,Y,P", "B,P", string.Empty, string.Empty },
+            difficulty = HardLevel.VeryEasy,
+            obstacles = new Obstacles(0, 0, 0, wire2: 2),
+            feature = new PlannedFeature((int)ItemID.NF_Wire2, "Wire"),
+        };
+
+        int pointedUnderWires = 0;
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            foreach (bool teaches in new[] { true, false })
+            {
+                TableData table = LevelCandidate.Make(teaches ? line : line with { feature = null }, seed).Table;
+                int top = table.floorList.FindLastIndex(f => f.trayList.Any(t => t.isActive && t.threadList.Any(c => c.isActive)));
+                var marked = table.floorList.SelectMany((f, i) => f.trayList.Where(t => t.isActive).SelectMany(t => t.threadList.Select((c, slot) => (floor: i, tray: t, cup: c, slot))))
+                    .Where(m => m.cup.isActive && m.cup.indexTut > 0).ToList();
+                Assert.All(marked, m => Assert.Equal(top, m.floor));
+                foreach (var m in marked.Where(m => ObstaclePlacer.UnderWires(m.tray).Contains(m.slot)))
+                {
+                    Assert.True(teaches, $"seed {seed}: a level that does not teach the wire points under one");
+                    WireData wire = m.tray.wiresData.Single(w => WireSlots.Under(w, m.tray.isTray8).Contains(m.slot));
+                    Assert.All(WireSlots.Under(wire, m.tray.isTray8).Where(s => s >= 0), s => Assert.Contains(m.tray.threadList[s].threadID, new[] { ThreadID.green, ThreadID.blue }));
+                    pointedUnderWires++;
+                }
+            }
+        }
+
+        Assert.True(pointedUnderWires > 0, "no seed put a wire of first colours on the top floor");
+    }
+
     [Fact]
     public void AChainWithNoTrayLeftToCarryItsKeyIsNotPlaced()
     {

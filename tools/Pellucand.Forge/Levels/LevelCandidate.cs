@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using Pellucand.Engine.Assets;
 using Pellucand.Engine.Core;
 using Pellucand.Engine.Storage;
@@ -50,7 +51,11 @@ public sealed class LevelCandidate
             lists, line.trays != PlannedTrays.Eight, line.trays != PlannedTrays.Four, (int)line.difficulty, HardLevelTypeLogic.Type2, rng);
         TableData table = TrayTableBuilder.Build(trays);
         ObstaclePlacer.Place(table, line.obstacles, rng);
-        TutorialMarks.Mark(table, line.tutorials.Count, (tray, cup) => ShowsFeature(line.feature, tray, cup));
+        // A wire's introduction points at a wire whose cups the boards draw first, if there is one.
+        HashSet<ThreadID>? firstColours = line.feature is { featureID: (int)ItemID.NF_Wire2 or (int)ItemID.NF_Wire3 }
+            ? line.gates.Select(g => ThreadHelper.ParseThreadIDList(g)).Where(c => c.Count > 0).Select(c => c[0]).ToHashSet()
+            : null;
+        TutorialMarks.Mark(table, line.tutorials.Count, (tray, cup) => ShowsFeature(line.feature, tray, cup), firstColours);
         return new LevelCandidate(line, seed, level, table);
     }
 

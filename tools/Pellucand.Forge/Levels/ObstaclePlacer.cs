@@ -71,15 +71,22 @@ public static class ObstaclePlacer
     /// <summary>The thread slots of a tray that a wire or a black box lies over.</summary>
     public static HashSet<int> Held(TrayData tray)
     {
+        HashSet<int> held = UnderWires(tray);
+        foreach (BlackBoxData box in tray.boxesData)
+        {
+            held.UnionWith(WireSlots.Under(box.localPos, box.localRotate, BlackBoxTemplate.Slots(box.blackBoxType), tray.isTray8).Where(s => s >= 0));
+        }
+
+        return held;
+    }
+
+    /// <summary>The slots of a tray's cups that its wires hold: those cups go with a tap on their wire.</summary>
+    public static HashSet<int> UnderWires(TrayData tray)
+    {
         var held = new HashSet<int>();
         foreach (WireData wire in tray.wiresData)
         {
             held.UnionWith(WireSlots.Under(wire, tray.isTray8).Where(s => s >= 0));
-        }
-
-        foreach (BlackBoxData box in tray.boxesData)
-        {
-            held.UnionWith(WireSlots.Under(box.localPos, box.localRotate, BlackBoxTemplate.Slots(box.blackBoxType), tray.isTray8).Where(s => s >= 0));
         }
 
         return held;
