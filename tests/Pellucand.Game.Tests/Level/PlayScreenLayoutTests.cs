@@ -49,6 +49,29 @@ public sealed class PlayScreenLayoutTests
     }
 
     /// <summary>
+    /// On every shipped level, with the view it brings, the boards keep below the row of coins and lives where the
+    /// coin counter could cover them: its pill grows leftwards from the right edge with the balance (allowed here
+    /// its width at four figures), and its rounded foot may touch a board's frame by a few pixels.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void EveryLevelsBoardsKeepClearOfTheCoinCounter(int level)
+    {
+        using var run = new HeadlessLevelRun(level);
+        StepIntoPlay(run);
+        Camera camera = run.Game.cam!;
+        const float coinRowFoot = TopBarTemplate.Row + (TopBarTemplate.Height / 2f) - 10f;
+        const float widestPillLeft = 540f - 19f - 150f;
+        foreach (BoardDrawControl board in run.Game.listBoard)
+        {
+            Rect box = TableFit.ScreenBox(camera, board.gameObject);
+            Assert.True(box.xMax <= widestPillLeft || box.yMin >= coinRowFoot, $"level {level}: board {box} under the coin counter's row (foot {coinRowFoot:0})");
+        }
+    }
+
+    public static TheoryData<int> ShippedLevels() => ShippedContent.Levels();
+
+    /// <summary>
     /// Every map under the shipped tables of one to four floors (the three- and four-floor ones with keys, so the
     /// rack shows), seen through each camera a level on it may bring: maps of one or two boards are framed by the
     /// scene's own camera, those of three or four also by the views that move it back.
