@@ -255,11 +255,12 @@ public sealed class LevelContentTests : BoardFixture
     public void NoBoosterIsClaimedOnALevelThatOpensWithAnotherScreen()
     {
         var announced = Pellucand.Game.Economy.FeatureCatalogue.LoadAll().Select(f => f.levelUnlock).ToHashSet();
+        var levels = ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level").ToHashSet();
         var problems = new List<string>();
         foreach (Pellucand.Game.Boosters.BoosterData booster in Pellucand.Game.Boosters.BoosterTemplate.Parse(Pellucand.Game.Boosters.BoosterTemplate.LoadAsset()).data)
         {
             int level = booster.unlocked_at;
-            if (level <= 1 || !ShippedContent.NumbersIn(LevelPaths.LevelDataFolder, "Level").Contains(level))
+            if (level <= 1 || !levels.Contains(level))
             {
                 continue;
             }

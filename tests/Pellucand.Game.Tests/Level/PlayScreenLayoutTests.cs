@@ -54,7 +54,7 @@ public sealed class PlayScreenLayoutTests
     /// its width at four figures), and its rounded foot may touch a board's frame by a few pixels.
     /// </summary>
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedContent.Levels), MemberType = typeof(ShippedContent))]
     public void EveryLevelsBoardsKeepClearOfTheCoinCounter(int level)
     {
         using var run = new HeadlessLevelRun(level);
@@ -68,8 +68,6 @@ public sealed class PlayScreenLayoutTests
             Assert.True(box.xMax <= widestPillLeft || box.yMin >= coinRowFoot, $"level {level}: board {box} under the coin counter's row (foot {coinRowFoot:0})");
         }
     }
-
-    public static TheoryData<int> ShippedLevels() => ShippedContent.Levels();
 
     /// <summary>
     /// Every map under the shipped tables of one to four floors (the three- and four-floor ones with keys, so the

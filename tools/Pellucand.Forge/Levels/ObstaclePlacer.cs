@@ -81,16 +81,11 @@ public static class ObstaclePlacer
     }
 
     /// <summary>The slots of a tray's cups that its wires hold: those cups go with a tap on their wire.</summary>
-    public static HashSet<int> UnderWires(TrayData tray)
-    {
-        var held = new HashSet<int>();
-        foreach (WireData wire in tray.wiresData)
-        {
-            held.UnionWith(WireSlots.Under(wire, tray.isTray8).Where(s => s >= 0));
-        }
+    public static HashSet<int> UnderWires(TrayData tray) => WireRows(tray).SelectMany(row => row).ToHashSet();
 
-        return held;
-    }
+    /// <summary>Per wire of the tray, the slots of the cups it holds.</summary>
+    public static IEnumerable<List<int>> WireRows(TrayData tray) =>
+        tray.wiresData.Select(wire => WireSlots.Under(wire, tray.isTray8).Where(s => s >= 0).ToList());
 
     private static void Cover(List<TrayData> low, List<TrayData> anyTray, int count, bool eight, IRandomSource rng)
     {

@@ -54,15 +54,7 @@ public static class TutorialMarks
         }
 
         int slot = tray.threadList.IndexOf(cup);
-        foreach (WireData wire in tray.wiresData)
-        {
-            List<int> under = WireSlots.Under(wire, tray.isTray8).Where(s => s >= 0 && s < tray.threadList.Count).ToList();
-            if (under.Contains(slot))
-            {
-                return under.All(s => colours.Contains(tray.threadList[s].threadID));
-            }
-        }
-
-        return false;
+        List<int>? row = ObstaclePlacer.WireRows(tray).FirstOrDefault(r => r.Contains(slot));
+        return row is not null && row.Where(s => s < tray.threadList.Count).All(s => colours.Contains(tray.threadList[s].threadID));
     }
 }

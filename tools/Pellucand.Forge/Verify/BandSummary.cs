@@ -20,7 +20,7 @@ public static class BandSummary
             List<LevelReport> missed = levels.Where(r => !r.Won).ToList();
             string bands = string.Join("; ", levels.Select(r => r.Band.Describe()).Distinct());
             string line = FormattableString.Invariant(
-                $"{Name(kind.Key)}: {levels.Count - missed.Count} of {levels.Count} met ({bands}), greedy median {Median(levels.Select(r => r.WinRate(PlayerKind.Greedy))) * 100:0} %, random median {Median(levels.Select(r => r.WinRate(PlayerKind.Random))) * 100:0} %, after last tap at most {levels.Max(r => r.AfterLastTap):0.0} s");
+                $"{Name(kind.Key)}: {levels.Count - missed.Count} of {levels.Count} met ({bands}), greedy median {Median.Of(levels.Select(r => r.WinRate(PlayerKind.Greedy))) * 100:0} %, random median {Median.Of(levels.Select(r => r.WinRate(PlayerKind.Random))) * 100:0} %, after last tap at most {levels.Max(r => r.AfterLastTap):0.0} s");
             yield return missed.Count == 0 ? line : line + "; missed: " + string.Join(", ", missed.Select(r => r.Level));
         }
     }
@@ -34,9 +34,4 @@ public static class BandSummary
         _ => "normal",
     };
 
-    private static double Median(IEnumerable<double> values)
-    {
-        double[] sorted = values.OrderBy(v => v).ToArray();
-        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
-    }
 }

@@ -57,11 +57,11 @@ public sealed class LevelReport
         return plays > 0 ? (double)won / plays : 0;
     }
 
-    public float BotMedian => Median(BotPlays().Select(s => s.levelSeconds));
+    public float BotMedian => Median.Of(BotPlays().Select(s => s.levelSeconds));
 
     public float BotSlowest => BotPlays().Select(s => s.levelSeconds).DefaultIfEmpty().Max();
 
-    public float AfterLastTap => Median(BotPlays().Select(s => s.afterLastTap));
+    public float AfterLastTap => Median.Of(BotPlays().Select(s => s.afterLastTap));
 
     public float LongestWait => BotPlays().Select(s => s.longestWait).DefaultIfEmpty().Max();
 
@@ -111,15 +111,4 @@ public sealed class LevelReport
         return bot.Any(s => s.won) ? bot.Where(s => s.won) : bot;
     }
 
-    private static float Median(IEnumerable<float> values)
-    {
-        float[] sorted = values.OrderBy(v => v).ToArray();
-        if (sorted.Length == 0)
-        {
-            return 0f;
-        }
-
-        int mid = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2f;
-    }
 }
